@@ -1,0 +1,88 @@
+using System.Collections;
+
+namespace Tarnel.Engine;
+
+/// <summary>
+/// A component of a scene object. <see cref="Awake"/> runs when it is added, <see cref="Start"/> once
+/// before its first <see cref="Update"/>, both in <see cref="ExecutionOrder"/> and then creation order.
+/// </summary>
+public abstract class Behaviour
+{
+    private bool _enabled = true;
+    private int _executionOrder;
+
+    /// <summary>The object this component belongs to.</summary>
+    public GameObject GameObject { get; internal set; } = null!;
+
+    /// <summary>The transform of <see cref="GameObject"/>.</summary>
+    public Transform Transform => GameObject.Transform;
+
+    /// <summary>Whether <see cref="Update"/> runs; a disabled behaviour still receives calls from others.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set => _enabled = value;
+    }
+
+    /// <summary>Lower values start and update first; a scene sets it before the first frame.</summary>
+    public int ExecutionOrder
+    {
+        get => _executionOrder;
+        set
+        {
+            if (_executionOrder != value)
+            {
+                _executionOrder = value;
+                GameObject?.Runtime.Behaviours.Reorder(this);
+            }
+        }
+    }
+
+    internal long CreationId { get; set; }
+
+    internal bool Started { get; set; }
+
+    /// <summary>True while the component is enabled and its object is active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => _enabled && GameObject is { IsDestroyed: false, ActiveInHierarchy: true };
+
+    /// <summary>Starts a timed sequence hosted by this object; its first step runs before this returns.</summary>
+    public Sequence StartSequence(IEnumerator routine) => GameObject.Runtime.Sequencer.Start(this, routine);
+
+    /// <summary>Ends a sequence; it will not resume again.</summary>
+    public static void StopSequence(Sequence? sequence) => sequence?.Stop();
+
+    /// <summary>Ends every sequence this behaviour started.</summary>
+    public void StopAllSequences() => GameObject.Runtime.Sequencer.StopAll(this);
+
+    /// <summary>Shortcut for <see cref="GameObject.GetComponent{T}"/>.</summary>
+    public T? GetComponent<T>()
+        where T : class => GameObject.GetComponent<T>();
+
+    internal void InvokeAwake() => Awake();
+
+    internal void InvokeStart() => Start();
+
+    internal void InvokeUpdate() => Update();
+
+    internal void InvokeDestroy() => OnDestroy();
+
+    /// <summary>Called when the component is added.</summary>
+    protected virtual void Awake()
+    {
+    }
+
+    /// <summary>Called once, on the first frame the component is active, before its first update.</summary>
+    protected virtual void Start()
+    {
+    }
+
+    /// <summary>Called every frame while active and enabled.</summary>
+    protected virtual void Update()
+    {
+    }
+
+    /// <summary>Called when the object is destroyed or its scene unloaded.</summary>
+    protected virtual void OnDestroy()
+    {
+    }
+}

@@ -1,0 +1,36 @@
+namespace Tarnel.Engine;
+
+/// <summary>Pixels of a generated picture: RGBA, 8 bits a channel, straight alpha, rows top to bottom.</summary>
+public sealed class ImageData
+{
+    /// <summary>Wraps pixels; <paramref name="rgba"/> must hold width × height × 4 bytes.</summary>
+    public ImageData(int width, int height, byte[] rgba)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        if (rgba.Length != width * height * 4)
+        {
+            throw new ArgumentException("pixel buffer does not match the size", nameof(rgba));
+        }
+
+        Width = width;
+        Height = height;
+        Rgba = rgba;
+    }
+
+    /// <summary>Width in pixels.</summary>
+    public int Width { get; }
+
+    /// <summary>Height in pixels.</summary>
+    public int Height { get; }
+
+    /// <summary>The pixel bytes.</summary>
+    public byte[] Rgba { get; }
+
+    /// <summary>The pixel at (x, y).</summary>
+    public Rgba GetPixel(int x, int y)
+    {
+        var i = ((y * Width) + x) * 4;
+        return new Rgba(Rgba[i] / 255f, Rgba[i + 1] / 255f, Rgba[i + 2] / 255f, Rgba[i + 3] / 255f);
+    }
+}

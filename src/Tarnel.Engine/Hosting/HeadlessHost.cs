@@ -1,0 +1,87 @@
+namespace Tarnel.Engine;
+
+/// <summary>
+/// Runs a runtime without a window: a manual clock, scripted input, a silent audio device and a
+/// renderer that draws nothing. Tests step it frame by frame.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    /// <summary>Frame time of <see cref="Step"/> when none is given: 60 frames a second.</summary>
+    public const double DefaultFrame = 1.0 / 60.0;
+
+    /// <summary>A host with a fresh runtime, seeded, with the given settings store and log.</summary>
+    public HeadlessHost(int? seed = 1, SettingsStore? settings = null, DevLog? log = null)
+    {
+        Runtime = new Runtime(new RuntimeOptions
+        {
+            Clock = Clock,
+            Input = Input,
+            Audio = Audio,
+            Settings = settings ?? new SettingsStore(),
+            Log = log ?? new DevLog(null, toStderr: false),
+            Seed = seed,
+        });
+    }
+
+    /// <summary>The runtime under test.</summary>
+    public Runtime Runtime { get; }
+
+    /// <summary>The clock the frames advance.</summary>
+    public ManualClock Clock { get; } = new();
+
+    /// <summary>Clicks and keys for the next frame.</summary>
+    public ScriptedInput Input { get; } = new();
+
+    /// <summary>Records the clips played.</summary>
+    public SilentAudioDevice Audio { get; } = new();
+
+    /// <summary>Counts what a frame draws.</summary>
+    public NullRenderer Renderer { get; } = new();
+
+    /// <summary>When false, frames skip the drawing step (faster simulations).</summary>
+    public bool DrawFrames { get; set; } = true;
+
+    /// <summary>Runs <paramref name="frames"/> frames of <paramref name="seconds"/> each.</summary>
+    public void Step(int frames = 1, double seconds = DefaultFrame)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Clock.Advance(seconds);
+            Runtime.RunFrame();
+            if (DrawFrames)
+            {
+                Runtime.Draw(Renderer);
+            }
+        }
+    }
+
+    /// <summary>Runs 60-per-second frames until at least <paramref name="seconds"/> of real time have passed.</summary>
+    public void RunFor(double seconds, double frame = DefaultFrame)
+    {
+        var end = Clock.CurrentSeconds + seconds - 1e-9;
+        while (Clock.CurrentSeconds < end)
+        {
+            Step(1, frame);
+        }
+    }
+
+    /// <summary>Runs frames until the condition holds; false when <paramref name="maxSeconds"/> passed first.</summary>
+    public bool RunUntil(Func<bool> condition, double maxSeconds, double frame = DefaultFrame)
+    {
+        var end = Clock.CurrentSeconds + maxSeconds;
+        while (!condition())
+        {
+            if (Clock.CurrentSeconds >= end)
+            {
+                return false;
+            }
+
+            Step(1, frame);
+        }
+
+        return true;
+    }
+
+    /// <inheritdoc />
+    public void Dispose() => Runtime.Dispose();
+}

@@ -1,0 +1,136 @@
+namespace Tarnel.Engine;
+
+/// <summary>
+/// One running game: clocks, scenes, behaviours, sequences, resources and services. A frame runs
+/// 1) input, 2) clocks, 3) starts, 4) updates, 5) sequences, 6) scene loads; drawing is step 7.
+/// </summary>
+public sealed class Runtime : IDisposable
+{
+    private static Runtime? _current;
+    private readonly IInputSource _input;
+
+    /// <summary>Builds a runtime and makes it the current one.</summary>
+    public Runtime(RuntimeOptions options)
+    {
+        _input = options.Input;
+        Log = options.Log;
+        Clock = new GameClock(options.Clock) { MaxFrameSeconds = options.MaxFrameSeconds };
+        Settings = options.Settings;
+        Random = new GameRandom(options.Seed);
+        AudioDevice = options.Audio;
+        Bridge = options.Bridge;
+        ScreenWidth = options.ScreenWidth;
+        ScreenHeight = options.ScreenHeight;
+        Behaviours = new BehaviourRegistry();
+        Sequencer = new Sequencer(this);
+        Scenes = new SceneDirector(this);
+        Resources = new ResourceStore(this);
+        Ui = new UiSystem(this);
+        _current = this;
+    }
+
+    /// <summary>The runtime game code talks to through the static facades.</summary>
+    public static Runtime Current => _current ?? throw new InvalidOperationException("No runtime is running.");
+
+    /// <summary>True when a runtime exists.</summary>
+    public static bool HasCurrent => _current != null;
+
+    /// <summary>Game and real time.</summary>
+    public GameClock Clock { get; }
+
+    /// <summary>Timed sequences.</summary>
+    public Sequencer Sequencer { get; }
+
+    /// <summary>Scene builders and loads.</summary>
+    public SceneDirector Scenes { get; }
+
+    /// <summary>Sprites, clips and templates by path.</summary>
+    public ResourceStore Resources { get; }
+
+    /// <summary>Stored settings.</summary>
+    public SettingsStore Settings { get; }
+
+    /// <summary>The developer log.</summary>
+    public DevLog Log { get; }
+
+    /// <summary>The random source.</summary>
+    public GameRandom Random { get; }
+
+    /// <summary>The sound device.</summary>
+    public IAudioDevice AudioDevice { get; }
+
+    /// <summary>Browser and quit, when the host has them.</summary>
+    public IAppBridge? Bridge { get; }
+
+    /// <summary>Screen-space widgets.</summary>
+    public UiSystem Ui { get; }
+
+    /// <summary>Window width in pixels.</summary>
+    public int ScreenWidth { get; private set; }
+
+    /// <summary>Window height in pixels.</summary>
+    public int ScreenHeight { get; private set; }
+
+    /// <summary>This frame's input.</summary>
+    public InputSnapshot Frame { get; private set; }
+
+    /// <summary>True when a widget took this frame's press, so the table does not see it.</summary>
+    public bool PointerTakenByUi { get; private set; }
+
+    /// <summary>True while anything is due soon: a sequence, a scene load or a widget animation.</summary>
+    public bool IsBusy => Sequencer.RunningCount > 0 || Ui.IsAnimating || Scenes.HasPending;
+
+    internal BehaviourRegistry Behaviours { get; }
+
+    internal WorldDrawer Renderers { get; } = new();
+
+    internal List<BoxCollider2D> Colliders { get; } = [];
+
+    internal Camera? MainCamera { get; set; }
+
+    /// <summary>The host reports a new window size.</summary>
+    public void SetScreenSize(int width, int height)
+    {
+        ScreenWidth = Math.Max(1, width);
+        ScreenHeight = Math.Max(1, height);
+    }
+
+    /// <summary>Runs steps 1 to 6 of one frame.</summary>
+    public void RunFrame()
+    {
+        Frame = _input.Poll();
+        PointerTakenByUi = Frame.PointerDown && Ui.TakePointer(Frame);
+        Clock.Advance();
+        Behaviours.StartPending();
+        Ui.Dispatch();
+        Behaviours.UpdateAll();
+        Ui.Animate(Clock.UnscaledDeltaTime);
+        Sequencer.Resume();
+        Scenes.ProcessPending();
+        Settings.Tick(Clock.RealSeconds);
+    }
+
+    /// <summary>Step 7: the world through the main camera, then the widgets over it.</summary>
+    public void Draw(IRenderer renderer)
+    {
+        renderer.Begin(MainCamera?.BackgroundColor ?? Rgba.Black);
+        Renderers.Draw(this, renderer);
+        Ui.Draw(renderer);
+        renderer.End();
+    }
+
+    /// <summary>Every sprite renderer alive; tests and tools read it.</summary>
+    public IReadOnlyList<SpriteRenderer> SpriteRenderers => Renderers.All;
+
+    /// <summary>Destroys every scene and saves the settings.</summary>
+    public void Dispose()
+    {
+        Scenes.ActiveScene.DestroyAll();
+        Scenes.PersistentScene.DestroyAll();
+        Settings.Save();
+        if (ReferenceEquals(_current, this))
+        {
+            _current = null;
+        }
+    }
+}

@@ -1,0 +1,42 @@
+namespace Tarnel.Engine;
+
+/// <summary>Sprites, sound clips and object templates of a runtime, by path.</summary>
+public sealed class ResourceStore
+{
+    private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<GameObject>> _templates = new(StringComparer.Ordinal);
+    private readonly Runtime _runtime;
+
+    internal ResourceStore(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>Every registered sprite path.</summary>
+    public IEnumerable<string> SpritePaths => _sprites.Keys;
+
+    /// <summary>Registers a sprite under a path.</summary>
+    public void AddSprite(string path, Sprite sprite) => _sprites[path] = sprite;
+
+    /// <summary>Registers a clip under a name.</summary>
+    public void AddClip(string name, AudioClip clip) => _clips[name] = clip;
+
+    /// <summary>Registers the code that builds a template's object.</summary>
+    public void AddTemplate(string path, Func<GameObject> build) => _templates[path] = build;
+
+    /// <summary>The sprite at a path; <see cref="Sprite.Empty"/> when there is none.</summary>
+    public Sprite LoadSprite(string path) => _sprites.TryGetValue(path, out var s) ? s : Sprite.Empty;
+
+    /// <summary>The clip of a name, or null.</summary>
+    public AudioClip? LoadClip(string name) => _clips.TryGetValue(name, out var c) ? c : null;
+
+    /// <summary>A new object built from the template at a path in the active scene, or null (logged) when there is none.</summary>
+    public GameObject? Instantiate(string path)
+    {
+        if (_templates.TryGetValue(path, out var build))
+        {
+            return build();
+        }
+
+        _runtime.Log.Write("error no template at " + path);
+        return null;
+    }
+}

@@ -1,0 +1,41 @@
+namespace Tarnel.Engine;
+
+/// <summary>A loaded scene: its name and root objects.</summary>
+public sealed class Scene
+{
+    private readonly List<GameObject> _roots = [];
+
+    internal Scene(string name) => Name = name;
+
+    /// <summary>The name the scene was registered under.</summary>
+    public string Name { get; }
+
+    /// <summary>Objects without a parent, in creation order.</summary>
+    public IReadOnlyList<GameObject> Roots => _roots;
+
+    internal void AddRoot(GameObject obj)
+    {
+        if (!_roots.Contains(obj))
+        {
+            _roots.Add(obj);
+        }
+    }
+
+    internal void RemoveRoot(GameObject obj) => _roots.Remove(obj);
+
+    internal void DestroyAll()
+    {
+        for (var i = _roots.Count - 1; i >= 0; i--)
+        {
+            if (i < _roots.Count)
+            {
+                GameObject.Destroy(_roots[i]);
+            }
+        }
+
+        _roots.Clear();
+    }
+
+    /// <inheritdoc />
+    public override string ToString() => Name;
+}

@@ -1,0 +1,133 @@
+using System.Collections;
+
+namespace Tarnel.Engine;
+
+/// <summary>
+/// A timed sequence: an iterator hosted by a behaviour. Each yielded value says how long to wait:
+/// <c>null</c> for one frame, <see cref="WaitForSeconds"/>, <see cref="WaitForRealSeconds"/>, another
+/// <see cref="Sequence"/> or nested iterator to wait for, or an <see cref="IWaitCondition"/>.
+/// </summary>
+public sealed class Sequence : IWaitCondition
+{
+    private readonly IEnumerator _routine;
+    private WaitKind _kind;
+    private double _dueGame;
+    private double _dueReal;
+    private long _dueFrame;
+    private IWaitCondition? _condition;
+
+    internal Sequence(Behaviour host, IEnumerator routine, long id)
+    {
+        Host = host;
+        _routine = routine;
+        Id = id;
+    }
+
+    private enum WaitKind
+    {
+        Frame,
+        Game,
+        Real,
+        Condition,
+    }
+
+    /// <summary>The behaviour whose object hosts the sequence; the sequence ends with it.</summary>
+    public Behaviour Host { get; }
+
+    /// <summary>Start order; ties between sequences due at the same moment resume in this order.</summary>
+    public long Id { get; }
+
+    /// <summary>True once the iterator has run to its end or the sequence was stopped.</summary>
+    public bool IsFinished { get; private set; }
+
+    bool IWaitCondition.IsDone => IsFinished;
+
+    internal void Stop() => IsFinished = true;
+
+    /// <summary>Runs one step; false when the sequence has ended.</summary>
+    internal bool Step(Runtime runtime)
+    {
+        if (IsFinished)
+        {
+            return false;
+        }
+
+        bool more;
+        try
+        {
+            more = _routine.MoveNext();
+        }
+        catch (Exception ex)
+        {
+            // One broken sequence must not take the frame loop down with it.
+            runtime.Log.Write("error in sequence on " + Host.GameObject.Name + ": " + ex);
+            more = false;
+        }
+
+        if (!more || IsFinished)
+        {
+            IsFinished = true;
+            return false;
+        }
+
+        BeginWait(runtime, _routine.Current);
+        return true;
+    }
+
+    private void BeginWait(Runtime runtime, object? instruction)
+    {
+        var clock = runtime.Clock;
+        _condition = null;
+        switch (instruction)
+        {
+            case WaitForSeconds w:
+                _kind = WaitKind.Game;
+                _dueGame = clock.GameSeconds + w.Seconds;
+                break;
+            case WaitForRealSeconds r:
+                _kind = WaitKind.Real;
+                _dueReal = clock.RealSeconds + r.Seconds;
+                break;
+            case IEnumerator nested:
+                _kind = WaitKind.Condition;
+                _condition = runtime.Sequencer.Start(Host, nested);
+                break;
+            case IWaitCondition condition:
+                _kind = WaitKind.Condition;
+                _condition = condition;
+                break;
+            default:
+                _kind = WaitKind.Frame;
+                _dueFrame = clock.FrameCount + 1;
+                break;
+        }
+    }
+
+    // Float timings such as 0.08 s, summed over frames of 1/60 s, land a hair short of the mark.
+    private const double Epsilon = 1e-6;
+
+    /// <summary>
+    /// When due this frame, how many real seconds ago the wait ended (larger = earlier); otherwise null.
+    /// </summary>
+    internal double? Overdue(GameClock clock)
+    {
+        switch (_kind)
+        {
+            case WaitKind.Game:
+                var lateGame = clock.GameSeconds - _dueGame;
+                if (lateGame < -Epsilon)
+                {
+                    return null;
+                }
+
+                return clock.TimeScale > 0 ? Math.Max(0, lateGame) / clock.TimeScale : 0;
+            case WaitKind.Real:
+                var lateReal = clock.RealSeconds - _dueReal;
+                return lateReal < -Epsilon ? null : Math.Max(0, lateReal);
+            case WaitKind.Condition:
+                return _condition!.IsDone ? 0 : null;
+            default:
+                return clock.FrameCount >= _dueFrame ? 0 : null;
+        }
+    }
+}

@@ -1,0 +1,94 @@
+using System.Collections;
+
+namespace Tarnel.Engine;
+
+/// <summary>
+/// Runs every timed sequence of a runtime. Due sequences resume in the order their waits ended,
+/// then in start order; a sequence started during the pass runs its first step at once and is
+/// not resumed again in the same pass.
+/// </summary>
+public sealed class Sequencer
+{
+    private readonly Runtime _runtime;
+    private readonly List<Sequence> _running = [];
+    private readonly List<(double Overdue, Sequence Sequence)> _due = [];
+    private long _nextId;
+
+    internal Sequencer(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>Number of sequences that have not ended.</summary>
+    public int RunningCount
+    {
+        get
+        {
+            var n = 0;
+            foreach (var s in _running)
+            {
+                if (!s.IsFinished)
+                {
+                    n++;
+                }
+            }
+
+            return n;
+        }
+    }
+
+    internal Sequence Start(Behaviour host, IEnumerator routine)
+    {
+        var sequence = new Sequence(host, routine, _nextId++);
+        if (host.GameObject.IsDestroyed || !host.GameObject.ActiveInHierarchy)
+        {
+            _runtime.Log.Write("sequence not started: " + host.GameObject.Name + " is inactive");
+            sequence.Stop();
+            return sequence;
+        }
+
+        _running.Add(sequence);
+        sequence.Step(_runtime);
+        return sequence;
+    }
+
+    internal void StopAll(Behaviour host)
+    {
+        foreach (var s in _running)
+        {
+            if (ReferenceEquals(s.Host, host))
+            {
+                s.Stop();
+            }
+        }
+    }
+
+    internal void Resume()
+    {
+        var clock = _runtime.Clock;
+        var count = _running.Count;
+        _due.Clear();
+        for (var i = 0; i < count; i++)
+        {
+            var s = _running[i];
+            if (!s.IsFinished && s.Overdue(clock) is { } late)
+            {
+                _due.Add((late, s));
+            }
+        }
+
+        if (_due.Count > 1)
+        {
+            _due.Sort(static (a, b) =>
+            {
+                var byTime = b.Overdue.CompareTo(a.Overdue);
+                return byTime != 0 ? byTime : a.Sequence.Id.CompareTo(b.Sequence.Id);
+            });
+        }
+
+        foreach (var (_, s) in _due)
+        {
+            s.Step(_runtime);
+        }
+
+        _due.Clear();
+        _running.RemoveAll(static s => s.IsFinished);
+    }
+}
