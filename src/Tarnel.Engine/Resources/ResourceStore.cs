@@ -4,17 +4,25 @@ namespace Tarnel.Engine;
 public sealed class ResourceStore
 {
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<Sprite>> _spriteFactories = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Func<GameObject>> _templates = new(StringComparer.Ordinal);
     private readonly Runtime _runtime;
 
     internal ResourceStore(Runtime runtime) => _runtime = runtime;
 
-    /// <summary>Every registered sprite path.</summary>
-    public IEnumerable<string> SpritePaths => _sprites.Keys;
+    /// <summary>Every registered sprite path, made or not yet made.</summary>
+    public IEnumerable<string> SpritePaths => _sprites.Keys.Union(_spriteFactories.Keys);
 
     /// <summary>Registers a sprite under a path.</summary>
     public void AddSprite(string path, Sprite sprite) => _sprites[path] = sprite;
+
+    /// <summary>Registers a sprite that is made the first time it is loaded.</summary>
+    public void AddSprite(string path, Func<Sprite> factory)
+    {
+        _sprites.Remove(path);
+        _spriteFactories[path] = factory;
+    }
 
     /// <summary>Registers a clip under a name.</summary>
     public void AddClip(string name, AudioClip clip) => _clips[name] = clip;
@@ -23,7 +31,31 @@ public sealed class ResourceStore
     public void AddTemplate(string path, Func<GameObject> build) => _templates[path] = build;
 
     /// <summary>The sprite at a path; <see cref="Sprite.Empty"/> when there is none.</summary>
-    public Sprite LoadSprite(string path) => _sprites.TryGetValue(path, out var s) ? s : Sprite.Empty;
+    public Sprite LoadSprite(string path)
+    {
+        if (_sprites.TryGetValue(path, out var s))
+        {
+            return s;
+        }
+
+        if (!_spriteFactories.Remove(path, out var make))
+        {
+            return Sprite.Empty;
+        }
+
+        try
+        {
+            s = make();
+        }
+        catch (Exception ex)
+        {
+            _runtime.Log.Write("error making sprite " + path + ": " + ex.Message);
+            s = Sprite.Empty;
+        }
+
+        _sprites[path] = s;
+        return s;
+    }
 
     /// <summary>The clip of a name, or null.</summary>
     public AudioClip? LoadClip(string name) => _clips.TryGetValue(name, out var c) ? c : null;
