@@ -32,6 +32,16 @@ public sealed class NullRenderer : IRenderer
     }
 
     /// <inheritdoc />
+    public void StrokeRect(RectF rect, Rgba color, float thickness, float cornerRadius = 0)
+    {
+    }
+
+    /// <inheritdoc />
+    public void DrawImageFan(ImageData image, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Rgba tint)
+    {
+    }
+
+    /// <inheritdoc />
     public void DrawText(string text, Vector2 position, float size, Rgba color) => Texts.Add(text);
 
     /// <inheritdoc />

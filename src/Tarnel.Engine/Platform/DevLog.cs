@@ -1,56 +1,160 @@
+using System.Globalization;
+
 namespace Tarnel.Engine;
 
-/// <summary>The developer log: one line per message, to stderr and to the log file.</summary>
+/// <summary>
+/// The developer log: one line per message, to stderr and to the log file. Safe to write from any
+/// thread; a log file that cannot be opened or written never stops the game.
+/// </summary>
 public sealed class DevLog : IDisposable
 {
-    private readonly StreamWriter? _file;
+    /// <summary>Lines kept for <see cref="Recent"/>.</summary>
+    public const int RecentCapacity = 200;
+
+    /// <summary>A log file larger than this at start is moved to "&lt;name&gt;.1" and a new one begun.</summary>
+    public const long RotateBytes = 1024 * 1024;
+
+    private readonly object _gate = new();
+    private readonly Queue<string> _recent = new();
     private readonly bool _toStderr;
-    private readonly List<string> _recent = [];
+    private StreamWriter? _file;
 
     /// <summary>A log writing to <paramref name="filePath"/> (when given) and, when asked, to stderr.</summary>
     public DevLog(string? filePath, bool toStderr = true)
     {
         _toStderr = toStderr;
-        if (filePath == null)
+        FilePath = filePath;
+        if (filePath != null)
         {
-            return;
+            _file = OpenFile(filePath);
         }
+    }
 
+    /// <summary>The log file asked for, whether or not it could be opened.</summary>
+    public string? FilePath { get; }
+
+    /// <summary>True while lines also go to the log file.</summary>
+    public bool WritesFile
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _file != null;
+            }
+        }
+    }
+
+    /// <summary>A copy of the last lines written (up to <see cref="RecentCapacity"/>), newest last.</summary>
+    public IReadOnlyList<string> Recent
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return [.. _recent];
+            }
+        }
+    }
+
+    /// <summary>Writes one line; line breaks inside the message are kept on that line.</summary>
+    public void Write(string message)
+    {
+        var line = (message ?? string.Empty).Replace('\n', ' ').Replace('\r', ' ');
+        lock (_gate)
+        {
+            if (_recent.Count == RecentCapacity)
+            {
+                _recent.Dequeue();
+            }
+
+            _recent.Enqueue(line);
+            if (_toStderr)
+            {
+                Console.Error.WriteLine(line);
+            }
+
+            if (_file == null)
+            {
+                return;
+            }
+
+            try
+            {
+                _file.WriteLine(DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture) + " " + line);
+            }
+            catch (Exception ex) when (ex is IOException or ObjectDisposedException)
+            {
+                // A full disk or a vanished folder: keep playing, keep stderr, stop touching the file.
+                DropFile("log file write failed: " + ex.Message);
+            }
+        }
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            try
+            {
+                _file?.Dispose();
+            }
+            catch (IOException)
+            {
+                // Flushing the last lines failed; nothing is left to tell.
+            }
+
+            _file = null;
+        }
+    }
+
+    private StreamWriter? OpenFile(string filePath)
+    {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
-            _file = new StreamWriter(new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            var full = Path.GetFullPath(filePath);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            RotateIfLarge(full);
+            var stream = new FileStream(full, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+            return new StreamWriter(stream) { AutoFlush = true };
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             if (_toStderr)
             {
                 Console.Error.WriteLine("log file unavailable: " + ex.Message);
             }
+
+            return null;
         }
     }
 
-    /// <summary>The last lines written (up to 200), newest last; tests read it.</summary>
-    public IReadOnlyList<string> Recent => _recent;
-
-    /// <summary>Writes one line; line breaks inside the message are kept on that line.</summary>
-    public void Write(string message)
+    // A log that grew over many sessions is kept once as ".1"; older history is not worth the disk.
+    private static void RotateIfLarge(string path)
     {
-        var line = message.Replace('\n', ' ').Replace('\r', ' ');
-        if (_recent.Count == 200)
+        var info = new FileInfo(path);
+        if (info.Exists && info.Length > RotateBytes)
         {
-            _recent.RemoveAt(0);
+            File.Move(path, path + ".1", overwrite: true);
+        }
+    }
+
+    private void DropFile(string reason)
+    {
+        try
+        {
+            _file?.Dispose();
+        }
+        catch (IOException)
+        {
+            // The stream is already broken; disposing it is only tidying.
         }
 
-        _recent.Add(line);
+        _file = null;
         if (_toStderr)
         {
-            Console.Error.WriteLine(line);
+            Console.Error.WriteLine(reason);
         }
-
-        _file?.WriteLine(line);
     }
-
-    /// <inheritdoc />
-    public void Dispose() => _file?.Dispose();
 }

@@ -2,15 +2,74 @@ namespace Tarnel.Engine;
 
 /// <summary>
 /// The stored-settings store: string keys to 32-bit int, float and string values, each read with a
-/// default. Kept in one JSON file; changes are saved soon after they are made.
+/// default. Kept in one JSON file; a change is saved <see cref="SaveDelaySeconds"/> of real time
+/// after it is made (so a burst of changes costs one write), on <see cref="Save"/> and on dispose.
+/// Every write replaces the file atomically and keeps the previous good file as a backup.
 /// </summary>
-public sealed class SettingsStore
+public sealed class SettingsStore : IDisposable
 {
-    private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    /// <summary>Real seconds between the first unsaved change and its save.</summary>
+    public const double SaveDelaySeconds = 0.5;
+
+    /// <summary>A settings file larger than this is not ours to trust; none is written larger.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
+    /// <summary>Suffix of the backup of the previous good file.</summary>
+    public const string BackupSuffix = ".bak";
+
+    private readonly Dictionary<string, object> _values;
+    private readonly DevLog? _log;
+    private readonly bool _canSave;
+    private byte[]? _lastGoodBytes;
+    private double? _dirtySince;
+    private bool _failing;
+    private bool _waitForChange;
 
     /// <summary>An in-memory store with no file (tests, or a file that cannot be used).</summary>
     public SettingsStore()
     {
+        _values = new(StringComparer.Ordinal);
+    }
+
+    private SettingsStore(string filePath, DevLog log, SettingsLoadResult loaded)
+    {
+        FilePath = filePath;
+        _log = log;
+        _values = loaded.Values;
+        _lastGoodBytes = loaded.GoodBytes;
+        _canSave = loaded.CanSave;
+        if (loaded.LogLine != null)
+        {
+            log.Write(loaded.LogLine);
+        }
+
+        if (loaded.NeedsSave)
+        {
+            IsDirty = true;
+            Save();
+        }
+    }
+
+    /// <summary>The settings file, or null for an in-memory store.</summary>
+    public string? FilePath { get; }
+
+    /// <summary>True when a change has not reached the file yet.</summary>
+    public bool IsDirty { get; private set; }
+
+    /// <summary>Test seam: told each step of a save by file and step name; throwing there stops the save as a kill would.</summary>
+    internal Action<string, string>? CrashPoint { get; set; }
+
+    /// <summary>
+    /// Opens the store kept in <paramref name="filePath"/>. A file that cannot be trusted is moved
+    /// aside with one line to <paramref name="log"/>, and the store starts from the backup or from
+    /// defaults; the game always gets a store.
+    /// </summary>
+    public static SettingsStore Open(string filePath, DevLog log)
+    {
+        ArgumentNullException.ThrowIfNull(filePath);
+        ArgumentNullException.ThrowIfNull(log);
+        var full = Path.GetFullPath(filePath);
+        return new SettingsStore(full, log, SettingsFileLoader.Load(full, MaxFileBytes));
     }
 
     /// <summary>The int under a key, or the default when missing or of another type.</summary>
@@ -26,24 +85,108 @@ public sealed class SettingsStore
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     /// <summary>Stores an int.</summary>
-    public void SetInt(string key, int value) => _values[key] = value;
+    public void SetInt(string key, int value) => Set(key, value);
 
     /// <summary>Stores a float.</summary>
-    public void SetFloat(string key, float value) => _values[key] = value;
+    public void SetFloat(string key, float value) => Set(key, value);
 
-    /// <summary>Stores a string.</summary>
-    public void SetString(string key, string value) => _values[key] = value;
+    /// <summary>Stores a string; null is stored as the empty string.</summary>
+    public void SetString(string key, string value) => Set(key, value ?? string.Empty);
 
     /// <summary>Removes a key.</summary>
-    public void DeleteKey(string key) => _values.Remove(key);
+    public void DeleteKey(string key)
+    {
+        if (_values.Remove(key))
+        {
+            MarkDirty();
+        }
+    }
 
-    /// <summary>Writes pending changes now.</summary>
+    /// <summary>
+    /// Writes pending changes now. A failing disk gives one log line per run of failures and the
+    /// values stay in memory; the next change, <see cref="Save"/> or dispose tries again.
+    /// </summary>
     public void Save()
     {
+        if (!IsDirty || FilePath == null || !_canSave)
+        {
+            return;
+        }
+
+        _dirtySince = null;
+        var bytes = SettingsFileFormat.Serialize(_values);
+        if (bytes.Length > MaxFileBytes)
+        {
+            // Written, it would be refused as absurd at the next start; the good file on disk is better.
+            Fail("settings not saved: " + bytes.Length + " bytes is over the " + MaxFileBytes + "-byte limit");
+            return;
+        }
+
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            if (_lastGoodBytes != null)
+            {
+                AtomicFile.Write(FilePath + BackupSuffix, _lastGoodBytes, CrashPoint);
+            }
+
+            AtomicFile.Write(FilePath, bytes, CrashPoint);
+            _lastGoodBytes = bytes;
+            IsDirty = false;
+            _failing = false;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Fail("settings not saved to " + FilePath + ": " + ex.Message);
+        }
     }
+
+    /// <summary>Saves what is pending.</summary>
+    public void Dispose() => Save();
 
     /// <summary>Called once a frame with the real time; saves when a change has waited long enough.</summary>
     internal void Tick(double realSeconds)
     {
+        if (!IsDirty || _waitForChange)
+        {
+            return;
+        }
+
+        // The change was made during a frame; its clock starts at that frame's tick.
+        _dirtySince ??= realSeconds;
+        if (realSeconds - _dirtySince.Value >= SaveDelaySeconds - 1e-9)
+        {
+            Save();
+        }
+    }
+
+    private void Set(string key, object value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (_values.TryGetValue(key, out var old) && old.Equals(value))
+        {
+            return;
+        }
+
+        _values[key] = value;
+        MarkDirty();
+    }
+
+    private void MarkDirty()
+    {
+        IsDirty = true;
+        _waitForChange = false;
+    }
+
+    // Retrying every tick against a read-only disk would only churn; wait for something new to save.
+    private void Fail(string line)
+    {
+        _waitForChange = true;
+        if (!_failing)
+        {
+            _log?.Write(line);
+        }
+
+        _failing = true;
     }
 }

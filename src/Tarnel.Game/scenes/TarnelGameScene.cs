@@ -1,13 +1,108 @@
+using System.Numerics;
+using Games_Packages.Game.Scripts;
 using Tarnel.Engine;
+using Tarnel_Package.Tarnel_Scripts;
 
 namespace Tarnel.Game.Scenes;
 
-/// <summary>Builds the game scene "TarnelGame".</summary>
+/// <summary>Builds the game scene "TarnelGame": the table, its managers, six seats and the three card places.</summary>
 public static class TarnelGameScene
 {
+    /// <summary>Half the visible height: a 16:9 window shows a 17.78 x 10 table.</summary>
+    public const float CameraSize = 5f;
+
+    /// <summary>Where the stock lies: left of centre.</summary>
+    public static readonly Vector3 ShuffleDeckSpot = new(-4.5f, 0.2f, 0f);
+
+    /// <summary>Where a turn's throw lands: the centre.</summary>
+    public static readonly Vector3 ThrowingSpot = new(-0.5f, 0.2f, 0f);
+
+    /// <summary>Where the previous throw waits and the older discards stack: right of centre.</summary>
+    public static readonly Vector3 DrawingSpot = new(4.5f, 0.2f, 0f);
+
+    // Bot identities; the shuffle at seating decides who sits where.
+    private static readonly string[] _botNames = ["Mira", "Olek", "Sanna", "Tavi", "Rune", "Ilse"];
+
+    // The first game's deck: five rounds of the deal, then the stock cards the lesson draws.
+    private static readonly int[] _tutorialOrder =
+        [26, 37, 25, 19, 16, 41, 8, 44, 30, 47, 9, 7, 12, 40, 49, 32, 23, 11, 21, 35, 14, 46, 24];
+
     /// <summary>Fills the scene.</summary>
     public static void Build(Scene scene)
     {
         _ = scene;
+        var cameraObject = new GameObject("Main Camera");
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = CameraSize;
+        camera.BackgroundColor = Rgba.FromHex("#0F5B36");
+
+        var throwing = new GameObject("ThrowingCardPlace");
+        throwing.Transform.Position = ThrowingSpot;
+        var drawing = new GameObject("DrawingCardPlace");
+        drawing.Transform.Position = DrawingSpot;
+        var stock = new GameObject("ShuffleDeckPlace");
+        stock.Transform.Position = ShuffleDeckSpot;
+
+        Manager<ConstantsTarnel>("ConstantsTarnel", -200);
+        var controller = Manager<GameController>("GameController", -100);
+        controller.ThrowingCardPlace = throwing;
+        controller.DrawingCardPlace = drawing;
+        controller.ShuffleDeckPlace = stock;
+        Manager<Deck>("Deck", -90);
+        Manager<DistributeCard>("DistributeCard", 0);
+        Manager<TurnHandler>("TurnHandler", 0);
+        Manager<CheckConditions>("CheckConditions", 0);
+        Manager<CardPosition>("CardPosition", 0);
+        var seating = Manager<PlayerController>("PlayerController", 0);
+        Manager<Util>("Util", 0);
+        Manager<BotWorksManager>("BotWorksManager", 0);
+        Manager<BotLogic>("BotLogic", 0);
+        Manager<TarnelNotification>("TarnelNotification", 0);
+        Manager<ScrollContent>("ScrollContent", 0);
+        Manager<PlayerUiManager>("PlayerUiManager", 0);
+        Manager<TutorialGamePlay>("TutorialGamePlay", 0);
+        var tutorialDeck = Manager<TutorialDeck>("TutorialDeck", 0);
+        tutorialDeck.IndexListOfCards = (int[])_tutorialOrder.Clone();
+        Manager<AdScript>("AdScript", 0);
+
+        var audioObject = new GameObject("MainAudioManager");
+        audioObject.AddComponent<AudioSource>();
+        audioObject.AddComponent<MainAudioManager>();
+
+        for (var seat = 0; seat < 6; seat++)
+        {
+            seating.Player.Add(BuildSeat(seat));
+        }
+
+        for (var i = 0; i < _botNames.Length; i++)
+        {
+            seating.PlayerDetailList.Add(new PlayerDetail
+            {
+                PlayerName = _botNames[i],
+                PlayerImage = Resources.LoadSprite("Images/Faces/" + (i + 1)),
+            });
+        }
+
+        // The game screen starts last: it deals at once and needs the tutorial flag and turn already set.
+        Manager<UiManager>("UiManager", 100);
+    }
+
+    private static GameObject BuildSeat(int seat)
+    {
+        var obj = new GameObject("Player" + seat);
+        obj.AddComponent<Player>();
+
+        // Only the human's seat is there from the start; seating switches the others on as the count needs.
+        obj.SetActive(seat == 0);
+        return obj;
+    }
+
+    private static T Manager<T>(string name, int order)
+        where T : Behaviour, new()
+    {
+        var obj = new GameObject(name);
+        var component = obj.AddComponent<T>();
+        component.ExecutionOrder = order;
+        return component;
     }
 }

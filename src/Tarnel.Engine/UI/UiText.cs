@@ -1,0 +1,98 @@
+using System.Numerics;
+
+namespace Tarnel.Engine;
+
+/// <summary>A text label: lines split at "\n", optionally wrapped to its width, aligned in its rectangle.</summary>
+public sealed class UiText : UiWidget
+{
+    private readonly List<string> _lines = [];
+    private readonly List<float> _widths = [];
+    private string? _laidText;
+    private float _laidSize;
+    private float _laidWidth;
+    private bool _laidWrap;
+    private IRenderer? _laidRenderer;
+
+    /// <summary>The text; "\n" starts a new line.</summary>
+    public string Text { get; set; } = "";
+
+    /// <summary>Letter height in reference pixels.</summary>
+    public float FontSize { get; set; } = 24f;
+
+    /// <summary>Text colour.</summary>
+    public Rgba Color { get; set; } = Rgba.White;
+
+    /// <summary>Where lines sit across the rectangle.</summary>
+    public UiHorizontalAlign HorizontalAlignment { get; set; } = UiHorizontalAlign.Center;
+
+    /// <summary>Where the block of lines sits down the rectangle.</summary>
+    public UiVerticalAlign VerticalAlignment { get; set; } = UiVerticalAlign.Middle;
+
+    /// <summary>Breaks lines between words so they fit the rectangle's width.</summary>
+    public bool Wrap { get; set; }
+
+    /// <summary>Distance between line tops as a multiple of the letter height.</summary>
+    public float LineSpacing { get; set; } = 1.15f;
+
+    /// <summary>The lines drawn last frame, after splitting and wrapping; tests read them.</summary>
+    public IReadOnlyList<string> Lines => _lines;
+
+    /// <inheritdoc />
+    protected internal override void Draw(IRenderer renderer, RectF rect, float scale, float opacity)
+    {
+        var color = UiPaint.Multiply(Color, Rgba.White, opacity);
+        var size = FontSize * scale;
+        if (color.A <= 0 || size <= 0 || Text.Length == 0)
+        {
+            return;
+        }
+
+        Layout(renderer, size, rect.Width);
+        var lineHeight = size * LineSpacing;
+        var blockHeight = size + ((_lines.Count - 1) * lineHeight);
+        var y = VerticalAlignment switch
+        {
+            UiVerticalAlign.Top => rect.Y,
+            UiVerticalAlign.Bottom => rect.Bottom - blockHeight,
+            _ => rect.Y + ((rect.Height - blockHeight) / 2),
+        };
+
+        for (var i = 0; i < _lines.Count; i++, y += lineHeight)
+        {
+            var x = HorizontalAlignment switch
+            {
+                UiHorizontalAlign.Left => rect.X,
+                UiHorizontalAlign.Right => rect.Right - _widths[i],
+                _ => rect.X + ((rect.Width - _widths[i]) / 2),
+            };
+
+            if (_lines[i].Length > 0)
+            {
+                renderer.DrawText(_lines[i], new Vector2(x, y), size, color);
+            }
+        }
+    }
+
+    // Splitting and measuring allocate, so a label lays out again only when something it depends on changed.
+    private void Layout(IRenderer renderer, float size, float width)
+    {
+        if (string.Equals(_laidText, Text, StringComparison.Ordinal) && _laidSize == size && _laidWrap == Wrap && (!Wrap || _laidWidth == width)
+            && ReferenceEquals(_laidRenderer, renderer))
+        {
+            return;
+        }
+
+        UiTextLayout.Break(Text, Wrap, width, size, renderer, _lines);
+        _widths.Clear();
+        foreach (var line in _lines)
+        {
+            _widths.Add(renderer.MeasureText(line, size).X);
+        }
+
+        _laidText = Text;
+        _laidSize = size;
+        _laidWidth = width;
+        _laidWrap = Wrap;
+        _laidRenderer = renderer;
+    }
+}

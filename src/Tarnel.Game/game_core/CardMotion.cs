@@ -1,0 +1,133 @@
+using System.Collections;
+using System.Numerics;
+using Tarnel.Engine;
+
+namespace Common;
+
+/// <summary>The card's timed moves: the glide, the two kinds of turn and the two-phase flip.</summary>
+public partial class Card
+{
+    private const float MoveTime = 0.8f;
+    private const float RotateTime = 0.4f;
+    private const float FlipPhaseTime = 0.1f;
+
+    // One do-nothing completion serves every plain glide, so dealing allocates no closures.
+    private static readonly Action<bool> _noCallback = _ => { };
+
+    private static readonly Vector3 _flipStartScale = new(0.7f, 0.7f, 0.7f);
+
+    /// <summary>Glides the card to a world position.</summary>
+    public void MoveCard(Vector3 dest) => StartSequence(MoveToDestination(dest, _noCallback));
+
+    /// <summary>The glide; the newest target wins when glides overlap.</summary>
+    public IEnumerator MoveToDestination(Vector3 dest, Action<bool> callback)
+    {
+        DestinationPos = dest;
+        var elapsedTime = 0f;
+        const float TotalTime = MoveTime;
+        while (elapsedTime < TotalTime)
+        {
+            elapsedTime += Time.DeltaTime;
+            Transform.Position = Lerp(Transform.Position, DestinationPos, elapsedTime / TotalTime);
+            yield return null;
+        }
+
+        Transform.Position = DestinationPos;
+        callback(true);
+    }
+
+    /// <summary>Turns the card while stepping it toward a position.</summary>
+    public void RotateCard(Vector3 dest, Vector3 destPos) => StartSequence(RotateToDestination(dest, destPos));
+
+    /// <summary>The turn whose position moves by at most t world units a frame.</summary>
+    public IEnumerator RotateToDestination(Vector3 dest, Vector3 destPos) => Rotate(dest, destPos, null);
+
+    /// <summary>The turn whose position is interpolated like a glide; reports when done.</summary>
+    public IEnumerator RotateToDestination(Vector3 dest, Vector3 destPos, Action<bool> calback) =>
+        Rotate(dest, destPos, calback);
+
+    /// <summary>The flip: closes to zero width, swaps the sprite, opens to the resting scale.</summary>
+    public IEnumerator FlipCard()
+    {
+        var elapsedTime = 0f;
+        const float TotalTime = FlipPhaseTime;
+        var startScale = _flipStartScale;
+        var newScale = new Vector3(0f, _myScale.Y, _myScale.Z);
+        while (elapsedTime < TotalTime)
+        {
+            elapsedTime += Time.DeltaTime;
+            Transform.LocalScale = Lerp(startScale, newScale, elapsedTime / TotalTime);
+            yield return null;
+        }
+
+        ShowCurrentSide();
+        elapsedTime = 0f;
+        while (elapsedTime < TotalTime)
+        {
+            elapsedTime += Time.DeltaTime;
+            Transform.LocalScale = Lerp(startScale, _myScale, elapsedTime / TotalTime);
+            yield return null;
+        }
+
+        Transform.LocalScale = _myScale;
+        SetTouchable(IndexInParent <= 0 || _isFacesUp);
+    }
+
+    /// <summary>Sets the face and flips, reporting at the end; nothing at all when the face is unchanged.</summary>
+    public IEnumerator SetFaceAndFlipWithCallback(bool face, Action<bool> callback)
+    {
+        var changed = face != _isFacesUp;
+        _isFacesUp = face;
+        if (!changed)
+        {
+            yield break;
+        }
+
+        _myScale = Transform.LocalScale;
+        var flip = FlipCard();
+        while (flip.MoveNext())
+        {
+            yield return flip.Current;
+        }
+
+        callback(true);
+    }
+
+    private IEnumerator Rotate(Vector3 dest, Vector3 destPos, Action<bool>? calback)
+    {
+        var destinationRot = dest;
+        DestinationPos = destPos;
+        var elapsedTime = 0f;
+        const float TotalTime = RotateTime;
+        while (elapsedTime < TotalTime)
+        {
+            elapsedTime += Time.DeltaTime;
+            var t = elapsedTime / TotalTime;
+
+            // Angles go straight from value to value, so 350 to 10 turns back through 180.
+            Transform.EulerAngles = Lerp(Transform.EulerAngles, destinationRot, t);
+            Transform.Position = calback == null
+                ? MoveTowards(Transform.Position, DestinationPos, t)
+                : Lerp(Transform.Position, DestinationPos, t);
+            yield return null;
+        }
+
+        Transform.Position = DestinationPos;
+        Transform.EulerAngles = destinationRot;
+        calback?.Invoke(true);
+    }
+
+    private static Vector3 Lerp(Vector3 a, Vector3 b, float t) => a + (b - a) * MathF.Min(t, 1f);
+
+    private static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDistance)
+    {
+        var delta = target - current;
+        var distance = delta.Length();
+        if (distance <= maxDistance || distance == 0f)
+        {
+            return target;
+        }
+
+        return current + delta / distance * maxDistance;
+    }
+}

@@ -1,0 +1,87 @@
+using System.Collections;
+using Tarnel.Engine;
+
+namespace Tarnel_Package.Tarnel_Scripts;
+
+/// <summary>Deals the hands: one card at a time round the table, seat 0 first.</summary>
+public class DistributeCard : Behaviour
+{
+    public static DistributeCard? Instance;
+
+    /// <summary>The dealer of the running scene.</summary>
+    public static DistributeCard? GetInstance()
+    {
+        if (Instance == null || Instance.GameObject.IsDestroyed)
+        {
+            return GameObject.FindObjectOfType<DistributeCard>();
+        }
+
+        return Instance;
+    }
+
+    /// <inheritdoc />
+    protected override void Start() => Instance = this;
+
+    /// <summary>Deals again from the stock with the usual pause.</summary>
+    public void DistributeAmongPlayers() => StartSequence(DistributeCards(ConstantsTarnel.WaitAndDistributeCard));
+
+    /// <summary>The deal, one card every <paramref name="sec"/> seconds; then the stock goes aside and the hands are laid out.</summary>
+    public IEnumerator DistributeCards(float sec)
+    {
+        var controller = GameController.GetInstance();
+        if (controller == null)
+        {
+            yield break;
+        }
+
+        var players = controller.GetPlayersList();
+        var deck = Constant.IsTutorial ? TutorialDeck.GetInstance()?.TutDeck ?? [] : controller.GetShuffleDeck();
+        var n = controller.TotalCardsToDistribute;
+        var seat = 0;
+        var d = 0;
+        while (d < n)
+        {
+            // A table that seated fewer players than asked for, or a short deck, ends the deal early.
+            if (deck.Count == 0 || seat >= players.Count)
+            {
+                Debug.Log("error the deal ran short of cards or seats");
+                break;
+            }
+
+            var player = players[seat];
+            var card = deck[0];
+            card.MoveCard(player.Transform.Position);
+            player.PlayerCardList.Add(card);
+            card.ParentListIndex = seat;
+            deck.RemoveAt(0);
+            if (deck.Count > 0)
+            {
+                deck[0].SortingOrder = 53;
+            }
+
+            yield return new WaitForSeconds(sec);
+            seat++;
+            if (d % 2 == 0)
+            {
+                Util.PlaySound(Constant.SpreadSound, true);
+            }
+
+            if (seat == GameController.PlayerNum)
+            {
+                seat = 0;
+            }
+
+            d++;
+        }
+
+        Util.MoveShuffleDeckToSide(deck);
+        var arranger = CardPosition.GetInstance();
+        if (arranger != null)
+        {
+            StartSequence(arranger.PauseAndArrangeAllCards());
+        }
+
+        UiManager.GetInstance()?.ShowButtons(true);
+        controller.IsGameActive = true;
+    }
+}

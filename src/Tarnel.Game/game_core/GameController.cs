@@ -1,0 +1,148 @@
+using Common;
+using Tarnel.Engine;
+
+namespace Tarnel_Package.Tarnel_Scripts;
+
+/// <summary>Owns one game: the seats and piles, the set-up and deal, the reshuffle, the show and the new game.</summary>
+public partial class GameController : Behaviour
+{
+    public static GameController? Instance;
+
+    /// <summary>Seats at the table, 2 to 5, the human included; kept across reloads.</summary>
+    public static int PlayerNum = ConstantsTarnel.DefaultPlayerNumber;
+
+    /// <summary>The maximum score chosen on the start panel; kept across reloads.</summary>
+    public static int WinningScore = ConstantsTarnel.DefaultWinnigScore;
+
+    public List<Player> _playerList = new(5);
+    public List<Card> _shuffleDeck = [];
+    public List<Card> _tempThrowList = [];
+    public List<Card> _cardThrownList = [];
+    public GameObject? ThrowingCardPlace;
+    public GameObject? DrawingCardPlace;
+    public GameObject? ShuffleDeckPlace;
+    public int TotalCardsToDistribute;
+
+    /// <summary>True once a game has been started after the home screen; a reload then skips the start panel.</summary>
+    public static bool StartingGame;
+
+    private bool _isGameActive;
+
+    /// <summary>True while the table takes the human's touches; once a show is called it stays false.</summary>
+    public bool IsGameActive
+    {
+        get => _isGameActive && !ShowCalled;
+        set => _isGameActive = value;
+    }
+
+    /// <summary>True from the moment someone shows: the table holds still until the next game.</summary>
+    public bool ShowCalled { get; private set; }
+
+    /// <summary>The controller of the running scene.</summary>
+    public static GameController? GetInstance()
+    {
+        if (Instance == null || Instance.GameObject.IsDestroyed)
+        {
+            return GameObject.FindObjectOfType<GameController>();
+        }
+
+        return Instance;
+    }
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        // The game screen decides between the start panel and the tutorial from what this Start works out.
+        ExecutionOrder = -100;
+    }
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        Instance = this;
+        IsGameActive = false;
+        Constant.IsTutorial = PlayerPrefs.GetInt(Constant.KEY_TARNEL_PLAYED, Constant.TarnelPlayedDefault) <= 0;
+    }
+
+    /// <summary>Seats the players and starts the deal from a fresh pack, or from the tutorial's deck.</summary>
+    public void StartGame()
+    {
+        UiManager.GetInstance()?.SetMaxText();
+        TotalCardsToDistribute = PlayerNum * ConstantsTarnel.CardsEachPlayer;
+        PlayerController.GetInstance()?.PositionPlayers();
+        UiManager.GetInstance()?.ShowButtons(false);
+        if (Constant.IsTutorial)
+        {
+            Constant.IsLastPlayedTutorial = true;
+            TutorialDeck.GetInstance()?.GetTutDeck();
+        }
+        else
+        {
+            Constant.IsLastPlayedTutorial = false;
+            Deck.GetInstance()?.CreateCard();
+        }
+    }
+
+    /// <summary>Opens or closes the table to the human's touches.</summary>
+    public void MakeGameActive(bool active) => IsGameActive = active;
+
+    public List<Player> GetPlayersList() => _playerList;
+
+    /// <summary>The stock, top first; in the tutorial it is the tutorial's fixed deck.</summary>
+    public List<Card> GetShuffleDeck()
+    {
+        if (Constant.IsTutorial && TutorialDeck.GetInstance() is { } tutorial)
+        {
+            _shuffleDeck = tutorial.TutDeck;
+            return tutorial.TutDeck;
+        }
+
+        return _shuffleDeck;
+    }
+
+    public List<Card> GetTempThrowList() => _tempThrowList;
+
+    public List<Card> GetCardThrownList() => _cardThrownList;
+
+    public void ClearTempThrowList() => _tempThrowList.Clear();
+
+    /// <summary>Makes the older discards the new stock, then lets the seat whose turn it is play on.</summary>
+    public void ReShuffleThrownCards()
+    {
+        RefillStockFromThrownCards();
+        var turn = TurnHandler.PlayerTurn;
+        if (turn >= 0 && turn < _playerList.Count)
+        {
+            _playerList[turn].ProceedPlaying();
+        }
+    }
+
+    /// <summary>Shuffles the older discards into the stock and sends it to its place; the latest throw stays out.</summary>
+    public void RefillStockFromThrownCards()
+    {
+        Deck.GetInstance()?.ShuffleTheCards(_cardThrownList);
+        Util.MoveShuffleDeckToSide(GetShuffleDeck());
+    }
+
+    /// <summary>Starts a new game: the rating panel when it is due, otherwise an advert and a reload.</summary>
+    public void RestartGame()
+    {
+        if (Constant.IsLastPlayedTutorial
+            || PlayerPrefs.GetInt(Constant.KEY_TARNEL_RATE_SHOWN, Constant.TarnelRateShownDefault) == 0)
+        {
+            UiManager.GetInstance()?.ShowRateAskingPanel();
+            return;
+        }
+
+        try
+        {
+            AdScript.GetInstance()?.ShowLongInterstital();
+        }
+        catch (Exception)
+        {
+            // An advert that cannot show must never keep the player from the next game.
+        }
+
+        SceneManager.LoadScene(Constant.TarnelScene);
+    }
+}

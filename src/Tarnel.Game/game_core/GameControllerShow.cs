@@ -1,0 +1,96 @@
+using System.Collections;
+using Tarnel.Engine;
+
+namespace Tarnel_Package.Tarnel_Scripts;
+
+/// <summary>The show: the table stops, every hand turns up, the winner is named.</summary>
+public partial class GameController
+{
+    /// <summary>The seat whose turn it is shows; from here on nobody selects, throws or draws.</summary>
+    public void AllPlayerShowCards()
+    {
+        var turn = TurnHandler.PlayerTurn;
+
+        // A show belongs to the start of a turn; a second press, or one after throwing, is ignored.
+        if (ShowCalled || (turn >= 0 && turn < _playerList.Count && _playerList[turn].ThrewCard))
+        {
+            return;
+        }
+
+        ShowCalled = true;
+        foreach (var player in _playerList)
+        {
+            player.IsActive = false;
+            player.RemoveHighlightAllMyCards();
+        }
+
+        _tempThrowList.Clear();
+        UiManager.GetInstance()?.EnableShowButton(false);
+        StartSequence(ShowSequence());
+        if (Constant.IsTutorial)
+        {
+            TutorialGamePlay.GetInstance()?.ShowBtnPressed();
+        }
+    }
+
+    /// <summary>Names the winner in the result list and the status line.</summary>
+    public void DeclareWinner()
+    {
+        var rules = CheckConditions.GetInstance();
+        if (rules == null)
+        {
+            return;
+        }
+
+        var w = rules.GetWinnerPlayerIndex();
+        var t = TurnHandler.PlayerTurn;
+        var ui = UiManager.GetInstance();
+        ui?.ScrollCanvas?.SetActive(true);
+        ScrollContent.GetInstance()?.CreateContents(w);
+        var status = StatusText(w, t, rules.GetPlayerNameOfIndex(w));
+        if (ui?.GameStatusText != null)
+        {
+            ui.GameStatusText.Text = status;
+        }
+
+        if (w == 0)
+        {
+            Util.PlaySound(Constant.GameCompletedSound, true);
+            ui?.StartWinnerExplosionAnim();
+        }
+    }
+
+    /// <summary>The status line for winner <paramref name="w"/> after seat <paramref name="shower"/> showed.</summary>
+    public static string StatusText(int w, int shower, string winnerName)
+    {
+        if (w != 0)
+        {
+            return w == shower
+                ? winnerName + " wins the Game"
+                : winnerName + " made Tarnel \n " + winnerName + " wins the Game.";
+        }
+
+        return shower != 0
+            ? "You just made Tarnel.\n Congratulations! You win the Game !!"
+            : "Congratulations! You win the Game !!";
+    }
+
+    private IEnumerator ShowSequence()
+    {
+        yield return new WaitForSeconds(ConstantsTarnel.WaitBeforeDeclaring);
+        var ui = UiManager.GetInstance();
+        ui?.SetGameMessagePanel(true);
+        ui?.ShowSaidPlayer(TurnHandler.PlayerTurn);
+        var util = Util.GetInstance();
+        util?.StartSequence(util.ShowCardTurnByTurn(0.8f));
+        PlayerPrefs.SetInt(Constant.KEY_TARNEL_PLAYED, PlayerPrefs.GetInt(Constant.KEY_TARNEL_PLAYED, 0) + 1);
+        if (TurnHandler.PlayerTurn == 0)
+        {
+            PlayerPrefs.SetInt(Constant.KEY_TARNEL_WON, PlayerPrefs.GetInt(Constant.KEY_TARNEL_WON, 0) + 1);
+        }
+
+        yield return new WaitForSeconds(1f);
+        UiManager.GetInstance()?.SetGameMessagePanel(false);
+        DeclareWinner();
+    }
+}

@@ -1,0 +1,142 @@
+using Tarnel.Engine;
+using Tarnel.Game.Scenes;
+
+namespace Tarnel_Package.Tarnel_Scripts;
+
+/// <summary>Everything on the game screen that is not a card or a seat: buttons, labels and panels.</summary>
+public class UiManager : Behaviour
+{
+    public static UiManager? Instance;
+
+    /// <summary>True while the Show button is usable.</summary>
+    public bool ShowButtonIsActive;
+
+    /// <summary>The result list panel.</summary>
+    public GameObject? ScrollCanvas;
+
+    /// <summary>The result screen's winner message.</summary>
+    public TextLabel? GameStatusText;
+
+    public TextLabel? _player0Score;
+
+    public TextLabel? _winningScoreText;
+
+    public TextLabel? WhoSaidShow;
+
+    public int _playerCount;
+
+    public int _winningScore;
+
+    public int MinNumberOfPlayers = 2;
+
+    public int MaxNumberOfPlayers = 5;
+
+    public int MinWinningScore = 5;
+
+    public int MaxWinningScore = 10;
+
+    /// <summary>The game screen of the running scene.</summary>
+    public static UiManager? GetInstance()
+    {
+        if (Instance == null || Instance.GameObject.IsDestroyed)
+        {
+            return GameObject.FindObjectOfType<UiManager>();
+        }
+
+        return Instance;
+    }
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        Instance = this;
+
+        // There is no start panel yet: every entry into the table deals at once with the kept settings.
+        _playerCount = PlayerPrefs.GetInt(ConstantsTarnel.TarnelGameNumberOfPlayersPrefsKey, ConstantsTarnel.DefaultPlayerNumber);
+        _winningScore = PlayerPrefs.GetInt(ConstantsTarnel.WinningScore, ConstantsTarnel.DefaultWinnigScore);
+        if (Constant.IsTutorial)
+        {
+            _playerCount = 3;
+            _winningScore = 5;
+        }
+
+        if (LaunchOptions.Players is { } chosen)
+        {
+            _playerCount = chosen;
+        }
+
+        GameController.StartingGame = true;
+        GameController.PlayerNum = _playerCount;
+        GameController.WinningScore = _winningScore;
+        Time.TimeScale = PlayerPrefs.GetFloat(Constant.TarnelGameSpeed, 1f);
+        GameController.GetInstance()?.StartGame();
+    }
+
+    /// <summary>The maximum-score caption.</summary>
+    public void SetMaxText()
+    {
+        if (_winningScoreText != null)
+        {
+            _winningScoreText.Text = "Max Points: " + PlayerPrefs.GetInt(ConstantsTarnel.KEY_TARNEL_MAXSCORE, ConstantsTarnel.DefaultWinnigScore);
+        }
+    }
+
+    /// <summary>Shows or hides the Throw and Show buttons.</summary>
+    public void ShowButtons(bool show)
+    {
+        _ = show;
+    }
+
+    /// <summary>Makes the Show button usable or not.</summary>
+    public void EnableShowButton(bool enableShowButton) => ShowButtonIsActive = enableShowButton;
+
+    /// <summary>Makes the Throw button usable or not.</summary>
+    public void EnableThrowButton(bool enableThrowButton)
+    {
+        _ = enableThrowButton;
+    }
+
+    /// <summary>Shows or hides the announcement of who called Show.</summary>
+    public void SetGameMessagePanel(bool setActive)
+    {
+        _ = setActive;
+    }
+
+    /// <summary>The announcement text for the seat that showed.</summary>
+    public void ShowSaidPlayer(int playerId)
+    {
+        _ = playerId;
+    }
+
+    /// <summary>Asks the player to rate the game before the next one.</summary>
+    public void ShowRateAskingPanel()
+    {
+        PlayerPrefs.SetInt(Constant.KEY_TARNEL_RATE_SHOWN, 1);
+
+        // Until the panel exists it closes at once, which deals the next game.
+        SceneManager.LoadScene(ConstantsTarnel.TarnelGame);
+    }
+
+    /// <summary>Starts the winner celebration.</summary>
+    public void StartWinnerExplosionAnim()
+    {
+    }
+
+    /// <summary>The human's points label; other seats are not shown.</summary>
+    public void ShowPlayerScore(int playerIndex, int playerScore)
+    {
+        if (playerIndex == 0 && _player0Score != null)
+        {
+            _player0Score.Text = "Your Points : " + playerScore;
+        }
+    }
+
+    /// <summary>Writes the result screen's status line.</summary>
+    public void GameOverMessage(string gameOverMessage)
+    {
+        if (GameStatusText != null)
+        {
+            GameStatusText.Text = gameOverMessage;
+        }
+    }
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Common;
+
+namespace Tarnel_Package.Tarnel_Scripts;
+
+/// <summary>The card sizes by role and the trip of the stock to its place.</summary>
+public partial class Util
+{
+    // Role names are matched exactly, letter case included: a misspelt role must not resize a card.
+    private static readonly Dictionary<string, float> _scaleByRole = new(StringComparer.Ordinal)
+    {
+        [ConstantsTarnel.CardsOfBot] = 0.35f,
+        [ConstantsTarnel.CardOfPlayer] = 1.2f,
+        [ConstantsTarnel.ShuffleDeckCard] = 1f,
+        [ConstantsTarnel.ThrownCards] = 0.7f,
+        [ConstantsTarnel.LastThrownCards] = 1f,
+        [ConstantsTarnel.GlowingCard] = 1f,
+        [ConstantsTarnel.LastPlayerCardLocked] = 0.8f,
+    };
+
+    /// <summary>Sets a card's size for its role; an empty or unknown role leaves it as it is.</summary>
+    public static void ScaleCard(Card card, string scalingType)
+    {
+        if (string.IsNullOrEmpty(scalingType) || !_scaleByRole.TryGetValue(scalingType, out var s))
+        {
+            return;
+        }
+
+        card.Transform.LocalScale = new Vector3(s, s, s);
+    }
+
+    /// <summary>Sends the stock to its place and, once the glides are over, spreads it into drawing order.</summary>
+    public static void MoveShuffleDeckToSide(List<Card> shuffledDeck)
+    {
+        var place = GameController.GetInstance()?.ShuffleDeckPlace;
+        foreach (var card in shuffledDeck)
+        {
+            if (place != null)
+            {
+                card.MoveCard(place.Transform.Position);
+            }
+
+            card.Transform.LocalScale = Vector3.One;
+        }
+
+        var util = GetInstance();
+        util?.StartSequence(util.WaitAndRearrangeShuffledCardOrder(ConstantsTarnel.WaitAndArrangeCards));
+    }
+}
