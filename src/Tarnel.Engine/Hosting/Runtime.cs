@@ -19,6 +19,8 @@ public sealed class Runtime : IDisposable
         Random = new GameRandom(options.Seed);
         AudioDevice = options.Audio;
         Bridge = options.Bridge;
+        Http = new HttpService(options.HttpHandler);
+        Ads = new AdService(Log);
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
         Behaviours = new BehaviourRegistry();
@@ -62,6 +64,12 @@ public sealed class Runtime : IDisposable
     /// <summary>Browser and quit, when the host has them.</summary>
     public IAppBridge? Bridge { get; }
 
+    /// <summary>HTTP GET; answers are delivered at step 1 of a frame.</summary>
+    public HttpService Http { get; }
+
+    /// <summary>House ads; loads complete at step 1 of a frame.</summary>
+    public AdService Ads { get; }
+
     /// <summary>Screen-space widgets.</summary>
     public UiSystem Ui { get; }
 
@@ -78,7 +86,7 @@ public sealed class Runtime : IDisposable
     public bool PointerTakenByUi { get; private set; }
 
     /// <summary>True while anything is due soon: a sequence, a scene load or a widget animation.</summary>
-    public bool IsBusy => Sequencer.RunningCount > 0 || Ui.IsAnimating || Scenes.HasPending;
+    public bool IsBusy => Sequencer.RunningCount > 0 || Ui.IsAnimating || Scenes.HasPending || Http.PendingCount > 0 || Ads.HasDueLoads;
 
     internal BehaviourRegistry Behaviours { get; }
 
@@ -99,6 +107,8 @@ public sealed class Runtime : IDisposable
     public void RunFrame()
     {
         Frame = _input.Poll();
+        Http.Pump();
+        Ads.Pump();
         PointerTakenByUi = Frame.PointerDown && Ui.TakePointer(Frame);
         Clock.Advance();
         Behaviours.StartPending();
@@ -128,6 +138,7 @@ public sealed class Runtime : IDisposable
         Scenes.ActiveScene.DestroyAll();
         Scenes.PersistentScene.DestroyAll();
         Settings.Save();
+        Http.Dispose();
         if (ReferenceEquals(_current, this))
         {
             _current = null;

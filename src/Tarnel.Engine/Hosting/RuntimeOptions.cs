@@ -15,6 +15,9 @@ public sealed class RuntimeOptions
     /// <summary>Browser and quit.</summary>
     public IAppBridge? Bridge { get; init; }
 
+    /// <summary>Network stack of the HTTP service; null uses the system's (tests put a fake here).</summary>
+    public HttpMessageHandler? HttpHandler { get; init; }
+
     /// <summary>The stored settings.</summary>
     public SettingsStore Settings { get; init; } = new();
 

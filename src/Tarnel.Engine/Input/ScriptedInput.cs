@@ -7,6 +7,7 @@ public sealed class ScriptedInput : IInputSource
 {
     private InputSnapshot _next;
     private Vector2 _position;
+    private bool _held;
 
     /// <summary>A press and release at this pixel during the next frame.</summary>
     public void Click(Vector2 pixel)
@@ -15,13 +16,35 @@ public sealed class ScriptedInput : IInputSource
         _next = _next with { PointerDown = true, PointerUp = true, PointerPosition = pixel, AnyActivity = true };
     }
 
+    /// <summary>A press at this pixel during the next frame that stays held until <see cref="Release"/>.</summary>
+    public void Press(Vector2 pixel)
+    {
+        _position = pixel;
+        _held = true;
+        _next = _next with { PointerDown = true, AnyActivity = true };
+    }
+
+    /// <summary>Moves the pointer (held or not) for the next frame.</summary>
+    public void MoveTo(Vector2 pixel)
+    {
+        _position = pixel;
+        _next = _next with { AnyActivity = true };
+    }
+
+    /// <summary>Lets go of a held press during the next frame.</summary>
+    public void Release()
+    {
+        _held = false;
+        _next = _next with { PointerUp = true, AnyActivity = true };
+    }
+
     /// <summary>The back key during the next frame.</summary>
     public void PressBack() => _next = _next with { BackPressed = true, AnyActivity = true };
 
     /// <inheritdoc />
     public InputSnapshot Poll()
     {
-        var s = _next with { PointerPosition = _position };
+        var s = _next with { PointerPosition = _position, PointerHeld = _held };
         _next = default;
         return s;
     }

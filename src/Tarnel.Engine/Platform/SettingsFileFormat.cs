@@ -61,6 +61,12 @@ internal static class SettingsFileFormat
             reason = "not valid JSON (" + ex.Message.TrimEnd('.') + ")";
             return null;
         }
+        catch (InvalidOperationException)
+        {
+            // The reader checks structure only; bad UTF-8 inside a name or a string shows when it is read.
+            reason = "not valid UTF-8 text";
+            return null;
+        }
     }
 
     private static Dictionary<string, object>? ReadRoot(JsonElement root, out string reason)
@@ -77,7 +83,7 @@ internal static class SettingsFileFormat
             var ok = section.Name switch
             {
                 VersionName => section.Value.ValueKind == JsonValueKind.Number,
-                IntsName => ReadSection(section.Value, values, static e => e.TryGetInt32(out var i) ? i : null),
+                IntsName => ReadSection(section.Value, values, static e => e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var i) ? i : null),
                 FloatsName => ReadSection(section.Value, values, ReadFloat),
                 StringsName => ReadSection(section.Value, values, static e => e.ValueKind == JsonValueKind.String ? e.GetString() : null),
                 _ => false,

@@ -1,30 +1,186 @@
+using System.Numerics;
+
 namespace Tarnel.Engine;
 
-/// <summary>The screen-space widgets of a runtime: which press they take, their bindings and drawing.</summary>
+/// <summary>
+/// The screen-space widgets of a runtime: which widget takes a press, the bindings it runs, slider
+/// drags, animations and drawing over the world.
+/// </summary>
 public sealed class UiSystem
 {
     private readonly Runtime _runtime;
+    private readonly List<UiCanvas> _canvases = [];
+    private readonly List<UiCanvas> _ordered = [];
+    private readonly List<UiAnimator> _animators = [];
+    private UiWidget? _pressed;
+    private UiWidget? _held;
+    private UiWidget? _dragged;
+    private UiWidget? _hovered;
 
     internal UiSystem(Runtime runtime) => _runtime = runtime;
 
-    /// <summary>True while a widget animation is running, so the host keeps drawing.</summary>
-    public bool IsAnimating => false;
-
-    /// <summary>Decides whether a widget takes this frame's press.</summary>
-    internal bool TakePointer(InputSnapshot input) => false;
-
-    /// <summary>Runs the press bindings of the widget that took this frame's press.</summary>
-    internal void Dispatch()
+    /// <summary>True while a widget animation runs or a slider is being dragged, so the host keeps drawing.</summary>
+    public bool IsAnimating
     {
+        get
+        {
+            if (_dragged != null)
+            {
+                return true;
+            }
+
+            foreach (var a in _animators)
+            {
+                if (a.IsPlaying)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
     }
 
-    /// <summary>Advances widget animations.</summary>
+    /// <summary>The topmost widget that would take a press at this pixel (a button, slider or blocking panel), or null.</summary>
+    public UiWidget? WidgetAt(Vector2 pixel) => UiTree.HitTest(Ordered(), pixel);
+
+    /// <summary>The button named <paramref name="name"/> on a canvas; only shown ones unless <paramref name="includeInactive"/>.</summary>
+    public UiButton? FindButton(string name, bool includeInactive = false)
+    {
+        foreach (var canvas in _canvases)
+        {
+            if (!includeInactive && !canvas.GameObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            if (UiTree.FindButton(canvas.Transform, name, includeInactive) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// Presses the shown button named <paramref name="name"/> from code: true when its bindings ran,
+    /// false when it is not usable. A missing button is a mistake in the caller and throws.
+    /// </summary>
+    public bool ClickButton(string name) =>
+        (FindButton(name) ?? throw new InvalidOperationException("no shown button named " + name)).Click();
+
+    /// <summary>The window rectangle of the shown widget object named <paramref name="name"/>, to click it through the input.</summary>
+    public RectF ScreenRectOf(string name) =>
+        (GameObject.Find(name) ?? throw new InvalidOperationException("no shown object named " + name)).GetComponent<UiRect>()?.ScreenRect
+        ?? throw new InvalidOperationException(name + " is not a widget");
+
+    internal bool IsHeld(UiWidget widget) => ReferenceEquals(_held, widget);
+
+    internal bool IsHovered(UiWidget widget) => ReferenceEquals(_hovered, widget);
+
+    internal void AddCanvas(UiCanvas canvas) => _canvases.Add(canvas);
+
+    internal void RemoveCanvas(UiCanvas canvas) => _canvases.Remove(canvas);
+
+    internal void AddAnimator(UiAnimator animator) => _animators.Add(animator);
+
+    internal void RemoveAnimator(UiAnimator animator) => _animators.Remove(animator);
+
+    /// <summary>Decides whether a widget takes this frame's press.</summary>
+    internal bool TakePointer(InputSnapshot input)
+    {
+        _pressed = WidgetAt(input.PointerPosition);
+        _held = _pressed;
+        return _pressed != null;
+    }
+
+    /// <summary>Runs the press bindings of the widget that took this frame's press, and carries a held slider along.</summary>
+    internal void Dispatch()
+    {
+        var frame = _runtime.Frame;
+        if (_pressed is { } pressed)
+        {
+            _pressed = null;
+            _dragged = null;
+            if (pressed.IsActiveAndEnabled)
+            {
+                pressed.OnPress(frame.PointerPosition);
+                _dragged = pressed is UiSlider && frame.PointerHeld ? pressed : null;
+            }
+        }
+        else if (_dragged != null)
+        {
+            if (frame.PointerHeld && _dragged.IsActiveAndEnabled)
+            {
+                _dragged.OnDrag(frame.PointerPosition);
+            }
+            else
+            {
+                _dragged = null;
+            }
+        }
+
+        if (!frame.PointerHeld)
+        {
+            _held = null;
+        }
+    }
+
+    /// <summary>Advances widget animations by real time, so a paused game's menus still move.</summary>
     internal void Animate(float unscaledDelta)
     {
+        // An animator may hide or destroy objects as it finishes; walk by index over the live list.
+        for (var i = 0; i < _animators.Count; i++)
+        {
+            _animators[i].Advance(unscaledDelta);
+        }
     }
 
     internal void Draw(IRenderer renderer)
     {
-        _ = _runtime;
+        var ordered = Ordered();
+        _hovered = UiTree.HitTest(ordered, _runtime.Frame.PointerPosition);
+        UiTree.Draw(renderer, ordered);
+    }
+
+    /// <summary>Shown top-level canvases, by sort order and then creation; nested canvases draw with their parents.</summary>
+    private List<UiCanvas> Ordered()
+    {
+        _ordered.Clear();
+        foreach (var canvas in _canvases)
+        {
+            if (canvas.IsActiveAndEnabled && !HasCanvasAncestor(canvas))
+            {
+                Insert(canvas);
+            }
+        }
+
+        return _ordered;
+    }
+
+    private void Insert(UiCanvas canvas)
+    {
+        var i = _ordered.Count;
+        while (i > 0 && (_ordered[i - 1].SortOrder > canvas.SortOrder
+            || (_ordered[i - 1].SortOrder == canvas.SortOrder && _ordered[i - 1].CreationId > canvas.CreationId)))
+        {
+            i--;
+        }
+
+        _ordered.Insert(i, canvas);
+    }
+
+    private static bool HasCanvasAncestor(UiCanvas canvas)
+    {
+        for (var t = canvas.Transform.Parent; t != null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<UiCanvas>() != null)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

@@ -12,9 +12,14 @@ public sealed class UiText : UiWidget
     private float _laidWidth;
     private bool _laidWrap;
     private IRenderer? _laidRenderer;
+    private string _text = "";
 
     /// <summary>The text; "\n" starts a new line.</summary>
-    public string Text { get; set; } = "";
+    public string Text
+    {
+        get => _text;
+        set => _text = value ?? "";
+    }
 
     /// <summary>Letter height in reference pixels.</summary>
     public float FontSize { get; set; } = 24f;

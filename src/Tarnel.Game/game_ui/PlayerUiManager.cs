@@ -34,7 +34,7 @@ public class PlayerUiManager : Behaviour
         // A scene with fewer identities than seats leaves the extra bots as they are rather than failing the deal.
         for (var i = 1; i < players.Count && i < details.Count; i++)
         {
-            players[i].SetPlayerImage(details[i].PlayerImage);
+            players[i].SetPlayerImage(details[i].PlayerImage ?? Sprite.Empty);
             players[i].SetPlayerName(details[i].PlayerName);
         }
     }

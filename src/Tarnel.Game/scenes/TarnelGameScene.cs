@@ -54,7 +54,7 @@ public static class TarnelGameScene
         Manager<CheckConditions>("CheckConditions", 0);
         Manager<CardPosition>("CardPosition", 0);
         var seating = Manager<PlayerController>("PlayerController", 0);
-        Manager<Util>("Util", 0);
+        Manager<Tarnel_Package.Tarnel_Scripts.Util>("Util", 0);
         Manager<BotWorksManager>("BotWorksManager", 0);
         Manager<BotLogic>("BotLogic", 0);
         Manager<TarnelNotification>("TarnelNotification", 0);

@@ -1,0 +1,137 @@
+using System.Globalization;
+using System.Reflection;
+using Tarnel.Engine;
+
+namespace Tarnel.Desktop.Cli;
+
+/// <summary>Reads the command line. Options take their value as the next word or after '='.</summary>
+internal static class CommandLine
+{
+    /// <summary>Longest run <c>--frames</c> accepts: about four and a half hours at 60 frames a second.</summary>
+    public const int MaxFrames = 1_000_000;
+
+    public static ParseResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new HostOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? inline = null;
+            var eq = arg.IndexOf('=', StringComparison.Ordinal);
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                inline = arg[(eq + 1)..];
+                arg = arg[..eq];
+            }
+
+            switch (arg)
+            {
+                case "-h" or "--help":
+                    return ParseResult.Print(HelpText());
+                case "--version":
+                    return ParseResult.Print("tarnel " + Version);
+                case "--profile" or "--gallery" or "--log-input" when inline != null:
+                    return ParseResult.Fail($"option '{arg}' takes no value");
+                case "--profile":
+                    options = options with { Profile = true };
+                    break;
+                case "--gallery":
+                    options = options with { Gallery = true };
+                    break;
+                case "--log-input":
+                    options = options with { LogInput = true };
+                    break;
+                case "--data-dir" or "--seed" or "--screenshot" or "--frames" or "--players":
+                    var value = inline;
+                    if (value == null)
+                    {
+                        if (i + 1 >= args.Count)
+                        {
+                            return ParseResult.Fail($"option '{arg}' needs a value");
+                        }
+
+                        value = args[++i];
+                    }
+
+                    var (next, error) = WithValue(options, arg, value);
+                    if (error != null)
+                    {
+                        return ParseResult.Fail(error);
+                    }
+
+                    options = next;
+                    break;
+                default:
+                    return ParseResult.Fail(arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'");
+            }
+        }
+
+        return ParseResult.Run(options);
+    }
+
+    public static string Version
+    {
+        get
+        {
+            var info = typeof(CommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0.0.0";
+            var plus = info.IndexOf('+', StringComparison.Ordinal);
+            return plus >= 0 ? info[..plus] : info;
+        }
+    }
+
+    private static (HostOptions Options, string? Error) WithValue(HostOptions options, string name, string value)
+    {
+        switch (name)
+        {
+            case "--data-dir":
+                return string.IsNullOrWhiteSpace(value)
+                    ? (options, "--data-dir needs a folder")
+                    : (options with { DataDir = value }, null);
+            case "--seed":
+                return int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)
+                    ? (options with { Seed = seed }, null)
+                    : (options, $"--seed must be a whole number, not '{value}'");
+            case "--screenshot":
+                if (string.IsNullOrWhiteSpace(value) || !value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                {
+                    return (options, $"--screenshot needs a file name ending in .png, not '{value}'");
+                }
+
+                return (options with { ScreenshotPath = value }, null);
+            case "--frames":
+                return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames is >= 1 and <= MaxFrames
+                    ? (options with { Frames = frames }, null)
+                    : (options, $"--frames must be a whole number from 1 to {MaxFrames}, not '{value}'");
+            default:
+                return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var players) && players is >= 2 and <= 5
+                    ? (options with { Players = players }, null)
+                    : (options, $"--players must be a whole number from 2 to 5, not '{value}'");
+        }
+    }
+
+    private static string HelpText()
+    {
+        var paths = DataPaths.ForCurrentUser();
+        return $"""
+            tarnel {Version}: the card game of low hands, against one to four computer players.
+
+            Usage: tarnel [options]
+
+              -h, --help           print this help and exit
+                  --version        print the version and exit
+                  --players N      seats at the table for this run, 2 to 5 (default: the stored choice, 3)
+                  --seed N         seed the shuffle so a deal can be played again
+                  --data-dir DIR   keep settings and the log in DIR instead of the user's folders
+                  --gallery        start in the gallery of the game's cards, backs, portraits and icons
+                  --screenshot F   save a PNG of the window to F after the frames of --frames, then exit
+                  --frames N       run N frames, then exit (default with --screenshot: {HostOptions.DefaultScreenshotFrames})
+                  --profile        at exit, print frame CPU time (p50, p99, max) and bytes allocated per frame
+                  --log-input      write every press and key the game receives to the log
+
+            Keys: Escape goes back, F11 switches full screen.
+
+            Settings: {paths.SettingsFile}
+            Log:      {paths.LogFile}
+            """;
+    }
+}

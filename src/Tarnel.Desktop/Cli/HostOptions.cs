@@ -1,0 +1,35 @@
+namespace Tarnel.Desktop.Cli;
+
+/// <summary>What the command line asked of this run.</summary>
+internal sealed record HostOptions
+{
+    /// <summary>Frames run before a screenshot when <c>--frames</c> is not given.</summary>
+    public const int DefaultScreenshotFrames = 120;
+
+    /// <summary>Everything (settings, log) goes under this folder instead of the user's folders.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>Seed of the random source, so a deal can be replayed.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Where to save a PNG of the window once <see cref="Frames"/> frames have run.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Frames to run before stopping; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Print frame timings and allocations at exit.</summary>
+    public bool Profile { get; init; }
+
+    /// <summary>Start in the gallery of generated art instead of the table.</summary>
+    public bool Gallery { get; init; }
+
+    /// <summary>Seats at the table for this run (2 to 5); null keeps the stored choice.</summary>
+    public int? Players { get; init; }
+
+    /// <summary>Write every press and key the game receives to the log.</summary>
+    public bool LogInput { get; init; }
+
+    /// <summary>Frames to run: the count asked for, or the screenshot default, or none.</summary>
+    public int? FrameLimit => Frames ?? (ScreenshotPath != null ? DefaultScreenshotFrames : null);
+}

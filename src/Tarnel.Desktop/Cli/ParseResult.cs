@@ -1,0 +1,33 @@
+namespace Tarnel.Desktop.Cli;
+
+/// <summary>
+/// The outcome of reading the command line: either options to run with, or an exit code with what to
+/// print (help and version on stdout, mistakes on stderr).
+/// </summary>
+internal sealed record ParseResult
+{
+    /// <summary>Exit code of a command line that names an unknown option or a bad value.</summary>
+    public const int UsageError = 2;
+
+    /// <summary>Options to run with; null when the program should just exit.</summary>
+    public HostOptions? Options { get; init; }
+
+    /// <summary>Exit code when <see cref="Options"/> is null.</summary>
+    public int ExitCode { get; init; }
+
+    /// <summary>Text for stdout.</summary>
+    public string? Output { get; init; }
+
+    /// <summary>Text for stderr.</summary>
+    public string? Error { get; init; }
+
+    public static ParseResult Run(HostOptions options) => new() { Options = options };
+
+    public static ParseResult Print(string text) => new() { Output = text };
+
+    public static ParseResult Fail(string message) => new()
+    {
+        ExitCode = UsageError,
+        Error = "tarnel: " + message + Environment.NewLine + "Try 'tarnel --help' for the list of options.",
+    };
+}

@@ -1,0 +1,181 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Tarnel.Desktop.Graphics;
+
+/// <summary>
+/// A loaded font with its glyph table kept on our side, so that laying out and measuring text costs
+/// no native calls and no allocations.
+/// </summary>
+internal sealed unsafe class FontFace : IDisposable
+{
+    /// <summary>Pixel size the atlas is rasterised at; smaller text is sampled down from mipmaps.</summary>
+    public const int AtlasSize = 64;
+
+    private readonly Dictionary<int, int> _index = [];
+    private readonly Glyph[] _glyphs;
+    private readonly bool _owned;
+    private readonly float _spacingPerPixel;
+    private readonly int _fallback;
+    private Font _font;
+    private bool _atlasReplaced;
+
+    private FontFace(Font font, bool owned, float spacingPerPixel)
+    {
+        _font = font;
+        _owned = owned;
+        _spacingPerPixel = spacingPerPixel;
+        _glyphs = new Glyph[font.GlyphCount];
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            var info = font.Glyphs[i];
+            var rec = font.Recs[i];
+            _glyphs[i] = new Glyph(rec, new Vector2(info.OffsetX, info.OffsetY), info.AdvanceX != 0 ? info.AdvanceX : rec.Width);
+            _index.TryAdd(info.Value, i);
+        }
+
+        _fallback = _index.GetValueOrDefault('?', -1);
+        PremultiplyAtlas();
+    }
+
+    /// <summary>True when this is the window library's small built-in font.</summary>
+    public bool IsBuiltIn => !_owned;
+
+    /// <summary>Letters the game's texts use: Latin with accents, typographic punctuation, suits and arrows.</summary>
+    public static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c <= 126; c++)
+        {
+            list.Add(c);
+        }
+
+        for (var c = 160; c <= 383; c++)
+        {
+            list.Add(c);
+        }
+
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x20B9, 0x2190, 0x2191, 0x2192, 0x2193, 0x2660, 0x2663, 0x2665, 0x2666, 0x2713]);
+        return [.. list];
+    }
+
+    public static FontFace Load(string? path)
+    {
+        if (path != null)
+        {
+            var codepoints = Codepoints();
+            var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
+            if (font.GlyphCount > 0 && font.Texture.Id != 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+            {
+                return new FontFace(font, owned: true, spacingPerPixel: 0);
+            }
+        }
+
+        // The built-in bitmap font is drawn with one pixel between letters at its 10-pixel size.
+        return new FontFace(Raylib.GetFontDefault(), owned: false, spacingPerPixel: 0.1f);
+    }
+
+    public Vector2 Measure(ReadOnlySpan<char> text, float size)
+    {
+        var scale = size / _font.BaseSize;
+        var spacing = size * _spacingPerPixel;
+        var width = 0f;
+        var count = 0;
+        for (var i = 0; i < text.Length; i++)
+        {
+            var g = GlyphAt(text, ref i);
+            if (g >= 0)
+            {
+                width += (_glyphs[g].Advance * scale) + spacing;
+                count++;
+            }
+        }
+
+        return new Vector2(count > 0 ? width - spacing : 0, size);
+    }
+
+    public void Draw(ReadOnlySpan<char> text, Vector2 position, float size, Color tint)
+    {
+        var scale = size / _font.BaseSize;
+        var spacing = size * _spacingPerPixel;
+        var pad = _font.GlyphPadding;
+        var x = position.X;
+        for (var i = 0; i < text.Length; i++)
+        {
+            var g = GlyphAt(text, ref i);
+            if (g < 0)
+            {
+                continue;
+            }
+
+            ref readonly var glyph = ref _glyphs[g];
+            if (text[i] != ' ' && glyph.Rec.Width > 0)
+            {
+                var source = new Rectangle(glyph.Rec.X - pad, glyph.Rec.Y - pad, glyph.Rec.Width + (2 * pad), glyph.Rec.Height + (2 * pad));
+                var dest = new Rectangle(
+                    x + ((glyph.Offset.X - pad) * scale),
+                    position.Y + ((glyph.Offset.Y - pad) * scale),
+                    source.Width * scale,
+                    source.Height * scale);
+                Raylib.DrawTexturePro(_font.Texture, source, dest, Vector2.Zero, 0, tint);
+            }
+
+            x += (glyph.Advance * scale) + spacing;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_owned)
+        {
+            Raylib.UnloadFont(_font);
+        }
+        else if (_atlasReplaced)
+        {
+            Raylib.UnloadTexture(_font.Texture);
+        }
+    }
+
+    private int GlyphAt(ReadOnlySpan<char> text, ref int i)
+    {
+        int codepoint = text[i];
+        if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+        {
+            codepoint = char.ConvertToUtf32(text[i], text[i + 1]);
+            i++;
+        }
+        else if (codepoint < 32)
+        {
+            return -1;
+        }
+
+        return _index.TryGetValue(codepoint, out var g) ? g : _fallback;
+    }
+
+    // Everything is drawn with premultiplied alpha (mipmaps of straight alpha bleed dark fringes), so
+    // the atlas's white-with-coverage texels become coverage in every channel.
+    private void PremultiplyAtlas()
+    {
+        var image = Raylib.LoadImageFromTexture(_font.Texture);
+        Raylib.ImageAlphaPremultiply(ref image);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        if (texture.Id == 0)
+        {
+            return;
+        }
+
+        if (_owned)
+        {
+            Raylib.UnloadTexture(_font.Texture);
+        }
+
+        _font.Texture = texture;
+        _atlasReplaced = true;
+        Raylib.GenTextureMipmaps(ref _font.Texture);
+        Raylib.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(_font.Texture, TextureWrap.Clamp);
+    }
+
+    private readonly record struct Glyph(Rectangle Rec, Vector2 Offset, float Advance);
+}

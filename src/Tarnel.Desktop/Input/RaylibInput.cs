@@ -1,0 +1,70 @@
+using System.Numerics;
+using Raylib_cs;
+using Tarnel.Engine;
+
+namespace Tarnel.Desktop.Input;
+
+/// <summary>
+/// The mouse and keyboard as the engine reads them. The host calls <see cref="Sample"/> after every
+/// poll of the window's events (it polls several times a frame when it can); the engine takes one
+/// snapshot a frame through <see cref="Poll"/>.
+/// </summary>
+internal sealed class RaylibInput(IRawButtonCounter? raw) : IInputSource, IDisposable
+{
+    private readonly InputLatch _latch = new();
+
+    /// <summary>Pointer coordinates times this give render pixels.</summary>
+    public Vector2 PointerScale { get; set; } = Vector2.One;
+
+    /// <summary>F11 went down since the host last asked.</summary>
+    public bool FullscreenRequested { get; set; }
+
+    /// <summary>A click may still be recovered on the next poll, so the host should not sleep yet.</summary>
+    public bool HasPending => _latch.HasPending;
+
+    public long RecoveredClicks => _latch.RecoveredClicks;
+
+    public bool UsesRawCounter => raw != null;
+
+    public void Sample()
+    {
+        var back = false;
+        var other = false;
+        int key;
+        while ((key = Raylib.GetKeyPressed()) != 0)
+        {
+            switch ((KeyboardKey)key)
+            {
+                case KeyboardKey.Escape:
+                    back = true;
+                    break;
+                case KeyboardKey.F11:
+                    FullscreenRequested = true;
+                    other = true;
+                    break;
+                default:
+                    other = true;
+                    break;
+            }
+        }
+
+        other |= Raylib.GetMouseWheelMove() != 0 || Raylib.IsWindowResized();
+        raw?.Update();
+        _latch.Add(new PollSample
+        {
+            Pressed = Raylib.IsMouseButtonPressed(MouseButton.Left),
+            Released = Raylib.IsMouseButtonReleased(MouseButton.Left),
+            Held = Raylib.IsMouseButtonDown(MouseButton.Left),
+            Position = Raylib.GetMousePosition() * PointerScale,
+            CursorInWindow = Raylib.IsCursorOnScreen(),
+            BackPressed = back,
+            OtherActivity = other,
+            RawPresses = raw?.Presses ?? 0,
+            RawReleases = raw?.Releases ?? 0,
+        });
+    }
+
+    public InputSnapshot Poll() => _latch.Take();
+
+    public void Dispose() => raw?.Dispose();
+}

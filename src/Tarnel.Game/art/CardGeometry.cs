@@ -1,0 +1,33 @@
+using SkiaSharp;
+
+namespace Tarnel.Game.Art;
+
+/// <summary>The card sprite contract and the shape every card shares.</summary>
+public static class CardGeometry
+{
+    /// <summary>Card width in pixels.</summary>
+    public const int Width = 300;
+
+    /// <summary>Card height in pixels (5:7).</summary>
+    public const int Height = 420;
+
+    /// <summary>Pixels per world unit: a card is 2.5 x 3.5 units at scale 1.</summary>
+    public const float PixelsPerUnit = 120f;
+
+    /// <summary>Corner radius in pixels.</summary>
+    public const float CornerRadius = 18f;
+
+    /// <summary>The card's outline, inset half a pixel so the edge line stays inside the sprite.</summary>
+    internal static SKRoundRect Outline(float inset = 1f) =>
+        new(new SKRect(inset, inset, Width - inset, Height - inset), Math.Max(2f, CornerRadius - inset), Math.Max(2f, CornerRadius - inset));
+
+    /// <summary>The white face with its thin edge line.</summary>
+    internal static void DrawBlank(SKCanvas canvas)
+    {
+        using var paper = Raster.Fill(CardPalette.Paper);
+        using var edge = Raster.Stroke(CardPalette.Edge, 2f);
+        var shape = Outline(1.5f);
+        canvas.DrawRoundRect(shape, paper);
+        canvas.DrawRoundRect(shape, edge);
+    }
+}

@@ -1,0 +1,176 @@
+using Common;
+using Tarnel.Engine;
+
+namespace Tarnel_Package.Tarnel_Scripts;
+
+/// <summary>One seat at the table, the human's or a bot's: its hand, its last throw and the flags of its turn.</summary>
+public partial class Player : Behaviour
+{
+    private static readonly Rgba _activeRingColor = Rgba.FromBytes(255, 235, 4, 255);
+
+    public TextLabel? PlayerName;
+    public string _playerName = "";
+    public Sprite? _playerSprite;
+    public int _playerScore;
+    public int _playerIndex;
+    public int _playerTurn;
+    public bool IsActive;
+    public bool ThrewCard;
+    public int Count;
+    public bool DrewCard;
+    public bool _canDrawFromThrownCard;
+    public SpriteRenderer? _playerRing;
+    public SpriteRenderer? _playerImage;
+    public List<Card> PlayerCardList = [];
+    public List<Card> CardsThrownByUser = [];
+    public GameObject? _cardThrowingPlace;
+    public GameObject? TurnInfoText;
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        _cardThrowingPlace = GameController.GetInstance()?.ThrowingCardPlace;
+        TurnInfoText?.SetActive(false);
+    }
+
+    /// <summary>Starts this seat's turn: a bot with a low enough hand shows, an empty stock is refilled.</summary>
+    public void CheckPlayer()
+    {
+        var controller = GameController.GetInstance();
+        if (controller == null || controller.ShowCalled)
+        {
+            return;
+        }
+
+        IsActive = true;
+        SetPlayerRingColor(true);
+        _playerTurn = TurnHandler.PlayerTurn;
+        var rules = CheckConditions.GetInstance();
+        if (rules != null && rules.CheckIfWon())
+        {
+            if (_playerTurn != 0)
+            {
+                controller.AllPlayerShowCards();
+                return;
+            }
+
+            UiManager.GetInstance()?.EnableShowButton(true);
+        }
+        else if (rules != null && rules.ShuffleDeckEmpty())
+        {
+            controller.ReShuffleThrownCards();
+            return;
+        }
+
+        ProceedPlaying();
+    }
+
+    /// <summary>Lets the seat play: a bot thinks, the human is told to throw.</summary>
+    public void ProceedPlaying()
+    {
+        if (IsActive)
+        {
+            ThrewCard = false;
+            DrewCard = false;
+        }
+
+        if (_playerTurn != 0)
+        {
+            BotLogic.GetInstance()?.CheckOwnCard();
+            return;
+        }
+
+        Count++;
+        if (Constant.IsTutorial)
+        {
+            try
+            {
+                var tutorial = TutorialGamePlay.GetInstance()!;
+                if (Count == 1)
+                {
+                    StartSequence(tutorial.WaitBeforeStartingTutorial(Count));
+                }
+                else
+                {
+                    tutorial.Tutorialplayer(Count);
+                }
+
+                tutorial.GlowOrUnglowDeck(false);
+            }
+            catch (Exception)
+            {
+                Debug.Log("need to fix this");
+            }
+        }
+
+        if (!ThrewCard && !DrewCard && UiManager.GetInstance() is not { ShowButtonIsActive: true })
+        {
+            TarnelNotification.GetInstance()?.SetNotificationMessage("Your turn to Throw", false, 0);
+        }
+    }
+
+    /// <summary>Takes the highlight off every card of the hand.</summary>
+    public void RemoveHighlightAllMyCards()
+    {
+        foreach (var card in PlayerCardList)
+        {
+            card.SetCardGlow(false);
+        }
+    }
+
+    /// <summary>Yellow ring and the turn label while the seat plays, white ring otherwise.</summary>
+    public void SetPlayerRingColor(bool setActive)
+    {
+        if (_playerRing != null)
+        {
+            _playerRing.Color = setActive ? _activeRingColor : Rgba.White;
+        }
+
+        if (TurnInfoText == null)
+        {
+            return;
+        }
+
+        TurnInfoText.SetActive(setActive);
+        if (TurnInfoText.GetComponent<TextLabel>() is { } label)
+        {
+            label.Text = _playerIndex == 0 ? "Your Turn" : _playerName + "'s Turn";
+        }
+    }
+
+    public void SetPlayerScore(int sumOfPlayerCards) => _playerScore = sumOfPlayerCards;
+
+    public int GetPlayerScore() => _playerScore;
+
+    public void SetPlayerIndex(int playerIndex) => _playerIndex = playerIndex;
+
+    public int GetPlayerIndex() => _playerIndex;
+
+    public void SetCanDrawFromThrownCard(bool canDraw) => _canDrawFromThrownCard = canDraw;
+
+    public bool GetCanDrawFromThrownCard() => _canDrawFromThrownCard;
+
+    /// <summary>Sets the seat's portrait and shows it.</summary>
+    public void SetPlayerImage(Sprite playerImage)
+    {
+        _playerSprite = playerImage;
+        if (_playerImage != null)
+        {
+            _playerImage.Sprite = playerImage;
+        }
+    }
+
+    public Sprite? GetPlayerImage() => _playerSprite;
+
+    /// <summary>Sets the seat's name and writes it on its label.</summary>
+    public void SetPlayerName(string playerName)
+    {
+        _playerName = playerName;
+        if (PlayerName != null)
+        {
+            PlayerName.Text = playerName;
+        }
+    }
+
+    public string GetPlayerName() => _playerName;
+}

@@ -1,0 +1,199 @@
+using System.Collections;
+using System.Numerics;
+using Common;
+using Tarnel.Engine;
+
+namespace Tarnel_Package.Tarnel_Scripts;
+
+/// <summary>The moves of a turn: the throw, the two draws and the pause before the next seat.</summary>
+public partial class Player
+{
+    /// <summary>Throws the selected cards face up onto the throwing place, fanned left, first card on top.</summary>
+    public void ThrowFromTempCard()
+    {
+        BotWorksManager.GetInstance()?.ClearJuteAndSequenceLists();
+        var controller = GameController.GetInstance();
+        if (controller == null || controller.ShowCalled || ThrewCard || DrewCard || !IsActive)
+        {
+            return;
+        }
+
+        var throwList = controller.GetTempThrowList();
+
+        // Throwing nothing would end the throw with a full hand that can never draw.
+        if (throwList.Count == 0)
+        {
+            return;
+        }
+
+        if (Constant.IsTutorial && _playerIndex == 0)
+        {
+            TutorialGamePlay.GetInstance()?.ThrowButtonPressed();
+        }
+
+        var place = (_cardThrowingPlace ?? controller.ThrowingCardPlace)?.Transform.Position ?? Vector3.Zero;
+        var (x, y, z) = (place.X, place.Y, place.Z);
+        UiManager.GetInstance()?.EnableShowButton(false);
+        var d = throwList.Count == 1 ? 0f : 0.5f;
+        CardsThrownByUser.Clear();
+        var order = 10;
+        foreach (var card in throwList)
+        {
+            x -= d;
+            card.MoveCard(new Vector3(x, y, z));
+            CardsThrownByUser.Add(card);
+            card.SortingOrder = order;
+            Util.ScaleCard(card, ConstantsTarnel.ThrownCards);
+            card.Transform.Rotation = Quaternion.Identity;
+            card.ParentListIndex = 12;
+            card.SetCardGlow(false);
+            card.SetFace(true);
+            PlayerCardList.Remove(card);
+            order--;
+        }
+
+        Util.PlayCardMovingSound();
+        UiManager.GetInstance()?.EnableThrowButton(false);
+        ThrewCard = true;
+        if (!_canDrawFromThrownCard)
+        {
+            _canDrawFromThrownCard = CardsThrownByUser.Count > 1;
+        }
+
+        controller.ClearTempThrowList();
+
+        // A human who could have shown on an empty stock threw instead: give the table a stock to draw from.
+        if (CheckConditions.GetInstance()?.ShuffleDeckEmpty() == true)
+        {
+            controller.RefillStockFromThrownCards();
+        }
+
+        if (_playerIndex == 0)
+        {
+            CheckConditions.GetInstance()?.GlowLastThrownCards(_canDrawFromThrownCard);
+            var stock = controller.GetShuffleDeck();
+            if (stock.Count > 0)
+            {
+                if (!Constant.IsTutorial)
+                {
+                    stock[0].SetCardGlow(true);
+                }
+
+                Util.ScaleCard(stock[0], ConstantsTarnel.GlowingCard);
+            }
+
+            TarnelNotification.GetInstance()?.SetNotificationMessage("Your turn to Pick a Card", false, 0);
+        }
+
+        CardPosition.GetInstance()?.ResetPlayerCardPosition(TurnHandler.PlayerTurn);
+    }
+
+    /// <summary>Draws the top card of the stock and ends the turn.</summary>
+    public void DrawCardFromShuffleDeck()
+    {
+        try
+        {
+            var controller = GameController.GetInstance();
+            if (!ThrewCard || DrewCard || controller == null)
+            {
+                return;
+            }
+
+            if (PlayerCardList.Count > 4 || !IsActive || controller.ShowCalled)
+            {
+                return;
+            }
+
+            if (controller.GetShuffleDeck().Count == 0)
+            {
+                controller.RefillStockFromThrownCards();
+            }
+
+            var stock = controller.GetShuffleDeck();
+            var card = stock[0];
+            Util.PlayCardMovingSound();
+            PlayerCardList.Add(card);
+            stock.RemoveAt(0);
+            card.ParentListIndex = TurnHandler.PlayerTurn;
+            card.SetCardGlow(false);
+            CardPosition.GetInstance()?.ResetPlayerCardPosition(-1);
+            DrewCard = true;
+            StartSequence(WaitAndUpdateTurn());
+        }
+        catch (Exception ex)
+        {
+            Debug.Log("error " + ex.Message);
+        }
+    }
+
+    /// <summary>Takes one of the cards the previous seat threw, when this seat has earned the right.</summary>
+    public void DrawFromThrownCards(Card card)
+    {
+        var controller = GameController.GetInstance();
+        if (!ThrewCard || DrewCard || !IsActive || PlayerCardList.Count > 4 || controller == null || controller.ShowCalled)
+        {
+            return;
+        }
+
+        if (CheckConditions.GetInstance()?.TouchedCardIsLastThrown(card) != true)
+        {
+            Debug.Log("error while drawing thrown cards");
+            return;
+        }
+
+        Util.PlayCardMovingSound();
+        PlayerCardList.Add(card);
+        var players = controller.GetPlayersList();
+        var last = TurnHandler.GetInstance()?.LastPlayer ?? -1;
+        if (last >= 0 && last < players.Count)
+        {
+            players[last].CardsThrownByUser.Remove(card);
+        }
+
+        DrewCard = true;
+        card.ParentListIndex = TurnHandler.PlayerTurn;
+
+        // The card glowed as a choice; in the hand it is an ordinary card again.
+        card.SetCardGlow(false);
+        CardPosition.GetInstance()?.ResetPlayerCardPosition(-1);
+        BotWorksManager.GetInstance()?.ClearJuteAndSequenceLists();
+        StartSequence(WaitAndUpdateTurn());
+    }
+
+    /// <summary>After a draw: the previous throw joins the older discards, a pause, this throw goes to the drawing spot, next seat.</summary>
+    public IEnumerator WaitAndUpdateTurn()
+    {
+        var controller = GameController.GetInstance();
+        var turns = TurnHandler.GetInstance();
+        if (controller == null || turns == null)
+        {
+            yield break;
+        }
+
+        TutorialGamePlay.GetInstance()?.CardDrawSuggestionAnimationStopper();
+        var rules = CheckConditions.GetInstance();
+        var stock = controller.GetShuffleDeck();
+        if (_playerIndex == 0 && DrewCard)
+        {
+            rules?.GlowLastThrownCards(false);
+            if (stock.Count > 0)
+            {
+                stock[0].SetCardGlow(false);
+                Util.ScaleCard(stock[0], ConstantsTarnel.ShuffleDeckCard);
+            }
+
+            TarnelNotification.GetInstance()?.CloseNotification();
+        }
+
+        var players = controller.GetPlayersList();
+        var last = turns.LastPlayer;
+        if (last != TurnHandler.PlayerTurn && last >= 0 && last < players.Count)
+        {
+            controller.GetCardThrownList().AddRange(players[last].CardsThrownByUser);
+        }
+
+        yield return new WaitForSeconds(ConstantsTarnel.WaitBeforeUpdateTurn);
+        CardPosition.GetInstance()?.MoveAndArrangeCurrentThrownCards();
+        turns.UpdateTurn();
+    }
+}

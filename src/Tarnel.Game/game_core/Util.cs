@@ -1,0 +1,107 @@
+// Layout helpers in table/UtilLayout.cs are static, and so is everything here but the timed sequences, which run on the Util object.
+using System.Collections;
+using Common;
+using Tarnel.Engine;
+
+namespace Tarnel_Package.Tarnel_Scripts;
+
+/// <summary>Small table helpers: the hand total, the card sort, the reveal after a show, the card sound.</summary>
+public partial class Util : Behaviour
+{
+    public static Util? Instance;
+
+    private static Comparison<Card>? _byNumThenIndex;
+
+    /// <summary>The helper object of the running scene.</summary>
+    public static Util? GetInstance()
+    {
+        if (Instance == null || Instance.GameObject.IsDestroyed)
+        {
+            return GameObject.FindObjectOfType<Util>();
+        }
+
+        return Instance;
+    }
+
+    /// <inheritdoc />
+    protected override void Start() => Instance = this;
+
+    /// <summary>The hand total: Ace 1 up to King 13.</summary>
+    public static int SumOf(List<Card> sumList)
+    {
+        var sum = 0;
+        foreach (var card in sumList)
+        {
+            sum += card.CardNum;
+        }
+
+        return sum;
+    }
+
+    /// <summary>Writes every seat's hand total into its score.</summary>
+    public static void SetTheScoreOfEachPlayer()
+    {
+        var players = GameController.GetInstance()?.GetPlayersList() ?? [];
+        foreach (var p in players)
+        {
+            p.SetPlayerScore(SumOf(p.PlayerCardList));
+        }
+    }
+
+    /// <summary>Sorts by number, then by index, so equal numbers always land the same way.</summary>
+    public static void SortCardsByNumOnly(List<Card> cardList)
+    {
+        _byNumThenIndex ??= (a, b) => a.CardNum != b.CardNum ? a.CardNum.CompareTo(b.CardNum) : a.Index.CompareTo(b.Index);
+        cardList.Sort(_byNumThenIndex);
+    }
+
+    /// <summary>Turns the bots' hands face up, one bot every <paramref name="time"/> seconds.</summary>
+    public IEnumerator ShowCardTurnByTurn(float time)
+    {
+        var players = GameController.GetInstance()?.GetPlayersList() ?? [];
+        for (var seat = 1; seat < players.Count; seat++)
+        {
+            yield return new WaitForSeconds(time);
+            foreach (var card in players[seat].PlayerCardList)
+            {
+                card.SetFace(true);
+            }
+        }
+    }
+
+    /// <summary>Starts the reveal of the bots' hands.</summary>
+    public void ShowPlayersCards() => StartSequence(ShowCardTurnByTurn(0.8f));
+
+    /// <summary>Lights up every card of the human's selection.</summary>
+    public static void MakeSelectedCardsGlow()
+    {
+        var selection = GameController.GetInstance()?.GetTempThrowList() ?? [];
+        foreach (var card in selection)
+        {
+            card.SetCardGlow(true);
+        }
+    }
+
+    /// <summary>The card sound of a throw or a draw.</summary>
+    public static void PlayCardMovingSound() => PlaySound(Constant.SpreadSound, false);
+
+    /// <summary>Plays a sound; a sound that cannot play never stops the game.</summary>
+    public static void PlaySound(string soundToPlay, bool overlap)
+    {
+        try
+        {
+            MainAudioManager.GetInstance()?.PlayAudio(soundToPlay, overlap);
+        }
+        catch (Exception)
+        {
+            // Silence is better than a stalled table.
+        }
+    }
+
+    /// <summary>Waits for the stock's glides to end, then gives it its depth and drawing order.</summary>
+    public IEnumerator WaitAndRearrangeShuffledCardOrder(float time)
+    {
+        yield return new WaitForSeconds(time);
+        CardPosition.GetInstance()?.RearrangeTheShuffledListOrder();
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Common;
+using Tarnel_Package.Tarnel_Scripts;
+
+namespace Tarnel.Tests.Game.Table;
+
+public class PileLayoutTests
+{
+    [Theory]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void AfterTheDealTheStockLiesOnItsPlaceTopCardNearestAndOnTop(int players)
+    {
+        using var f = TableFixture.Dealt(players);
+        var place = f.Controller.ShuffleDeckPlace!.Transform.Position;
+        var stock = f.Controller.GetShuffleDeck();
+
+        Assert.Equal(52 - (5 * players), stock.Count);
+        for (var k = 0; k < stock.Count; k++)
+        {
+            Near.Equal(place with { Z = place.Z + k }, stock[k].Transform.Position);
+            Assert.Equal(52 - k, stock[k].SortingOrder);
+            Assert.True(stock[k].Collider!.Enabled);
+            Assert.Equal(Vector3.One, stock[k].Transform.LocalScale);
+            Assert.False(stock[k].GetFace());
+        }
+    }
+
+    [Theory]
+    [InlineData(false, 0.8f)]
+    [InlineData(true, 1f)]
+    public void TheFirstThrowOfAGameGoesOneUnitApartNearerEachCard(bool humanMayDraw, float scale)
+    {
+        using var f = TableFixture.Dealt(3);
+        var p = f.Controller.DrawingCardPlace!.Transform.Position;
+        f.Players[0].SetCanDrawFromThrownCard(humanMayDraw);
+        var thrown = Throw(f.Players[0], 3);
+
+        f.Arranger.MoveAndArrangeCurrentThrownCards();
+        f.Settle();
+
+        for (var k = 0; k < thrown.Count; k++)
+        {
+            Near.Equal(new Vector3(p.X - k, p.Y, p.Z - k), thrown[k].Transform.Position);
+            Assert.Equal(5 - k, thrown[k].SortingOrder);
+            Assert.Equal(12, thrown[k].ParentListIndex);
+            Near.Equal(new Vector3(scale), thrown[k].Transform.LocalScale);
+        }
+    }
+
+    [Fact]
+    public void OnOlderDiscardsTheThrowFansLeftAndBecomesDrawable()
+    {
+        using var f = TableFixture.Dealt(3);
+        var p = f.Controller.DrawingCardPlace!.Transform.Position;
+        var older = f.Controller.GetCardThrownList();
+        older.AddRange(Throw(f.Players[1], 2));
+        var thrown = Throw(f.Players[0], 3);
+
+        f.Arranger.MoveAndArrangeCurrentThrownCards();
+        f.Settle();
+
+        // A twentieth of the 17.78-unit table between cards, each a little farther back.
+        for (var k = 0; k < thrown.Count; k++)
+        {
+            Near.Equal(new Vector3(p.X - (0.889f * k), p.Y, p.Z + (0.1f * k)), thrown[k].Transform.Position);
+            Assert.Equal(10 - k, thrown[k].SortingOrder);
+            Assert.Equal(11, thrown[k].ParentListIndex);
+        }
+
+        Assert.All(older, card =>
+        {
+            Near.Equal(p with { Z = p.Z + 0.5f }, card.Transform.Position);
+            Assert.Equal(0, card.SortingOrder);
+            Assert.False(card.Collider!.Enabled);
+            Assert.True(card.GetFace());
+            Near.Equal(new Vector3(0.8f), card.Transform.LocalScale);
+        });
+    }
+
+    // Puts the first cards of a hand into the seat's last throw, as a throw would.
+    private static List<Card> Throw(Player player, int count)
+    {
+        var cards = player.PlayerCardList.Take(count).ToList();
+        foreach (var card in cards)
+        {
+            player.PlayerCardList.Remove(card);
+            card.ParentListIndex = 12;
+        }
+
+        player.CardsThrownByUser.Clear();
+        player.CardsThrownByUser.AddRange(cards);
+        return cards;
+    }
+}
