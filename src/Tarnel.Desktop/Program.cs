@@ -1,6 +1,23 @@
+using Tarnel.Desktop.Cli;
+using Tarnel.Desktop.Hosting;
+
 namespace Tarnel.Desktop;
 
 internal static class Program
 {
-    private static int Main(string[] args) => args.Length >= 0 ? 0 : 1;
+    private static int Main(string[] args)
+    {
+        var parsed = CommandLine.Parse(args);
+        if (parsed.Output != null)
+        {
+            Console.WriteLine(parsed.Output);
+        }
+
+        if (parsed.Error != null)
+        {
+            Console.Error.WriteLine(parsed.Error);
+        }
+
+        return parsed.Options is { } options ? DesktopHost.Run(options) : parsed.ExitCode;
+    }
 }

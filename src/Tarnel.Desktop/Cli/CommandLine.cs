@@ -12,6 +12,17 @@ internal static class CommandLine
 
     public static ParseResult Parse(IReadOnlyList<string> args)
     {
+        // Asking for help is answered even when the rest of the line has a mistake in it.
+        if (args.Any(a => a is "-h" or "--help"))
+        {
+            return ParseResult.Print(HelpText());
+        }
+
+        if (args.Contains("--version"))
+        {
+            return ParseResult.Print("tarnel " + Version);
+        }
+
         var options = new HostOptions();
         for (var i = 0; i < args.Count; i++)
         {
@@ -26,10 +37,6 @@ internal static class CommandLine
 
             switch (arg)
             {
-                case "-h" or "--help":
-                    return ParseResult.Print(HelpText());
-                case "--version":
-                    return ParseResult.Print("tarnel " + Version);
                 case "--profile" or "--gallery" or "--log-input" when inline != null:
                     return ParseResult.Fail($"option '{arg}' takes no value");
                 case "--profile":

@@ -27,6 +27,7 @@ internal sealed class InputLatch
     private bool _hasPosition;
     private long _lastRawPresses;
     private long _carried;
+    private long _seenAhead;
 
     /// <summary>Presses recovered from the server's count that the window library missed.</summary>
     public long RecoveredClicks { get; private set; }
@@ -55,14 +56,22 @@ internal sealed class InputLatch
         {
             // Presses elsewhere on the desktop belong to other windows.
             _carried = 0;
+            _seenAhead = 0;
             return;
         }
+
+        // A press the library reported a poll before its count arrived is that count's press.
+        var early = Math.Min(_seenAhead, fresh);
+        fresh -= early;
+        _seenAhead = 0;
 
         var seen = s.Pressed ? 1L : 0L;
         var paid = Math.Min(seen, _carried);
         _carried -= paid;
         seen -= paid;
-        fresh -= Math.Min(seen, fresh);
+        var matched = Math.Min(seen, fresh);
+        fresh -= matched;
+        _seenAhead = seen - matched;
 
         if (_carried > 0)
         {

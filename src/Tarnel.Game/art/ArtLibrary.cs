@@ -1,13 +1,92 @@
+using System.Globalization;
 using Tarnel.Engine;
 
 namespace Tarnel.Game.Art;
 
-/// <summary>Registers every generated sprite and sound under its resource path.</summary>
+/// <summary>
+/// Registers every generated sprite and sound under its resource path. Sprites are drawn the first time
+/// a path is loaded and kept for the life of the process, so a new runtime costs nothing to fill.
+/// </summary>
 public static class ArtLibrary
 {
-    /// <summary>Adds the art to a runtime's resources.</summary>
+    /// <summary>Face designs: 0 red and black, 1 four colours, 2 the compact face of the result list.</summary>
+    public const int FrontDesigns = 3;
+
+    /// <summary>Cards in a pack.</summary>
+    public const int CardCount = 52;
+
+    /// <summary>Path of the glow behind a highlighted card.</summary>
+    public const string GlowPath = "Images/CardsBack/Card-Glow";
+
+    /// <summary>Path of the celebration burst.</summary>
+    public const string BurstPath = "Images/Effects/Burst";
+
+    /// <summary>Path of the loose confetti.</summary>
+    public const string ConfettiPath = "Images/Effects/Confetti";
+
+    /// <summary>Sound identifiers with the synthesis of each.</summary>
+    private static readonly (string Name, Lazy<SoundData> Data)[] _sounds =
+    [
+        ("spreadsound", new Lazy<SoundData>(SoundSynth.Spread)),
+        ("swapsound", new Lazy<SoundData>(SoundSynth.Swap)),
+        ("gamecompletedsound", new Lazy<SoundData>(SoundSynth.GameCompleted)),
+        ("blastsound", new Lazy<SoundData>(SoundSynth.Blast)),
+        ("clicksound", new Lazy<SoundData>(SoundSynth.Click)),
+    ];
+
+    /// <summary>How many card backs there are, "Images/CardsBack/0" onwards.</summary>
+    public static int BackCount => CardBacks.Count;
+
+    /// <summary>How many portraits there are: "Images/Faces/0" is the human, the rest are bots.</summary>
+    public static int FaceCount => Portraits.Count;
+
+    /// <summary>Button faces and icons.</summary>
+    public static IReadOnlyList<string> ButtonPaths { get; } =
+    [
+        .. IconPaths.Names.Select(n => "Images/Buttons/_ButtonIcons/" + n),
+        "Images/Buttons/green_button_circle",
+        "Images/Buttons/green_button_circle_disabled",
+        "Images/Buttons/TickMark",
+        "Images/Buttons/PlainMark",
+    ];
+
+    /// <summary>Names of the synthesised sounds.</summary>
+    public static IEnumerable<string> SoundNames => _sounds.Select(s => s.Name);
+
+    /// <summary>Every sprite path this library serves, card fronts first.</summary>
+    public static IReadOnlyList<string> SpritePaths => ArtCatalog.Paths;
+
+    /// <summary>The path of a card front: "Images/cards/" design "/" index.</summary>
+    public static string FrontPath(int design, int index) =>
+        "Images/cards/" + design.ToString(CultureInfo.InvariantCulture) + "/" + index.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The path of a card back.</summary>
+    public static string BackPath(int design) => "Images/CardsBack/" + design.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The path of a portrait.</summary>
+    public static string FacePath(int index) => "Images/Faces/" + index.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Adds the art to a runtime's resources: sprites drawn when first loaded, sounds at once.</summary>
     public static void RegisterAll(ResourceStore store)
     {
-        _ = store;
+        foreach (var path in ArtCatalog.Paths)
+        {
+            store.AddSprite(path, () => ArtCatalog.Get(path));
+        }
+
+        foreach (var (name, data) in _sounds)
+        {
+            store.AddClip(name, new AudioClip(name, data.Value));
+        }
     }
+
+    /// <summary>The generated sprite at a path, without a runtime; an empty sprite for a path we do not make.</summary>
+    public static Sprite Load(string path) => ArtCatalog.Get(path);
+
+    /// <summary>Draws the 52 fronts of a design now, in parallel, so the first deal does not wait for them.</summary>
+    public static void Warm(int design) =>
+        Parallel.For(0, CardCount, i => ArtCatalog.Get(FrontPath(design, i)));
+
+    /// <summary>Draws every picture now, in parallel.</summary>
+    public static void WarmAll() => Parallel.ForEach(ArtCatalog.Paths, p => ArtCatalog.Get(p));
 }

@@ -51,8 +51,7 @@ internal static class RankGlyphs
         for (var rank = 1; rank <= 13; rank++)
         {
             using var skeleton = StrokeLetters.Skeleton(Label(rank));
-            var filled = new SKPath();
-            pen.GetFillPath(skeleton, filled);
+            var filled = Raster.Outline(skeleton, pen);
             result[rank - 1] = Fit(filled, capTop: -100f, baseline: 0f);
         }
 

@@ -36,6 +36,17 @@ internal static class Raster
         return new ImageData(width, height, bytes);
     }
 
+    /// <summary>A new path from the steps that <paramref name="build"/> adds (the caller disposes it).</summary>
+    internal static SKPath Path(Action<SKPathBuilder> build)
+    {
+        using var builder = new SKPathBuilder();
+        build(builder);
+        return builder.Detach();
+    }
+
+    /// <summary>The filled outline that a stroke paint would leave along a centre line.</summary>
+    internal static SKPath Outline(SKPath centre, SKPaint pen) => pen.GetFillPath(centre) ?? new SKPath();
+
     /// <summary>A fill paint, anti-aliased.</summary>
     internal static SKPaint Fill(SKColor color) => new() { Color = color, IsAntialias = true, Style = SKPaintStyle.Fill };
 

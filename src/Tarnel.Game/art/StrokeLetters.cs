@@ -8,7 +8,7 @@ internal static class StrokeLetters
     /// <summary>The centre lines of a label such as "A", "7" or "10".</summary>
     internal static SKPath Skeleton(string label)
     {
-        var path = new SKPath();
+        using var path = new SKPathBuilder();
         var x = 0f;
         foreach (var c in label)
         {
@@ -16,10 +16,10 @@ internal static class StrokeLetters
             x += 72f;
         }
 
-        return path;
+        return path.Detach();
     }
 
-    private static void Letter(SKPath p, char c, float x)
+    private static void Letter(SKPathBuilder p, char c, float x)
     {
         switch (c)
         {
@@ -95,7 +95,7 @@ internal static class StrokeLetters
         }
     }
 
-    private static void Line(SKPath p, params float[] xy)
+    private static void Line(SKPathBuilder p, params float[] xy)
     {
         p.MoveTo(xy[0], xy[1]);
         for (var i = 2; i + 1 < xy.Length; i += 2)

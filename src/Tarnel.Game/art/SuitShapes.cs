@@ -46,63 +46,79 @@ internal static class SuitShapes
 
     private static SKPath Heart()
     {
-        var p = new SKPath();
-        p.MoveTo(0, 47);
-        p.CubicTo(-12, 30, -50, 10, -50, -17);
-        p.CubicTo(-50, -38, -37, -50, -24, -50);
-        p.CubicTo(-12, -50, -3, -42, 0, -30);
-        p.CubicTo(3, -42, 12, -50, 24, -50);
-        p.CubicTo(37, -50, 50, -38, 50, -17);
-        p.CubicTo(50, 10, 12, 30, 0, 47);
-        p.Close();
+        var p = Raster.Path(b =>
+        {
+            b.MoveTo(0, 47);
+            b.CubicTo(-12, 30, -50, 10, -50, -17);
+            b.CubicTo(-50, -38, -37, -50, -24, -50);
+            b.CubicTo(-12, -50, -3, -42, 0, -30);
+            b.CubicTo(3, -42, 12, -50, 24, -50);
+            b.CubicTo(37, -50, 50, -38, 50, -17);
+            b.CubicTo(50, 10, 12, 30, 0, 47);
+            b.Close();
+        });
         return p;
     }
 
     private static SKPath Diamond()
     {
-        var p = new SKPath();
-        p.MoveTo(0, -50);
-        p.QuadTo(16, -22, 38, 0);
-        p.QuadTo(16, 22, 0, 50);
-        p.QuadTo(-16, 22, -38, 0);
-        p.QuadTo(-16, -22, 0, -50);
-        p.Close();
+        var p = Raster.Path(b =>
+        {
+            b.MoveTo(0, -50);
+            b.QuadTo(16, -22, 38, 0);
+            b.QuadTo(16, 22, 0, 50);
+            b.QuadTo(-16, 22, -38, 0);
+            b.QuadTo(-16, -22, 0, -50);
+            b.Close();
+        });
         return p;
     }
 
     private static SKPath Spade()
     {
-        var p = new SKPath();
-        p.MoveTo(0, -50);
-        p.CubicTo(-8, -34, -50, -12, -50, 12);
-        p.CubicTo(-50, 30, -37, 39, -25, 39);
-        p.CubicTo(-15, 39, -7, 34, -3, 27);
-        p.CubicTo(-4, 38, -9, 45, -17, 50);
-        p.LineTo(17, 50);
-        p.CubicTo(9, 45, 4, 38, 3, 27);
-        p.CubicTo(7, 34, 15, 39, 25, 39);
-        p.CubicTo(37, 39, 50, 30, 50, 12);
-        p.CubicTo(50, -12, 8, -34, 0, -50);
-        p.Close();
+        var p = Raster.Path(b =>
+        {
+            b.MoveTo(0, -50);
+            b.CubicTo(-8, -34, -50, -12, -50, 12);
+            b.CubicTo(-50, 30, -37, 39, -25, 39);
+            b.CubicTo(-15, 39, -7, 34, -3, 27);
+            b.CubicTo(-4, 38, -9, 45, -17, 50);
+            b.LineTo(17, 50);
+            b.CubicTo(9, 45, 4, 38, 3, 27);
+            b.CubicTo(7, 34, 15, 39, 25, 39);
+            b.CubicTo(37, 39, 50, 30, 50, 12);
+            b.CubicTo(50, -12, 8, -34, 0, -50);
+            b.Close();
+        });
         return p;
     }
 
     private static SKPath Club()
     {
-        using var top = new SKPath();
-        top.AddCircle(0, -25, 23);
-        using var left = new SKPath();
-        left.AddCircle(-25, 10, 23);
-        using var right = new SKPath();
-        right.AddCircle(25, 10, 23);
-        using var heart = new SKPath();
-        heart.AddCircle(0, 4, 12);
-        using var stem = new SKPath();
-        stem.MoveTo(-3, 8);
-        stem.CubicTo(-3, 30, -9, 44, -18, 50);
-        stem.LineTo(18, 50);
-        stem.CubicTo(9, 44, 3, 30, 3, 8);
-        stem.Close();
+        using var top = Raster.Path(b =>
+        {
+            b.AddCircle(0, -25, 23);
+        });
+        using var left = Raster.Path(b =>
+        {
+            b.AddCircle(-25, 10, 23);
+        });
+        using var right = Raster.Path(b =>
+        {
+            b.AddCircle(25, 10, 23);
+        });
+        using var heart = Raster.Path(b =>
+        {
+            b.AddCircle(0, 4, 12);
+        });
+        using var stem = Raster.Path(b =>
+        {
+            b.MoveTo(-3, 8);
+            b.CubicTo(-3, 30, -9, 44, -18, 50);
+            b.LineTo(18, 50);
+            b.CubicTo(9, 44, 3, 30, 3, 8);
+            b.Close();
+        });
 
         using var ops = new SKPath.OpBuilder();
         ops.Add(top, SKPathOp.Union);

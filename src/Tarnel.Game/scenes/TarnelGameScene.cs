@@ -90,11 +90,30 @@ public static class TarnelGameScene
     private static GameObject BuildSeat(int seat)
     {
         var obj = new GameObject("Player" + seat);
-        obj.AddComponent<Player>();
+        var player = obj.AddComponent<Player>();
+
+        // The human's portrait sits left of the row of cards; a bot's sits just under its small fan.
+        var portraitAt = seat == 0 ? new Vector3(-7.4f, 0.9f, 0f) : new Vector3(0.4f, -0.55f, 0f);
+        player._playerRing = Child(obj, "ring", portraitAt).AddComponent<SpriteRenderer>();
+        player._playerRing.SortingOrder = -2;
+        player._playerImage = Child(obj, "portrait", portraitAt).AddComponent<SpriteRenderer>();
+        player._playerImage.SortingOrder = -1;
+        player.PlayerName = Child(obj, "name", portraitAt + new Vector3(0f, -0.8f, 0f)).AddComponent<TextLabel>();
+        var turnLabel = Child(obj, "turn", portraitAt + new Vector3(0f, 0.8f, 0f));
+        turnLabel.AddComponent<TextLabel>();
+        player.TurnInfoText = turnLabel;
 
         // Only the human's seat is there from the start; seating switches the others on as the count needs.
         obj.SetActive(seat == 0);
         return obj;
+    }
+
+    private static GameObject Child(GameObject parent, string name, Vector3 localPosition)
+    {
+        var child = new GameObject(name);
+        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        child.Transform.LocalPosition = localPosition;
+        return child;
     }
 
     private static T Manager<T>(string name, int order)

@@ -187,6 +187,9 @@ public class CardPosition : Behaviour
             var card = stock[k];
             var pos = card.Transform.Position;
             card.Transform.Position = new Vector3(pos.X, pos.Y, z + k);
+
+            // A glide still on its way to the stock would otherwise land the card back at the common depth.
+            card.DestinationPos = card.DestinationPos with { Z = z + k };
             SetSortingOrder(card, 52 - k);
             SetTouchable(card, true);
         }

@@ -1,4 +1,3 @@
-using System.Text;
 using Tarnel.Engine;
 
 namespace Tarnel.Tests.Engine.Platform;

@@ -29,7 +29,7 @@ public sealed class SystemBrowserTests : IDisposable
     [Fact]
     public void On_windows_the_checked_address_goes_to_the_shells_url_handler()
     {
-        new SystemBrowser(_log, _launcher, DesktopOs.Windows).Open("http://example.org/a b".Replace(' ', '-'));
+        new SystemBrowser(_log, _launcher, DesktopOs.Windows).Open("http://example.org/a-b");
 
         var info = Assert.Single(_launcher.Started);
         Assert.Equal("http://example.org/a-b", info.FileName);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Common;
 using Tarnel.Engine;
-using Tarnel_Package.Tarnel_Scripts;
 
 namespace Tarnel.Tests.Game.Core;
 

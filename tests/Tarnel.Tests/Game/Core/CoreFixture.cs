@@ -34,6 +34,7 @@ internal sealed class CoreFixture : IDisposable
             }
         }
 
+        StandInSprites(Host.Runtime.Resources);
         Host.Runtime.Scenes.Register(BareScene, BuildBare);
         Host.Runtime.Scenes.LoadImmediately(scene);
         if (GameObject.FindObjectOfType<TouchHandler>() == null)
@@ -170,6 +171,23 @@ internal sealed class CoreFixture : IDisposable
     {
         Host.Dispose();
         GameStatics.ResetAll();
+    }
+
+    // Where the generated art is missing, empty sprites that still carry their path show what was loaded.
+    private static void StandInSprites(ResourceStore store)
+    {
+        var known = store.SpritePaths.ToHashSet();
+        var paths = new List<string> { "Images/CardsBack/Card-Glow" };
+        for (var design = 0; design < 3; design++)
+        {
+            paths.Add("Images/CardsBack/" + design);
+            paths.AddRange(Enumerable.Range(0, 52).Select(i => "Images/cards/" + design + "/" + i));
+        }
+
+        foreach (var path in paths.Where(p => !known.Contains(p)))
+        {
+            store.AddSprite(path, new Sprite(null, 120f, path));
+        }
     }
 
     private static void BuildBare(Scene scene)

@@ -1,5 +1,3 @@
-using Tarnel.Engine;
-
 namespace Tarnel.Tests.Game.Core;
 
 public sealed class DealTests

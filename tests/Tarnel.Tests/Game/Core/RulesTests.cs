@@ -1,4 +1,3 @@
-using Common;
 using Tarnel.Engine;
 using Tarnel_Package.Tarnel_Scripts;
 using GameUtil = Tarnel_Package.Tarnel_Scripts.Util;

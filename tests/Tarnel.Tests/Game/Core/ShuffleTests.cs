@@ -1,5 +1,4 @@
 using System.Numerics;
-using Common;
 using Tarnel_Package.Tarnel_Scripts;
 
 namespace Tarnel.Tests.Game.Core;

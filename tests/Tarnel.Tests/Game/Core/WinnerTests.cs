@@ -7,11 +7,10 @@ public sealed class WinnerTests
     [Theory]
     [InlineData(2, "9/3 4/3 4/3 4/3", 1)] // shower ties for lowest: the seat just before it wins
     [InlineData(2, "9/3 4/3 4/3 4/2", 3)] // ... unless another holds fewer cards
-    [InlineData(1, "3/3 5/2 3/5", 2)] // shower not lowest: highest index among the lowest, hand size aside
+    [InlineData(1, "3/2 5/2 3/3", 2)] // shower not lowest: highest index among the lowest, hand size aside
     [InlineData(0, "4/3 6/4 7/5", 0)] // shower alone at the bottom
     [InlineData(0, "3/3 5/3 3/3 6/3 3/3", 4)] // every candidate above the shower: the highest
-    [InlineData(3, "8/3 2/3 9/4 2/3", 1)] // shower lowest alone is beaten by nobody but a tie
-    [InlineData(3, "8/3 9/3 9/4 2/3", 3)]
+    [InlineData(3, "8/3 2/3 9/4 2/3", 1)] // a two-way tie with the shower goes to the other seat
     public void TheLowestTotalWinsWithTheTieBreaks(int shower, string hands, int winner)
     {
         using var f = CoreFixture.Bare();

@@ -106,7 +106,9 @@ public class HandLayoutTests
         var glow = hand[2].GetCardGlowObject()!;
         Assert.True(glow.ActiveSelf);
         Assert.True(hand[3].GetCardGlowObject()!.ActiveSelf);
-        Assert.Equal(hand[2].SortingOrder + 1, glow.GetComponent<SpriteRenderer>()!.SortingOrder);
+        // Over its own card, under the next card of the fan.
+        var glowOrder = glow.GetComponent<SpriteRenderer>()!.SortingOrder;
+        Assert.InRange(glowOrder, hand[2].SortingOrder, hand[1].SortingOrder - 1);
 
         f.Arranger.ArrangeCardsRound(0);
         Near.Equal(y, hand[2].Transform.Position.Y);

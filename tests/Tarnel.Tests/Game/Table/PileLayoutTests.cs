@@ -78,7 +78,7 @@ public class PileLayoutTests
         });
     }
 
-    // Puts the first cards of a hand into the seat's last throw, as a throw would.
+    // Puts the first cards of a hand into the seat's last throw, face up, as a throw leaves them.
     private static List<Card> Throw(Player player, int count)
     {
         var cards = player.PlayerCardList.Take(count).ToList();
@@ -86,6 +86,7 @@ public class PileLayoutTests
         {
             player.PlayerCardList.Remove(card);
             card.ParentListIndex = 12;
+            card.SetFaceWithoutAnim(true);
         }
 
         player.CardsThrownByUser.Clear();

@@ -50,6 +50,14 @@ internal sealed class TableFixture : IDisposable
         return f;
     }
 
+    /// <summary>Any first entry into the table, run until the deal has settled.</summary>
+    public static TableFixture Started(int? players, bool tutorial, Action<SettingsStore>? prepare)
+    {
+        var f = new TableFixture(players, tutorial, null, prepare);
+        f.Host.RunFor(SettleSeconds);
+        return f;
+    }
+
     /// <summary>The first game on a fresh device, optionally with its own deck order, run until the deal has settled.</summary>
     public static TableFixture Tutorial(int[]? order = null)
     {

@@ -1,0 +1,188 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+using Tarnel.Engine;
+
+namespace Tarnel.Desktop.Hosting;
+
+/// <summary>The frame loop: input, update, draw, then either pace to 60 frames a second or sleep until an event.</summary>
+internal sealed partial class DesktopHost
+{
+    private const double FrameSeconds = 1.0 / 60.0;
+
+    // Between frames the host polls about this often, so a press and its release that come a few
+    // milliseconds apart land in different polls.
+    private const double PollSeconds = 0.002;
+
+    private bool _waitingForEvents;
+
+    private int Loop()
+    {
+        var limit = _options.FrameLimit;
+        var frames = 0L;
+        var frameTicks = (long)(FrameSeconds * Stopwatch.Frequency);
+        var due = Stopwatch.GetTimestamp();
+        while (!Raylib.WindowShouldClose() && !_bridge.QuitRequested)
+        {
+            // After a stall or a sleep on events the rhythm starts again from now, with no catching up.
+            var start = Stopwatch.GetTimestamp();
+            due = start - due > frameTicks ? start + frameTicks : due + frameTicks;
+            if (_input.FullscreenRequested)
+            {
+                _input.FullscreenRequested = false;
+                ToggleFullscreen();
+            }
+
+            if (Raylib.IsWindowResized())
+            {
+                RememberSize();
+                UpdatePointerScale();
+            }
+
+            var minimised = Raylib.IsWindowMinimized();
+            _runtime.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+
+            _profiler?.BeginFrame();
+            _runtime.RunFrame();
+            if (!minimised)
+            {
+                _runtime.Draw(_renderer);
+            }
+
+            _profiler?.EndFrame();
+            frames++;
+            if (_options.LogInput)
+            {
+                LogInput(_runtime.Frame);
+            }
+
+            var last = limit != null && frames >= limit;
+            if (last && _options.ScreenshotPath != null && !minimised)
+            {
+                SaveScreenshot(_options.ScreenshotPath);
+            }
+
+            if (frames % 600 == 0)
+            {
+                _renderer.Textures.Sweep();
+            }
+
+            // Idle: nothing is due and nobody touched anything. Block until the window system has
+            // news instead of drawing the same picture again.
+            var idle = limit == null && !_runtime.IsBusy && !_input.HasPending && !_runtime.Frame.AnyActivity;
+            SetEventWaiting(idle);
+            if (minimised)
+            {
+                Raylib.PollInputEvents();
+            }
+            else
+            {
+                Raylib.EndDrawing();
+            }
+
+            if (frames == 1)
+            {
+                LogFirstFrame();
+            }
+
+            if (last)
+            {
+                break;
+            }
+
+            _input.Sample();
+            if (_waitingForEvents)
+            {
+                // Woken by an event. One more poll without blocking settles a click whose press and
+                // release came in that same batch.
+                SetEventWaiting(false);
+                Raylib.PollInputEvents();
+                _input.Sample();
+            }
+
+            PaceUntil(due);
+        }
+
+        return 0;
+    }
+
+    private void SetEventWaiting(bool on)
+    {
+        if (on == _waitingForEvents)
+        {
+            return;
+        }
+
+        _waitingForEvents = on;
+        if (on)
+        {
+            Raylib.EnableEventWaiting();
+        }
+        else
+        {
+            Raylib.DisableEventWaiting();
+        }
+    }
+
+    /// <summary>Polls input until the next frame is due.</summary>
+    private void PaceUntil(long deadline)
+    {
+        var poll = (long)(PollSeconds * Stopwatch.Frequency);
+        while (true)
+        {
+            var left = deadline - Stopwatch.GetTimestamp();
+            if (left <= 0)
+            {
+                return;
+            }
+
+            Thread.Sleep(TimeSpan.FromTicks(Math.Min(left, poll) * TimeSpan.TicksPerSecond / Stopwatch.Frequency));
+            Raylib.PollInputEvents();
+            _input.Sample();
+        }
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var folder = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+
+            if (!Raylib.ExportImage(image, full))
+            {
+                throw new IOException("could not write the screenshot to " + full);
+            }
+
+            _log.Write("screenshot saved to " + full);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private void LogInput(in InputSnapshot frame)
+    {
+        if (frame.PointerDown)
+        {
+            var sameFrame = frame.PointerUp && !frame.PointerHeld ? " (released in the same frame)" : "";
+            _log.Write(string.Create(CultureInfo.InvariantCulture, $"input: pointer down at {frame.PointerPosition.X:0},{frame.PointerPosition.Y:0}{sameFrame}"));
+        }
+        else if (frame.PointerUp)
+        {
+            _log.Write(string.Create(CultureInfo.InvariantCulture, $"input: pointer up at {frame.PointerPosition.X:0},{frame.PointerPosition.Y:0}"));
+        }
+
+        if (frame.BackPressed)
+        {
+            _log.Write("input: back");
+        }
+    }
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Tarnel.Desktop.Hosting;
+
+/// <summary>The window: opening it at the remembered size, full screen, and remembering changes.</summary>
+internal sealed partial class DesktopHost
+{
+    private int _savedWidth;
+    private int _savedHeight;
+
+    private bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
+
+    // Logical units to the window system's own: macOS already counts in points; X11 and Windows
+    // count pixels and scale a HiDPI window up themselves.
+    private static float LogicalToScreen => OperatingSystem.IsMacOS() ? 1f : Math.Max(1f, Raylib.GetWindowScaleDPI().X);
+
+    private void OpenWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow);
+        var (width, height) = WindowPlacement.Restore(
+            _settings.GetInt(WindowPlacement.WidthKey, 0), _settings.GetInt(WindowPlacement.HeightKey, 0), 0, 0);
+        Raylib.InitWindow(width, height, "Tarnel");
+        if (!Raylib.IsWindowReady())
+        {
+            throw new WindowUnavailableException("cannot open a window: no display, or no OpenGL 3.3 (is DISPLAY set?)");
+        }
+
+        // Escape is the game's back key, not a way out.
+        Raylib.SetExitKey(KeyboardKey.Null);
+
+        // The host paces frames itself so it can poll input between them.
+        Raylib.SetTargetFPS(0);
+
+        // A card turned over by a negative scale is still a card to draw.
+        Rlgl.DisableBackfaceCulling();
+
+        // Pointer coordinates come from the window system untouched; the host maps them to pixels.
+        Raylib.SetMouseOffset(0, 0);
+        Raylib.SetMouseScale(1, 1);
+
+        var scale = LogicalToScreen;
+        Raylib.SetWindowMinSize((int)(WindowPlacement.MinWidth * scale), (int)(WindowPlacement.MinHeight * scale));
+        var monitor = Raylib.GetCurrentMonitor();
+        var (fitWidth, fitHeight) = WindowPlacement.Restore(
+            width, height, (int)(Raylib.GetMonitorWidth(monitor) / scale), (int)(Raylib.GetMonitorHeight(monitor) / scale));
+        if (fitWidth != width || fitHeight != height)
+        {
+            Raylib.SetWindowSize((int)(fitWidth * scale), (int)(fitHeight * scale));
+            var origin = Raylib.GetMonitorPosition(monitor);
+            Raylib.SetWindowPosition(
+                (int)origin.X + ((Raylib.GetMonitorWidth(monitor) - (int)(fitWidth * scale)) / 2),
+                (int)origin.Y + ((Raylib.GetMonitorHeight(monitor) - (int)(fitHeight * scale)) / 2));
+        }
+
+        _savedWidth = Raylib.GetScreenWidth();
+        _savedHeight = Raylib.GetScreenHeight();
+        if (_settings.GetInt(WindowPlacement.FullscreenKey, 0) == 1)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        var position = Raylib.GetWindowPosition();
+        _log.Write($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} at {(int)position.X},{(int)position.Y}, " +
+            $"render {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, scale {Raylib.GetWindowScaleDPI().X:0.##}");
+    }
+
+    private void ToggleFullscreen()
+    {
+        Raylib.ToggleBorderlessWindowed();
+        _settings.SetInt(WindowPlacement.FullscreenKey, IsFullscreen ? 1 : 0);
+    }
+
+    /// <summary>Remembers a size the player chose by hand; full screen, maximised and minimised are not choices of size.</summary>
+    private void RememberSize()
+    {
+        if (IsFullscreen || Raylib.IsWindowMaximized() || Raylib.IsWindowMinimized())
+        {
+            return;
+        }
+
+        var w = Raylib.GetScreenWidth();
+        var h = Raylib.GetScreenHeight();
+        if (w == _savedWidth && h == _savedHeight)
+        {
+            return;
+        }
+
+        _savedWidth = w;
+        _savedHeight = h;
+        _settings.SetInt(WindowPlacement.WidthKey, w);
+        _settings.SetInt(WindowPlacement.HeightKey, h);
+    }
+
+    private void UpdatePointerScale()
+    {
+        var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var render = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        _input.PointerScale = OperatingSystem.IsMacOS() && screen.X > 0 && screen.Y > 0 ? render / screen : Vector2.One;
+    }
+}

@@ -1,0 +1,135 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+using Tarnel.Desktop.Audio;
+using Tarnel.Desktop.Cli;
+using Tarnel.Desktop.Graphics;
+using Tarnel.Desktop.Input;
+using Tarnel.Engine;
+using Tarnel.Game.Scenes;
+
+namespace Tarnel.Desktop.Hosting;
+
+/// <summary>The game in a desktop window: builds the window, the devices and the runtime, then runs frames.</summary>
+internal sealed partial class DesktopHost : IDisposable
+{
+    private readonly HostOptions _options;
+    private readonly DevLog _log;
+    private readonly SettingsStore _settings;
+    private readonly RaylibRenderer _renderer;
+    private readonly RaylibInput _input;
+    private readonly RaylibAudioDevice? _audio;
+    private readonly DesktopAppBridge _bridge;
+    private readonly Runtime _runtime;
+    private readonly FrameProfiler? _profiler;
+
+    private DesktopHost(HostOptions options, DevLog log, SettingsStore settings)
+    {
+        _options = options;
+        _log = log;
+        _settings = settings;
+        _bridge = new DesktopAppBridge(log);
+        _profiler = options.Profile ? new FrameProfiler() : null;
+
+        var fontSearch = Task.Run(() => FontLocator.Find(FontLocator.AskFontconfig, File.Exists));
+        OpenWindow();
+
+        _audio = RaylibAudioDevice.TryOpen();
+        if (_audio == null)
+        {
+            log.Write("audio: no sound device; the game plays silently");
+        }
+
+        var (fontPath, fontSource) = fontSearch.GetAwaiter().GetResult();
+        var font = FontFace.Load(fontPath);
+        log.Write(font.IsBuiltIn
+            ? "font: no usable font file on this machine; text uses the small built-in font"
+            : $"font: {fontPath} ({fontSource})");
+        _renderer = new RaylibRenderer(font);
+
+        var raw = X11RawButtonCounter.TryOpen(out var reason);
+        if (raw == null && OperatingSystem.IsLinux())
+        {
+            log.Write("input: no raw button events (" + reason + "); a click shorter than a frame may be missed");
+        }
+
+        _input = new RaylibInput(raw);
+        UpdatePointerScale();
+
+        _runtime = new Runtime(new RuntimeOptions
+        {
+            Clock = new StopwatchClock(),
+            Input = _input,
+            Audio = _audio ?? (IAudioDevice)new SilentAudioDevice(),
+            Bridge = _bridge,
+            Settings = settings,
+            Log = log,
+            Seed = options.Seed,
+            ScreenWidth = Raylib.GetRenderWidth(),
+            ScreenHeight = Raylib.GetRenderHeight(),
+            MaxFrameSeconds = 0.25,
+        });
+        LaunchOptions.Players = options.Players;
+        TarnelBootstrap.Install(_runtime);
+        _runtime.Scenes.LoadImmediately(options.Gallery ? TarnelBootstrap.GalleryScene : "TarnelGame");
+    }
+
+    /// <summary>Runs the game until the window closes; the process exit code.</summary>
+    public static int Run(HostOptions options)
+    {
+        var paths = DataPaths.ForCurrentUser(options.DataDir);
+        using var log = new DevLog(paths.LogFile, toStderr: true);
+        log.Write($"tarnel {CommandLine.Version}: settings {paths.SettingsFile}, log {paths.LogFile}");
+        var settings = SettingsStore.Open(paths.SettingsFile, log);
+        DesktopHost? host = null;
+        try
+        {
+            host = new DesktopHost(options, log, settings);
+            var code = host.Loop();
+            if (host._profiler != null)
+            {
+                Console.WriteLine(host._profiler.Report());
+            }
+
+            return code;
+        }
+        catch (WindowUnavailableException ex)
+        {
+            log.Write(ex.Message);
+            Console.Error.WriteLine("tarnel: " + ex.Message);
+            return 1;
+        }
+        catch (Exception ex)
+        {
+            log.Write("stopped by an error: " + ex);
+            Console.Error.WriteLine("tarnel: stopped by an error; the details are in " + paths.LogFile);
+            return 1;
+        }
+        finally
+        {
+            host?.Dispose();
+            settings.Save();
+        }
+    }
+
+    public void Dispose()
+    {
+        _runtime?.Dispose();
+        _renderer?.Dispose();
+        _audio?.Dispose();
+        _input?.Dispose();
+        if (Raylib.IsWindowReady())
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static double MillisecondsSinceProcessStart()
+    {
+        using var self = Process.GetCurrentProcess();
+        return (DateTime.UtcNow - self.StartTime.ToUniversalTime()).TotalMilliseconds;
+    }
+
+    private void LogFirstFrame() =>
+        _log.Write(string.Create(CultureInfo.InvariantCulture, $"first frame {MillisecondsSinceProcessStart():0} ms after the process started"));
+}

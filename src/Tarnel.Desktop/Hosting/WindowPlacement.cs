@@ -1,0 +1,33 @@
+namespace Tarnel.Desktop.Hosting;
+
+/// <summary>The window's size rules: the default, the smallest the layout is made for, and what a monitor can hold.</summary>
+internal static class WindowPlacement
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    public const int MinWidth = 960;
+    public const int MinHeight = 540;
+
+    /// <summary>Stored-settings keys of the remembered size (logical units) and full screen.</summary>
+    public const string WidthKey = "window_width";
+    public const string HeightKey = "window_height";
+    public const string FullscreenKey = "window_fullscreen";
+
+    /// <summary>
+    /// The size to open at: the remembered one (or the default when there is none or it is absurd),
+    /// at least the minimum, and no larger than the monitor. A monitor of 0 means unknown.
+    /// </summary>
+    public static (int Width, int Height) Restore(int storedWidth, int storedHeight, int monitorWidth, int monitorHeight)
+    {
+        var (w, h) = storedWidth <= 0 || storedHeight <= 0 || storedWidth > 16384 || storedHeight > 16384
+            ? (DefaultWidth, DefaultHeight)
+            : (Math.Max(storedWidth, MinWidth), Math.Max(storedHeight, MinHeight));
+        if (monitorWidth > 0 && monitorHeight > 0)
+        {
+            w = Math.Min(w, monitorWidth);
+            h = Math.Min(h, monitorHeight);
+        }
+
+        return (w, h);
+    }
+}

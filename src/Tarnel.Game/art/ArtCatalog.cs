@@ -1,0 +1,55 @@
+using Tarnel.Engine;
+
+namespace Tarnel.Game.Art;
+
+/// <summary>Every sprite path with its pixel density and the code that draws it, in gallery order.</summary>
+internal static class ArtCatalog
+{
+    private static readonly Lazy<Dictionary<string, (float Ppu, Func<ImageData> Draw)>> _entries = new(Build);
+
+    private static readonly Lazy<string[]> _order = new(() => [.. _entries.Value.Keys]);
+
+    /// <summary>The paths, fronts first.</summary>
+    internal static IReadOnlyList<string> Paths => _order.Value;
+
+    /// <summary>The sprite at a path, drawn on first use; <see cref="Sprite.Empty"/> for a path we do not make.</summary>
+    internal static Sprite Get(string path) =>
+        _entries.Value.TryGetValue(path, out var e) ? ArtCache.Get(path, e.Ppu, e.Draw) : Sprite.Empty;
+
+    private static Dictionary<string, (float, Func<ImageData>)> Build()
+    {
+        var map = new Dictionary<string, (float, Func<ImageData>)>(StringComparer.Ordinal);
+        for (var d = 0; d < ArtLibrary.FrontDesigns; d++)
+        {
+            for (var i = 0; i < ArtLibrary.CardCount; i++)
+            {
+                var (design, index) = (d, i);
+                map[ArtLibrary.FrontPath(d, i)] = (CardGeometry.PixelsPerUnit, () => CardFace.Draw(design, index));
+            }
+        }
+
+        for (var b = 0; b < CardBacks.Count; b++)
+        {
+            var design = b;
+            map[ArtLibrary.BackPath(b)] = (CardGeometry.PixelsPerUnit, () => CardBacks.Draw(design));
+        }
+
+        map[ArtLibrary.GlowPath] = (CardGeometry.PixelsPerUnit, CardGlow.Draw);
+        for (var f = 0; f < Portraits.Count; f++)
+        {
+            var face = f;
+            map[ArtLibrary.FacePath(f)] = (Portraits.Size / 2f, () => Portraits.Draw(face));
+        }
+
+        // Buttons and portraits are drawn at twice their size on screen, so two pixels make one unit.
+        foreach (var path in ArtLibrary.ButtonPaths)
+        {
+            var name = path[(path.LastIndexOf('/') + 1)..];
+            map[path] = (ButtonIcons.Size / 2f, () => ButtonIcons.Draw(name));
+        }
+
+        map[ArtLibrary.BurstPath] = (Effects.BurstSize / 4f, Effects.DrawBurst);
+        map[ArtLibrary.ConfettiPath] = (Effects.ConfettiSize / 2f, Effects.DrawConfetti);
+        return map;
+    }
+}

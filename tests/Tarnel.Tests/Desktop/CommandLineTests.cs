@@ -1,0 +1,65 @@
+using Tarnel.Desktop.Cli;
+
+namespace Tarnel.Tests.Desktop;
+
+public class CommandLineTests
+{
+    [Theory]
+    [InlineData(new string[0], null, null, null, null, false, false)]
+    [InlineData(new[] { "--players", "5", "--seed", "-7" }, 5, -7, null, null, false, false)]
+    [InlineData(new[] { "--players=2", "--gallery", "--profile" }, 2, null, null, null, true, true)]
+    [InlineData(new[] { "--screenshot", "out/g.png" }, null, null, "out/g.png", 120, false, false)]
+    [InlineData(new[] { "--screenshot=g.PNG", "--frames", "30" }, null, null, "g.PNG", 30, false, false)]
+    [InlineData(new[] { "--frames", "600", "--profile" }, null, null, null, 600, false, true)]
+    public void Accepts_valid_command_lines(string[] args, int? players, int? seed, string? screenshot, int? frameLimit, bool gallery, bool profile)
+    {
+        var options = CommandLine.Parse(args).Options;
+
+        Assert.NotNull(options);
+        Assert.Equal(players, options.Players);
+        Assert.Equal(seed, options.Seed);
+        Assert.Equal(screenshot, options.ScreenshotPath);
+        Assert.Equal(frameLimit, options.FrameLimit);
+        Assert.Equal(gallery, options.Gallery);
+        Assert.Equal(profile, options.Profile);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--fullscreen" }, "unknown option '--fullscreen'")]
+    [InlineData(new[] { "game.sav" }, "unexpected argument 'game.sav'")]
+    [InlineData(new[] { "--players", "7" }, "--players must be a whole number from 2 to 5, not '7'")]
+    [InlineData(new[] { "--players", "1" }, "from 2 to 5, not '1'")]
+    [InlineData(new[] { "--players=three" }, "not 'three'")]
+    [InlineData(new[] { "--players", "+3" }, "not '+3'")]
+    [InlineData(new[] { "--seed" }, "option '--seed' needs a value")]
+    [InlineData(new[] { "--seed", "12x" }, "--seed must be a whole number")]
+    [InlineData(new[] { "--seed", "99999999999" }, "--seed must be a whole number")]
+    [InlineData(new[] { "--frames", "0" }, "--frames must be a whole number from 1")]
+    [InlineData(new[] { "--screenshot", "shot.jpg" }, "ending in .png")]
+    [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a folder")]
+    [InlineData(new[] { "--gallery=yes" }, "option '--gallery' takes no value")]
+    public void Refuses_mistakes_with_exit_code_2_and_one_clear_line(string[] args, string expected)
+    {
+        var result = CommandLine.Parse(args);
+
+        Assert.Null(result.Options);
+        Assert.Equal(2, result.ExitCode);
+        var lines = result.Error!.Split(Environment.NewLine);
+        Assert.Contains(expected, lines[0], StringComparison.Ordinal);
+        Assert.Contains("--help", lines[^1], StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("--help", "--players N")]
+    [InlineData("-h", "--screenshot")]
+    [InlineData("--version", "tarnel 0.1.0")]
+    public void Help_and_version_print_and_exit_0(string flag, string expected)
+    {
+        // They win even when the rest of the line is wrong, as a player asking for help expects.
+        var result = CommandLine.Parse(["--players", "9", flag]);
+
+        Assert.Null(result.Options);
+        Assert.Equal(0, result.ExitCode);
+        Assert.Contains(expected, result.Output, StringComparison.Ordinal);
+    }
+}

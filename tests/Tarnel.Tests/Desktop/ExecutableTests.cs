@@ -1,0 +1,26 @@
+namespace Tarnel.Tests.Desktop;
+
+/// <summary>The command line of the real executable: these need no display, the window is never opened.</summary>
+public class ExecutableTests
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
+
+    [Theory]
+    [InlineData("--help", 0, "Usage: tarnel [options]", "")]
+    [InlineData("--version", 0, "tarnel 0.1.0", "")]
+    [InlineData("--bogus", 2, "", "tarnel: unknown option '--bogus'")]
+    [InlineData("--players=7", 2, "", "tarnel: --players must be a whole number from 2 to 5, not '7'")]
+    public void Exits_with_the_right_code_and_message(string flag, int code, string stdout, string stderr)
+    {
+        var run = GameProcess.Run(Limit, flag);
+
+        Assert.Equal(code, run.Code);
+        Assert.Contains(stdout, run.Stdout, StringComparison.Ordinal);
+        Assert.Contains(stderr, run.Stderr, StringComparison.Ordinal);
+        if (code != 0)
+        {
+            Assert.Empty(run.Stdout);
+            Assert.Contains("--help", run.Stderr, StringComparison.Ordinal);
+        }
+    }
+}

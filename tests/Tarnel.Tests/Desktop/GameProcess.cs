@@ -1,0 +1,147 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+
+namespace Tarnel.Tests.Desktop;
+
+/// <summary>The built game (tarnel.dll, copied next to the tests) running as a child process.</summary>
+internal sealed class GameProcess : IDisposable
+{
+    private readonly Process _process;
+    private readonly List<string> _stdout = [];
+    private readonly List<string> _stderr = [];
+    private readonly object _gate = new();
+
+    private GameProcess(IEnumerable<string> args)
+    {
+        var start = new ProcessStartInfo(DotnetHost())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "tarnel.dll"));
+        foreach (var a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        _process = new Process { StartInfo = start };
+        _process.OutputDataReceived += (_, e) => Append(_stdout, e.Data);
+        _process.ErrorDataReceived += (_, e) => Append(_stderr, e.Data);
+        _process.Start();
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+    }
+
+    public string Stdout => Joined(_stdout);
+
+    public string Stderr => Joined(_stderr);
+
+    public static GameProcess Start(params string[] args) => new(args);
+
+    /// <summary>Runs to the end; the exit code, or a failure when it takes longer than the limit.</summary>
+    public static (int Code, string Stdout, string Stderr) Run(TimeSpan limit, params string[] args)
+    {
+        using var game = Start(args);
+        var code = game.WaitForExit(limit);
+        return (code, game.Stdout, game.Stderr);
+    }
+
+    public int WaitForExit(TimeSpan limit)
+    {
+        if (!_process.WaitForExit(limit))
+        {
+            _process.Kill(entireProcessTree: true);
+            Assert.Fail($"the game did not exit within {limit.TotalSeconds} s; its log:\n{Stderr}");
+        }
+
+        _process.WaitForExit();
+        return _process.ExitCode;
+    }
+
+    /// <summary>The first stderr (log) line after <paramref name="from"/> that matches, waiting up to the limit.</summary>
+    public Match WaitForLog(string pattern, TimeSpan limit, int from = 0)
+    {
+        var regex = new Regex(pattern);
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < limit)
+        {
+            lock (_gate)
+            {
+                for (var i = from; i < _stderr.Count; i++)
+                {
+                    var m = regex.Match(_stderr[i]);
+                    if (m.Success)
+                    {
+                        return m;
+                    }
+                }
+            }
+
+            if (_process.HasExited)
+            {
+                break;
+            }
+
+            Thread.Sleep(20);
+        }
+
+        Assert.Fail($"no log line like /{pattern}/ within {limit.TotalSeconds} s; the log:\n{Stderr}");
+        return Match.Empty;
+    }
+
+    public int LogLineCount
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _stderr.Count;
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited)
+        {
+            _process.Kill(entireProcessTree: true);
+            _process.WaitForExit();
+        }
+
+        _process.Dispose();
+    }
+
+    private static string DotnetHost()
+    {
+        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (!string.IsNullOrEmpty(host) && File.Exists(host))
+        {
+            return host;
+        }
+
+        var self = Environment.ProcessPath;
+        return self != null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
+    }
+
+    private void Append(List<string> lines, string? line)
+    {
+        if (line == null)
+        {
+            return;
+        }
+
+        lock (_gate)
+        {
+            lines.Add(line);
+        }
+    }
+
+    private string Joined(List<string> lines)
+    {
+        lock (_gate)
+        {
+            return string.Join('\n', lines);
+        }
+    }
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Tarnel_Package.Tarnel_Scripts;
+
+namespace Tarnel.Tests.Game.Core;
+
+public sealed class SelectionTests
+{
+    [Theory]
+    [InlineData("7H", "7H", 0.8f)]
+    [InlineData("7H 7S", "7H 7S", 1f)]
+    [InlineData("7H 8H", "7H 8H", 0.8f)]
+    [InlineData("7H 9H", "9H", 0.8f)]
+    [InlineData("7H 8H 9H", "7H 8H 9H", 1f)]
+    [InlineData("9H 7H 8H", "7H 8H", 0.8f)]
+    [InlineData("7H 8H 5C", "5C", 0.8f)]
+    [InlineData("7H 7S 7D", "7H 7S 7D", 1f)]
+    [InlineData("7H 7S 8S", "8S", 0.8f)]
+    public void EachTouchKeepsAGrowingThrowOrStartsOver(string touches, string kept, float previousThrowScale)
+    {
+        using var f = CoreFixture.AtFirstTurn(3);
+        var previous = f.Players[2];
+        var offered = CoreFixture.NewCard(CoreFixture.IndexOf("QD"));
+        previous.CardsThrownByUser.Add(offered);
+        TurnHandler.GetInstance()!.LastPlayer = 2;
+        var selection = f.Controller.GetTempThrowList();
+        var touch = TouchHandler.GetInstance()!;
+
+        foreach (var card in CoreFixture.Parse(touches))
+        {
+            touch.TouchedCard = card;
+            selection.Add(card);
+            f.Rules.CheckJuteSequnce(selection, 0);
+        }
+
+        Assert.Equal(kept.Split(' ').Select(CoreFixture.IndexOf).Order(), selection.Select(c => c.Index).Order());
+        Assert.Equal(new Vector3(previousThrowScale), offered.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void OnceTheRightIsEarnedThePreviousThrowIsLeftAlone()
+    {
+        using var f = CoreFixture.AtFirstTurn(3);
+        f.Players[0].SetCanDrawFromThrownCard(true);
+        var offered = CoreFixture.NewCard(CoreFixture.IndexOf("QD"));
+        offered.Transform.LocalScale = new Vector3(0.5f);
+        f.Players[2].CardsThrownByUser.Add(offered);
+        TurnHandler.GetInstance()!.LastPlayer = 2;
+
+        f.Rules.UnlockPickingOfThrowingCard(true);
+
+        Assert.Equal(new Vector3(0.5f), offered.Transform.LocalScale);
+    }
+}

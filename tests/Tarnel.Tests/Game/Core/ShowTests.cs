@@ -1,0 +1,77 @@
+using Tarnel.Engine;
+using Tarnel_Package.Tarnel_Scripts;
+
+namespace Tarnel.Tests.Game.Core;
+
+public sealed class ShowTests
+{
+    [Fact]
+    public void AfterTheHumanShowsTheTableHoldsStill()
+    {
+        using var f = CoreFixture.AtFirstTurn(3);
+        var human = f.Players[0];
+        var hand = human.PlayerCardList.ToList();
+        var stock = f.Stock.Count;
+
+        f.Controller.AllPlayerShowCards();
+        f.Controller.IsGameActive = true;
+        f.Controller.GetTempThrowList().Add(hand[0]);
+        human.ThrowFromTempCard();
+        human.DrawCardFromShuffleDeck();
+        f.Host.RunFor(5);
+
+        Assert.False(f.Controller.IsGameActive);
+        Assert.All(f.Players, p => Assert.False(p.IsActive));
+        Assert.Equal(hand, human.PlayerCardList);
+        Assert.Equal(stock, f.Stock.Count);
+        Assert.False(human.ThrewCard);
+        Assert.Equal(0, TurnHandler.PlayerTurn);
+    }
+
+    [Fact]
+    public void TheShowRevealsTheBotsOneEveryStepAndCountsTheGame()
+    {
+        using var f = CoreFixture.AtFirstTurn(4, prepare: s => s.SetInt(Constant.KEY_TARNEL_WON, 6));
+        f.Controller.AllPlayerShowCards();
+        f.Controller.AllPlayerShowCards();
+
+        f.Host.RunFor(0.35);
+        Assert.Equal(1, PlayerPrefs.GetInt(Constant.KEY_TARNEL_PLAYED));
+        f.Host.RunFor(0.95);
+        Assert.All(f.Players[1].PlayerCardList, c => Assert.True(c.GetFace()));
+        Assert.All(f.Players[2].PlayerCardList, c => Assert.False(c.GetFace()));
+        f.Host.RunFor(2.4);
+        Assert.All(f.Players.SelectMany(p => p.PlayerCardList), c => Assert.True(c.GetFace()));
+
+        Assert.Equal(2, PlayerPrefs.GetInt(Constant.KEY_TARNEL_PLAYED));
+        Assert.Equal(7, PlayerPrefs.GetInt(Constant.KEY_TARNEL_WON));
+    }
+
+    [Fact]
+    public void ABotWithALowHandShowsAtItsTurnAndTheHumanWinsNothingForIt()
+    {
+        using var f = CoreFixture.AtFirstTurn(3);
+        var bot = f.Players[1];
+        while (CheckConditionsSum(bot) > 5)
+        {
+            var high = bot.PlayerCardList.MaxBy(c => c.CardNum)!;
+            bot.PlayerCardList.Remove(high);
+            high.ParentListIndex = 11;
+            f.Controller.GetCardThrownList().Add(high);
+        }
+
+        var human = f.Players[0];
+        f.Controller.GetTempThrowList().Add(human.PlayerCardList[0]);
+        human.ThrowFromTempCard();
+        human.DrawCardFromShuffleDeck();
+        Assert.True(f.Host.RunUntil(() => f.Controller.ShowCalled, 2));
+        Assert.Equal(1, TurnHandler.PlayerTurn);
+        f.Host.RunFor(2);
+
+        Assert.Equal(2, PlayerPrefs.GetInt(Constant.KEY_TARNEL_PLAYED));
+        Assert.Equal(0, PlayerPrefs.GetInt(Constant.KEY_TARNEL_WON));
+        Assert.False(bot.ThrewCard);
+    }
+
+    private static int CheckConditionsSum(Player p) => Tarnel_Package.Tarnel_Scripts.Util.SumOf(p.PlayerCardList);
+}
