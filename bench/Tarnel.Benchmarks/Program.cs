@@ -1,3 +1,10 @@
 using BenchmarkDotNet.Running;
+using Tarnel.Benchmarks;
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+if (args is ["--alloc-probe"])
+{
+    AllocationProbe.Run();
+    return;
+}
+
+BenchmarkSwitcher.FromAssembly(typeof(EngineFrameBenchmark).Assembly).Run(args);

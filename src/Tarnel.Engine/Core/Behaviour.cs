@@ -21,19 +21,7 @@ public abstract class Behaviour
     public bool Enabled
     {
         get => _enabled;
-        set
-        {
-            if (_enabled == value)
-            {
-                return;
-            }
-
-            _enabled = value;
-            if (value)
-            {
-                GameObject?.Runtime.Behaviours.NoteActivation();
-            }
-        }
+        set => _enabled = value;
     }
 
     /// <summary>Lower values start and update first; a scene sets it before the first frame.</summary>

@@ -9,26 +9,19 @@ internal sealed class BehaviourRegistry
     private long _nextId;
     private bool _dirty;
 
-    // Bumped whenever something could make a waiting behaviour due, or move it in the waiting list.
-    private int _changes;
-
     internal int Count => _all.Count;
-
-    internal IEnumerable<Behaviour> All => _all;
 
     internal void Add(Behaviour b)
     {
         b.CreationId = _nextId++;
         Insert(_all, b);
         Insert(_pendingStart, b);
-        _changes++;
     }
 
     internal void Remove(Behaviour b)
     {
         _dirty = true;
         _pendingStart.Remove(b);
-        _changes++;
     }
 
     internal void Reorder(Behaviour b)
@@ -42,48 +35,41 @@ internal sealed class BehaviourRegistry
         {
             Insert(_pendingStart, b);
         }
-
-        _changes++;
     }
 
-    /// <summary>An object came active or a behaviour was enabled: a waiting start may be due now.</summary>
-    internal void NoteActivation() => _changes++;
-
-    /// <summary>Starts every active behaviour that has not started, including ones made active or created by those starts.</summary>
+    /// <summary>Starts every active behaviour that has not started, including ones created by those starts.</summary>
     internal void StartPending()
     {
-        var i = 0;
-        while (i < _pendingStart.Count)
+        var guard = 0;
+        while (_pendingStart.Count > 0 && guard++ < 64)
         {
-            var b = _pendingStart[i];
-            if (b.GameObject.IsDestroyed)
+            var started = false;
+            for (var i = 0; i < _pendingStart.Count; i++)
             {
+                var b = _pendingStart[i];
+                if (b.GameObject.IsDestroyed)
+                {
+                    _pendingStart.RemoveAt(i--);
+                    continue;
+                }
+
+                if (!b.IsActiveAndEnabled)
+                {
+                    continue;
+                }
+
                 _pendingStart.RemoveAt(i);
-                continue;
-            }
-
-            if (!b.IsActiveAndEnabled)
-            {
-                i++;
-                continue;
-            }
-
-            _pendingStart.RemoveAt(i);
-            b.Started = true;
-            var before = _changes;
-            try
-            {
+                b.Started = true;
                 b.InvokeStart();
-            }
-            catch (Exception ex)
-            {
-                Report(b, "Start", ex);
+                started = true;
+
+                // A start may add or remove behaviours; go round again in order.
+                break;
             }
 
-            // A start that created, reordered or woke behaviours may have made an earlier one due.
-            if (_changes != before)
+            if (!started)
             {
-                i = 0;
+                break;
             }
         }
     }
@@ -97,14 +83,7 @@ internal sealed class BehaviourRegistry
         {
             if (b.Started && b.IsActiveAndEnabled)
             {
-                try
-                {
-                    b.InvokeUpdate();
-                }
-                catch (Exception ex)
-                {
-                    Report(b, "Update", ex);
-                }
+                b.InvokeUpdate();
             }
         }
 
@@ -116,9 +95,7 @@ internal sealed class BehaviourRegistry
         }
     }
 
-    // One faulty component must not stop the table: the frame goes on and the fault goes to the log.
-    private static void Report(Behaviour b, string phase, Exception ex) =>
-        b.GameObject.Runtime.Log.Write("error in " + phase + " of " + b.GetType().Name + " on " + b.GameObject.Name + ": " + ex);
+    internal IEnumerable<Behaviour> All => _all;
 
     private static void Insert(List<Behaviour> list, Behaviour b)
     {

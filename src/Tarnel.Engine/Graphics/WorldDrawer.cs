@@ -6,13 +6,19 @@ namespace Tarnel.Engine;
 internal sealed class WorldDrawer
 {
     private readonly List<SpriteRenderer> _renderers = [];
-    private DrawItem[] _visible = new DrawItem[64];
+    private readonly List<SpriteRenderer> _visible = [];
+    private readonly Comparison<SpriteRenderer> _order;
 
-    internal IReadOnlyList<SpriteRenderer> All => _renderers;
+    internal WorldDrawer()
+    {
+        _order = Compare;
+    }
 
     internal void Add(SpriteRenderer r) => _renderers.Add(r);
 
     internal void Remove(SpriteRenderer r) => _renderers.Remove(r);
+
+    internal IReadOnlyList<SpriteRenderer> All => _renderers;
 
     internal void Draw(Runtime runtime, IRenderer renderer)
     {
@@ -22,61 +28,45 @@ internal sealed class WorldDrawer
             return;
         }
 
-        // Placement is worked out once per sprite, not once per comparison of the sort.
-        var count = 0;
+        _visible.Clear();
         foreach (var r in _renderers)
         {
             if (r.IsActiveAndEnabled && r.Sprite is { IsEmpty: false } && r.Color.A > 0)
             {
-                if (count == _visible.Length)
-                {
-                    Array.Resize(ref _visible, count * 2);
-                }
-
-                var m = r.Transform.LocalToWorld;
-                _visible[count++] = new DrawItem(r, r.SortingOrder, r.Transform.Position.Z, r.CreationId, m);
+                _visible.Add(r);
             }
         }
 
-        Array.Sort(_visible, 0, count, DrawOrder.Instance);
-        for (var i = 0; i < count; i++)
+        _visible.Sort(_order);
+        foreach (var r in _visible)
         {
-            ref readonly var item = ref _visible[i];
-            var sprite = item.Renderer.Sprite!;
+            var sprite = r.Sprite!;
             var half = sprite.WorldSize / 2;
-            var m = item.LocalToWorld;
+            var m = r.Transform.LocalToWorld;
             renderer.DrawQuad(
                 sprite.Image!,
                 Project(camera, m, -half.X, half.Y),
                 Project(camera, m, half.X, half.Y),
                 Project(camera, m, half.X, -half.Y),
                 Project(camera, m, -half.X, -half.Y),
-                item.Renderer.Color);
+                r.Color);
         }
 
-        // Drop the references so destroyed sprites are not kept alive by the buffer.
-        Array.Clear(_visible, 0, count);
+        _visible.Clear();
     }
 
     private static Vector2 Project(Camera camera, Matrix4x4 m, float x, float y) =>
         camera.WorldToScreenPoint(Vector3.Transform(new Vector3(x, y, 0), m));
 
-    private readonly record struct DrawItem(SpriteRenderer Renderer, int Order, float Z, long Id, Matrix4x4 LocalToWorld);
-
-    private sealed class DrawOrder : IComparer<DrawItem>
+    private static int Compare(SpriteRenderer a, SpriteRenderer b)
     {
-        internal static readonly DrawOrder Instance = new();
-
-        public int Compare(DrawItem a, DrawItem b)
+        var byOrder = a.SortingOrder.CompareTo(b.SortingOrder);
+        if (byOrder != 0)
         {
-            var byOrder = a.Order.CompareTo(b.Order);
-            if (byOrder != 0)
-            {
-                return byOrder;
-            }
-
-            var byDepth = b.Z.CompareTo(a.Z);
-            return byDepth != 0 ? byDepth : a.Id.CompareTo(b.Id);
+            return byOrder;
         }
+
+        var byDepth = b.Transform.Position.Z.CompareTo(a.Transform.Position.Z);
+        return byDepth != 0 ? byDepth : a.CreationId.CompareTo(b.CreationId);
     }
 }

@@ -14,9 +14,8 @@ public static class Physics2D
     internal static BoxCollider2D? OverlapPoint(Runtime runtime, Vector2 worldPoint)
     {
         BoxCollider2D? best = null;
-        var bestOrder = 0;
-        var bestZ = 0f;
-        var bestId = 0L;
+        var bestOrder = int.MinValue;
+        var bestZ = float.MaxValue;
         foreach (var c in runtime.Colliders)
         {
             if (!c.IsActiveAndEnabled || !c.Contains(worldPoint))
@@ -24,31 +23,16 @@ public static class Physics2D
                 continue;
             }
 
-            // Ranked exactly as the drawer stacks sprites, so a click takes the card the player sees.
-            var renderer = c.GameObject.GetComponent<SpriteRenderer>();
-            var order = renderer?.SortingOrder ?? int.MinValue;
+            var order = c.GameObject.GetComponent<SpriteRenderer>()?.SortingOrder ?? int.MinValue;
             var z = c.Transform.Position.Z;
-            var id = renderer?.CreationId ?? c.CreationId;
-            if (best == null || IsAbove(order, z, id, bestOrder, bestZ, bestId))
+            if (best == null || order > bestOrder || (order == bestOrder && z <= bestZ))
             {
                 best = c;
                 bestOrder = order;
                 bestZ = z;
-                bestId = id;
             }
         }
 
         return best;
-    }
-
-    private static bool IsAbove(int order, float z, long id, int otherOrder, float otherZ, long otherId)
-    {
-        if (order != otherOrder)
-        {
-            return order > otherOrder;
-        }
-
-        var byDepth = otherZ.CompareTo(z);
-        return byDepth != 0 ? byDepth > 0 : id > otherId;
     }
 }

@@ -25,18 +25,15 @@ public sealed class Scene
 
     internal void DestroyAll()
     {
-        // Until empty: an OnDestroy that creates an object puts it here, and it must not outlive the scene.
-        while (_roots.Count > 0)
+        for (var i = _roots.Count - 1; i >= 0; i--)
         {
-            var last = _roots[^1];
-            if (last.IsBeingDestroyed)
+            if (i < _roots.Count)
             {
-                _roots.RemoveAt(_roots.Count - 1);
-                continue;
+                GameObject.Destroy(_roots[i]);
             }
-
-            GameObject.Destroy(last);
         }
+
+        _roots.Clear();
     }
 
     /// <inheritdoc />

@@ -11,9 +11,6 @@ public sealed class SceneDirector
     private string? _pendingDirect;
     private SceneLoadOperation? _pendingBackground;
 
-    // Background loads overtaken by a later request; whoever waits on them is released at the switch.
-    private readonly List<SceneLoadOperation> _overtaken = [];
-
     internal SceneDirector(Runtime runtime)
     {
         _runtime = runtime;
@@ -58,11 +55,6 @@ public sealed class SceneDirector
             return op;
         }
 
-        if (_pendingBackground != null)
-        {
-            _overtaken.Add(_pendingBackground);
-        }
-
         _pendingBackground = op;
         return op;
     }
@@ -83,12 +75,7 @@ public sealed class SceneDirector
         if (_pendingDirect is { } direct)
         {
             _pendingDirect = null;
-            if (_pendingBackground != null)
-            {
-                _overtaken.Add(_pendingBackground);
-                _pendingBackground = null;
-            }
-
+            _pendingBackground = null;
             Switch(direct);
             return;
         }
@@ -120,13 +107,6 @@ public sealed class SceneDirector
         ActiveScene = new Scene(name);
         _runtime.Log.Write("scene " + name);
         _builders[name](ActiveScene);
-        foreach (var op in _overtaken)
-        {
-            op.Progress = 1;
-            op.IsDone = true;
-        }
-
-        _overtaken.Clear();
     }
 
     private bool CheckKnown(string name)

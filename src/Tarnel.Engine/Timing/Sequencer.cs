@@ -5,14 +5,13 @@ namespace Tarnel.Engine;
 /// <summary>
 /// Runs every timed sequence of a runtime. Due sequences resume in the order their waits ended,
 /// then in start order; a sequence started during the pass runs its first step at once and is
-/// not resumed again in the same pass. A sequence that waits for another resumes in the same pass
-/// as the one it waits for ends.
+/// not resumed again in the same pass.
 /// </summary>
 public sealed class Sequencer
 {
     private readonly Runtime _runtime;
     private readonly List<Sequence> _running = [];
-    private readonly List<(long Overdue, Sequence Sequence)> _due = [];
+    private readonly List<(double Overdue, Sequence Sequence)> _due = [];
     private long _nextId;
 
     internal Sequencer(Runtime runtime) => _runtime = runtime;
@@ -38,7 +37,7 @@ public sealed class Sequencer
     internal Sequence Start(Behaviour host, IEnumerator routine)
     {
         var sequence = new Sequence(host, routine, _nextId++);
-        if (host.GameObject.IsBeingDestroyed || !host.GameObject.ActiveInHierarchy)
+        if (host.GameObject.IsDestroyed || !host.GameObject.ActiveInHierarchy)
         {
             _runtime.Log.Write("sequence not started: " + host.GameObject.Name + " is inactive");
             sequence.Stop();
@@ -71,8 +70,7 @@ public sealed class Sequencer
             var s = _running[i];
             if (!s.IsFinished && s.Overdue(clock) is { } late)
             {
-                // Whole microseconds: waits that end together by intent must not be split by round-off.
-                _due.Add(((long)Math.Round(late * 1e6), s));
+                _due.Add((late, s));
             }
         }
 
@@ -87,17 +85,7 @@ public sealed class Sequencer
 
         foreach (var (_, s) in _due)
         {
-            var current = s;
-            while (!current.Step(_runtime) && current.Waiter is { } waiter)
-            {
-                current.Waiter = null;
-                if (waiter.IsFinished || !waiter.IsWaitingOn(current))
-                {
-                    break;
-                }
-
-                current = waiter;
-            }
+            s.Step(_runtime);
         }
 
         _due.Clear();

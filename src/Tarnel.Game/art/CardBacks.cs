@@ -117,14 +117,13 @@ internal static class CardBacks
     private static void Guilloche(SKCanvas canvas, SKColor line)
     {
         using var pen = Raster.Stroke(line.WithAlpha(150), 1.1f);
-        using var path = new SKPath();
+        using var path = new SKPathBuilder();
 
         // Rose curves of two rates layered over each other give the engraved look of banknotes.
         foreach (var (lobes, scale) in new[] { (7f, 1f), (11f, 0.72f), (5f, 0.45f) })
         {
             for (var k = 0; k < 18; k++)
             {
-                path.Reset();
                 var phase = k * MathF.PI / 18f;
                 for (var i = 0; i <= 720; i++)
                 {
@@ -142,14 +141,14 @@ internal static class CardBacks
                     }
                 }
 
-                canvas.DrawPath(path, pen);
+                using var curve = path.Detach();
+                canvas.DrawPath(curve, pen);
             }
         }
 
         using var wave = Raster.Stroke(line.WithAlpha(110), 1.2f);
         for (var band = 0; band < 4; band++)
         {
-            path.Reset();
             var offset = 180f + (band * 6f);
             for (var x = -150f; x <= 150f; x += 2f)
             {
@@ -164,10 +163,11 @@ internal static class CardBacks
                 }
             }
 
-            canvas.DrawPath(path, wave);
+            using var border = path.Detach();
+            canvas.DrawPath(border, wave);
             canvas.Save();
             canvas.RotateDegrees(180);
-            canvas.DrawPath(path, wave);
+            canvas.DrawPath(border, wave);
             canvas.Restore();
         }
     }

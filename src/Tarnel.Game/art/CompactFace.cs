@@ -3,8 +3,8 @@ using SkiaSharp;
 namespace Tarnel.Game.Art;
 
 /// <summary>
-/// The compact face of the result list: one big rank and suit in opposite corners, readable when the
-/// card is shown small and half covered by its neighbour.
+/// The compact face of the result list: a big rank over its suit down the left, where a neighbour in a
+/// fanned row leaves it visible, and one large pip in the opposite corner.
 /// </summary>
 internal static class CompactFace
 {
@@ -14,11 +14,9 @@ internal static class CompactFace
         CardGeometry.DrawBlank(canvas);
         var ink = CardPalette.Ink(0, suit);
         using var paint = Raster.Fill(ink);
-        Corner(canvas, suit, rank, paint);
-        canvas.Save();
-        canvas.RotateDegrees(180, CardGeometry.Width / 2f, CardGeometry.Height / 2f);
-        Corner(canvas, suit, rank, paint);
-        canvas.Restore();
+        RankGlyphs.Draw(canvas, rank, 76f, 28f, 108f, 124f, paint);
+        SuitShapes.Draw(canvas, suit, 76f, 196f, 80f, paint);
+        SuitShapes.Draw(canvas, suit, 206f, 318f, 128f, paint);
 
         if (rank >= 11)
         {
@@ -26,11 +24,5 @@ internal static class CompactFace
             using var band = Raster.Stroke(ink.WithAlpha(120), 6f);
             canvas.DrawRoundRect(CardGeometry.Outline(12f), band);
         }
-    }
-
-    private static void Corner(SKCanvas canvas, CardSuit suit, int rank, SKPaint paint)
-    {
-        RankGlyphs.Draw(canvas, rank, 74f, 26f, 104f, 116f, paint);
-        SuitShapes.Draw(canvas, suit, 74f, 196f, 74f, paint);
     }
 }

@@ -96,6 +96,7 @@ internal static class CourtFigure
         using var gold = Raster.Fill(CardPalette.Gold);
         using var goldLine = Raster.Stroke(CardPalette.DarkGold, 1.4f);
         using var skin = Raster.Fill(CardPalette.Skin);
+        using var pip = Raster.Fill(ink);
 
         if (rank == 12)
         {
@@ -121,20 +122,20 @@ internal static class CourtFigure
             Beard(canvas, outline);
             Crown(canvas, gold, goldLine, -116f, 36f, 5, ink, accent);
             Sword(canvas, skin, outline, gold, goldLine);
-            SuitShapes.Draw(canvas, suit, -64, -134, 22, Raster.Fill(ink));
+            SuitShapes.Draw(canvas, suit, -64, -134, 22, pip);
         }
         else if (rank == 12)
         {
             Crown(canvas, gold, goldLine, -118f, 26f, 3, ink, accent);
-            Flower(canvas, skin, outline, ink, accent);
-            SuitShapes.Draw(canvas, suit, 64, -134, 22, Raster.Fill(ink));
+            Flower(canvas, skin, outline, ink);
+            SuitShapes.Draw(canvas, suit, 64, -134, 22, pip);
         }
         else
         {
             JackHair(canvas, outline);
             Cap(canvas, ink, accent, outline, gold, goldLine);
             Staff(canvas, skin, outline, ink, goldLine);
-            SuitShapes.Draw(canvas, suit, -64, -134, 22, Raster.Fill(ink));
+            SuitShapes.Draw(canvas, suit, 66, -136, 20, pip);
         }
     }
 
@@ -307,11 +308,9 @@ internal static class CourtFigure
     private static void Crown(SKCanvas canvas, SKPaint gold, SKPaint goldLine, float baseY, float tall, int points, SKColor ink, SKColor accent)
     {
         const float half = 27f;
-        using var crown = Raster.Path(b =>
-        {
-            b.MoveTo(-half, baseY + 4);
-            b.LineTo(-half - 2, baseY - tall);
-        });
+        using var outline = new SKPathBuilder();
+        outline.MoveTo(-half, baseY + 4);
+        outline.LineTo(-half - 2, baseY - tall);
         var step = 2 * half / (points - 1);
         var tips = new List<SKPoint>();
         for (var i = 0; i < points; i++)
@@ -320,15 +319,16 @@ internal static class CourtFigure
             var tip = new SKPoint(x, baseY - tall - (i == points / 2 ? 6 : 0));
             if (i > 0)
             {
-                crown.LineTo(x - (step / 2), baseY - (tall * 0.45f));
-                crown.LineTo(tip);
+                outline.LineTo(x - (step / 2), baseY - (tall * 0.45f));
+                outline.LineTo(tip);
             }
 
             tips.Add(tip);
         }
 
-        crown.LineTo(half, baseY + 4);
-        crown.Close();
+        outline.LineTo(half, baseY + 4);
+        outline.Close();
+        using var crown = outline.Detach();
         canvas.DrawPath(crown, gold);
         canvas.DrawPath(crown, goldLine);
 
@@ -353,9 +353,9 @@ internal static class CourtFigure
     {
         using var feather = Raster.Path(b =>
         {
-            b.MoveTo(14, -120);
-            b.CubicTo(30, -142, 52, -146, 62, -150);
-            b.CubicTo(54, -136, 38, -124, 20, -116);
+            b.MoveTo(14, -122);
+            b.CubicTo(24, -138, 38, -144, 48, -150);
+            b.CubicTo(44, -136, 34, -126, 20, -116);
             b.Close();
         });
         using (var fill = Raster.Fill(ink))
@@ -402,7 +402,7 @@ internal static class CourtFigure
         canvas.DrawCircle(58, -30, 8, outline);
     }
 
-    private static void Flower(SKCanvas canvas, SKPaint skin, SKPaint outline, SKColor ink, SKColor accent)
+    private static void Flower(SKCanvas canvas, SKPaint skin, SKPaint outline, SKColor ink)
     {
         using var stem = Raster.Stroke(new SKColor(0x2E, 0x7D, 0x32), 3f);
         canvas.DrawLine(-58, -34, -60, -118, stem);
@@ -419,7 +419,6 @@ internal static class CourtFigure
 
         using var heart = Raster.Fill(CardPalette.Gold);
         canvas.DrawCircle(-60, -124, 4, heart);
-        _ = accent;
         canvas.DrawCircle(-58, -30, 8, skin);
         canvas.DrawCircle(-58, -30, 8, outline);
     }
@@ -427,12 +426,12 @@ internal static class CourtFigure
     private static void Staff(SKCanvas canvas, SKPaint skin, SKPaint outline, SKColor ink, SKPaint goldLine)
     {
         using var pole = Raster.Stroke(new SKColor(0x8D, 0x5A, 0x2B), 4f);
-        canvas.DrawLine(60, -20, 60, -132, pole);
+        canvas.DrawLine(-60, -20, -60, -132, pole);
         using var head = Raster.Path(b =>
         {
-            b.MoveTo(60, -150);
-            b.LineTo(66, -132);
-            b.LineTo(54, -132);
+            b.MoveTo(-60, -150);
+            b.LineTo(-66, -132);
+            b.LineTo(-54, -132);
             b.Close();
         });
         using (var steel = Raster.Fill(_silver))
@@ -443,9 +442,9 @@ internal static class CourtFigure
         canvas.DrawPath(head, goldLine);
         using var pennant = Raster.Path(b =>
         {
-            b.MoveTo(62, -128);
-            b.LineTo(84, -120);
-            b.LineTo(62, -112);
+            b.MoveTo(-62, -128);
+            b.LineTo(-84, -120);
+            b.LineTo(-62, -112);
             b.Close();
         });
         using (var flag = Raster.Fill(ink))
@@ -453,7 +452,7 @@ internal static class CourtFigure
             canvas.DrawPath(pennant, flag);
         }
 
-        canvas.DrawCircle(60, -30, 8, skin);
-        canvas.DrawCircle(60, -30, 8, outline);
+        canvas.DrawCircle(-60, -30, 8, skin);
+        canvas.DrawCircle(-60, -30, 8, outline);
     }
 }

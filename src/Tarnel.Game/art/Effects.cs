@@ -39,38 +39,31 @@ internal static class Effects
             [0f, 0.35f, 1f],
             SKShaderTileMode.Clamp);
 
-        using var rays = new SKPath();
+        using var rayBuilder = new SKPathBuilder();
         const int count = 18;
         for (var i = 0; i < count; i++)
         {
             var a0 = (i - 0.22f) * MathF.PI * 2f / count;
             var a1 = (i + 0.22f) * MathF.PI * 2f / count;
             var r = i % 2 == 0 ? c - 6 : c * 0.72f;
-            rays.MoveTo(c, c);
-            rays.LineTo(c + (r * MathF.Cos(a0)), c + (r * MathF.Sin(a0)));
-            rays.LineTo(c + (r * MathF.Cos(a1)), c + (r * MathF.Sin(a1)));
-            rays.Close();
+            rayBuilder.MoveTo(c, c);
+            rayBuilder.LineTo(c + (r * MathF.Cos(a0)), c + (r * MathF.Sin(a0)));
+            rayBuilder.LineTo(c + (r * MathF.Cos(a1)), c + (r * MathF.Sin(a1)));
+            rayBuilder.Close();
         }
 
+        using var rays = rayBuilder.Detach();
         canvas.DrawPath(rays, glow);
 
-        using var star = new SKPath();
-        for (var i = 0; i < 16; i++)
+        var points = new SKPoint[16];
+        for (var i = 0; i < points.Length; i++)
         {
             var a = i * MathF.PI / 8f;
             var r = i % 2 == 0 ? 62f : 26f;
-            var p = new SKPoint(c + (r * MathF.Cos(a)), c + (r * MathF.Sin(a)));
-            if (i == 0)
-            {
-                star.MoveTo(p);
-            }
-            else
-            {
-                star.LineTo(p);
-            }
+            points[i] = new SKPoint(c + (r * MathF.Cos(a)), c + (r * MathF.Sin(a)));
         }
 
-        star.Close();
+        using var star = Raster.Path(b => b.AddPoly(points, true));
         using var starFill = Raster.Fill(new SKColor(0xFF, 0xF8, 0xD8));
         starFill.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Solid, 6f);
         canvas.DrawPath(star, starFill);

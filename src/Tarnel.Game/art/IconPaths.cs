@@ -9,189 +9,173 @@ internal static class IconPaths
     internal static readonly string[] Names = ["PlayImage", "PauseImage", "Settings", "Home", "Help", "Sound", "SoundOff", "Close", "Restart", "Menu"];
 
     /// <summary>A new filled outline of the named icon (the caller disposes it).</summary>
-    internal static SKPath Get(string name) => name switch
+    internal static SKPath Get(string name)
     {
-        "PlayImage" => Play(),
-        "PauseImage" => Pause(),
-        "Settings" => Gear(),
-        "Home" => House(),
-        "Help" => Question(),
-        "Sound" => Speaker(waves: true),
-        "SoundOff" => Speaker(waves: false),
-        "Close" => Cross(),
-        "Restart" => Arrow(),
-        _ => Bars(),
-    };
-
-    private static SKPath Play()
-    {
-        using var tri = Raster.Path(b =>
+        using var b = new SKPathBuilder();
+        switch (name)
         {
-            b.MoveTo(42, 26);
-            b.LineTo(102, 64);
-            b.LineTo(42, 102);
-            b.Close();
-        });
-        return Rounded(tri, 10f);
+            case "PlayImage": Play(b); break;
+            case "PauseImage": Pause(b); break;
+            case "Settings": Gear(b); break;
+            case "Home": House(b); break;
+            case "Help": Question(b); break;
+            case "Sound": Speaker(b, waves: true); break;
+            case "SoundOff": Speaker(b, waves: false); break;
+            case "Close": Cross(b); break;
+            case "Restart": Arrow(b); break;
+            default: Bars(b); break;
+        }
+
+        return b.Detach();
     }
 
-    private static SKPath Pause()
+    private static void Play(SKPathBuilder b)
     {
-        var p = Raster.Path(b =>
+        using var tri = Raster.Path(t =>
         {
-            b.AddRoundRect(new SKRect(34, 26, 56, 102), 6, 6);
-            b.AddRoundRect(new SKRect(72, 26, 94, 102), 6, 6);
+            t.MoveTo(42, 26);
+            t.LineTo(102, 64);
+            t.LineTo(42, 102);
+            t.Close();
         });
-        return p;
+        AddRounded(b, tri, 10f);
     }
 
-    private static SKPath Gear()
+    private static void Pause(SKPathBuilder b)
     {
-        using var teeth = new SKPath();
+        b.AddRoundRect(new SKRect(34, 26, 56, 102), 6, 6);
+        b.AddRoundRect(new SKRect(72, 26, 94, 102), 6, 6);
+    }
+
+    private static void Gear(SKPathBuilder b)
+    {
         const float c = 64f;
-        for (var i = 0; i < 8; i++)
+        using var teeth = Raster.Path(t =>
         {
-            var a = i * MathF.PI / 4f;
-            var tooth = new SKRoundRect(new SKRect(c - 10, 14, c + 10, 40), 4, 4);
-            using var t = Raster.Path(b =>
+            for (var i = 0; i < 8; i++)
             {
-                b.AddRoundRect(tooth);
-            });
-            t.Transform(SKMatrix.CreateRotation(a, c, c));
-            teeth.AddPath(t);
-        }
+                using var tooth = Raster.Path(o => o.AddRoundRect(new SKRoundRect(new SKRect(c - 10, 14, c + 10, 40), 4, 4)));
+                var turn = SKMatrix.CreateRotation(i * MathF.PI / 4f, c, c);
+                t.AddPath(tooth, in turn);
+            }
 
-        teeth.AddCircle(c, c, 38);
-        using var hole = Raster.Path(b =>
-        {
-            b.AddCircle(c, c, 15);
+            t.AddCircle(c, c, 38);
         });
-        var solid = teeth.Op(hole, SKPathOp.Difference) ?? new SKPath();
-        return solid;
+        using var solidTeeth = teeth.Simplify() ?? new SKPath();
+        using var hole = Raster.Path(h => h.AddCircle(c, c, 15));
+        using var gear = solidTeeth.Op(hole, SKPathOp.Difference) ?? new SKPath();
+        b.AddPath(gear);
     }
 
-    private static SKPath House()
+    private static void House(SKPathBuilder b)
     {
-        var p = Raster.Path(b =>
+        using var shape = Raster.Path(p =>
         {
-            b.MoveTo(64, 18);
-            b.LineTo(112, 60);
-            b.LineTo(100, 60);
-            b.LineTo(100, 108);
-            b.LineTo(76, 108);
-            b.LineTo(76, 80);
-            b.LineTo(52, 80);
-            b.LineTo(52, 108);
-            b.LineTo(28, 108);
-            b.LineTo(28, 60);
-            b.LineTo(16, 60);
-            b.Close();
+            p.MoveTo(64, 18);
+            p.LineTo(112, 60);
+            p.LineTo(100, 60);
+            p.LineTo(100, 108);
+            p.LineTo(76, 108);
+            p.LineTo(76, 80);
+            p.LineTo(52, 80);
+            p.LineTo(52, 108);
+            p.LineTo(28, 108);
+            p.LineTo(28, 60);
+            p.LineTo(16, 60);
+            p.Close();
         });
-        return Rounded(p, 4f);
+        AddRounded(b, shape, 4f);
     }
 
-    private static SKPath Question()
+    private static void Question(SKPathBuilder b)
     {
-        using var hook = Raster.Path(b =>
+        using var hook = Raster.Path(p =>
         {
-            b.MoveTo(40, 46);
-            b.CubicTo(40, 16, 90, 16, 90, 44);
-            b.CubicTo(90, 66, 64, 64, 64, 84);
+            p.MoveTo(40, 46);
+            p.CubicTo(40, 16, 90, 16, 90, 44);
+            p.CubicTo(90, 66, 64, 64, 64, 84);
         });
-        var p = Stroked(hook, 16f);
-        p.AddCircle(64, 106, 10);
-        return p;
+        AddStroked(b, hook, 16f);
+        b.AddCircle(64, 106, 10);
     }
 
-    private static SKPath Speaker(bool waves)
+    private static void Speaker(SKPathBuilder b, bool waves)
     {
-        var body = Raster.Path(b =>
+        using var body = Raster.Path(p =>
         {
-            b.MoveTo(16, 48);
-            b.LineTo(38, 48);
-            b.LineTo(66, 22);
-            b.LineTo(66, 106);
-            b.LineTo(38, 80);
-            b.LineTo(16, 80);
-            b.Close();
+            p.MoveTo(16, 48);
+            p.LineTo(38, 48);
+            p.LineTo(66, 22);
+            p.LineTo(66, 106);
+            p.LineTo(38, 80);
+            p.LineTo(16, 80);
+            p.Close();
         });
-        var p = Rounded(body, 4f);
-        body.Dispose();
-        using var extra = new SKPath();
-        if (waves)
+        AddRounded(b, body, 4f);
+        using var extra = Raster.Path(p =>
         {
-            extra.AddArc(new SKRect(58, 42, 94, 86), -50, 100);
-            extra.AddArc(new SKRect(52, 24, 114, 104), -50, 100);
-        }
-        else
-        {
-            extra.MoveTo(80, 48);
-            extra.LineTo(110, 80);
-            extra.MoveTo(110, 48);
-            extra.LineTo(80, 80);
-        }
-
-        using var strokes = Stroked(extra, 10f);
-        p.AddPath(strokes);
-        return p;
+            if (waves)
+            {
+                p.AddArc(new SKRect(58, 42, 94, 86), -50, 100);
+                p.AddArc(new SKRect(52, 24, 114, 104), -50, 100);
+            }
+            else
+            {
+                p.MoveTo(80, 48);
+                p.LineTo(110, 80);
+                p.MoveTo(110, 48);
+                p.LineTo(80, 80);
+            }
+        });
+        AddStroked(b, extra, 10f);
     }
 
-    private static SKPath Cross()
+    private static void Cross(SKPathBuilder b)
     {
-        using var x = Raster.Path(b =>
+        using var x = Raster.Path(p =>
         {
-            b.MoveTo(32, 32);
-            b.LineTo(96, 96);
-            b.MoveTo(96, 32);
-            b.LineTo(32, 96);
+            p.MoveTo(32, 32);
+            p.LineTo(96, 96);
+            p.MoveTo(96, 32);
+            p.LineTo(32, 96);
         });
-        return Stroked(x, 18f);
+        AddStroked(b, x, 18f);
     }
 
-    private static SKPath Arrow()
+    private static void Arrow(SKPathBuilder b)
     {
-        using var arc = Raster.Path(b =>
-        {
-            b.AddArc(new SKRect(24, 24, 104, 104), -60, 290);
-        });
-        var p = Stroked(arc, 14f);
-        using var head = new SKPath();
-        var tip = new SKPoint(64 + (40 * MathF.Cos(-60 * MathF.PI / 180f)), 64 + (40 * MathF.Sin(-60 * MathF.PI / 180f)));
-        head.MoveTo(tip.X + 18, tip.Y - 20);
-        head.LineTo(tip.X + 14, tip.Y + 20);
-        head.LineTo(tip.X - 22, tip.Y + 2);
-        head.Close();
-        p.AddPath(head);
-        return p;
+        using var arc = Raster.Path(p => p.AddArc(new SKRect(24, 24, 104, 104), -60, 290));
+        AddStroked(b, arc, 14f);
+        var a = -60f * MathF.PI / 180f;
+        var tip = new SKPoint(64 + (40 * MathF.Cos(a)), 64 + (40 * MathF.Sin(a)));
+        b.MoveTo(tip.X + 18, tip.Y - 20);
+        b.LineTo(tip.X + 14, tip.Y + 20);
+        b.LineTo(tip.X - 22, tip.Y + 2);
+        b.Close();
     }
 
-    private static SKPath Bars()
+    private static void Bars(SKPathBuilder b)
     {
-        var p = new SKPath();
         for (var i = 0; i < 3; i++)
         {
-            p.AddRoundRect(new SKRect(22, 30 + (i * 28), 106, 44 + (i * 28)), 7, 7);
+            b.AddRoundRect(new SKRect(22, 30 + (i * 28), 106, 44 + (i * 28)), 7, 7);
         }
-
-        return p;
     }
 
-    private static SKPath Stroked(SKPath centre, float width)
+    private static void AddStroked(SKPathBuilder b, SKPath centre, float width)
     {
         using var pen = Raster.Stroke(SKColors.White, width);
-        var result = new SKPath();
-        pen.GetFillPath(centre, result);
-        return result;
+        using var outline = Raster.Outline(centre, pen);
+        b.AddPath(outline);
     }
 
     // Softens a polygon's corners the way the rest of the interface is drawn.
-    private static SKPath Rounded(SKPath shape, float radius)
+    private static void AddRounded(SKPathBuilder b, SKPath shape, float radius)
     {
         using var pen = Raster.Fill(SKColors.White);
         using var corner = SKPathEffect.CreateCorner(radius);
         pen.PathEffect = corner;
-        var result = new SKPath();
-        pen.GetFillPath(shape, result);
-        return result;
+        using var outline = Raster.Outline(shape, pen);
+        b.AddPath(outline);
     }
 }

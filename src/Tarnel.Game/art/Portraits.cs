@@ -111,14 +111,16 @@ internal static class Portraits
 
                 break;
             default:
-                using (var swept = new SKPath())
+                using (var swept = Raster.Path(b =>
                 {
-                    swept.MoveTo(c - 58, c - 10);
-                    swept.CubicTo(c - 66, c - 70, c - 20, c - 90, c + 20, c - 76);
-                    swept.CubicTo(c + 56, c - 66, c + 62, c - 40, c + 56, c - 12);
-                    swept.CubicTo(c + 40, c - 44, c + 4, c - 50, c - 30, c - 40);
-                    swept.CubicTo(c - 44, c - 34, c - 50, c - 22, c - 58, c - 10);
-                    swept.Close();
+                    b.MoveTo(c - 58, c - 10);
+                    b.CubicTo(c - 66, c - 70, c - 20, c - 90, c + 20, c - 76);
+                    b.CubicTo(c + 56, c - 66, c + 62, c - 40, c + 56, c - 12);
+                    b.CubicTo(c + 40, c - 44, c + 4, c - 50, c - 30, c - 40);
+                    b.CubicTo(c - 44, c - 34, c - 50, c - 22, c - 58, c - 10);
+                    b.Close();
+                }))
+                {
                     canvas.DrawPath(swept, hair);
                 }
 

@@ -12,6 +12,22 @@ internal static class RankGlyphs
     private static readonly string[] _families =
         ["DejaVu Serif", "Liberation Serif", "Noto Serif", "Nimbus Roman", "Times New Roman", "Georgia", "Cambria", "serif"];
 
+    private static readonly string[] _files =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSerif-Bold.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSerif-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSerif-Bold.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSerif-Bold.ttf",
+        "/usr/share/fonts/liberation/LiberationSerif-Bold.ttf",
+        "/usr/share/fonts/truetype/noto/NotoSerif-Bold.ttf",
+        "/usr/share/fonts/opentype/urw-base35/NimbusRoman-Bold.otf",
+        "C:/Windows/Fonts/georgiab.ttf",
+        "C:/Windows/Fonts/timesbd.ttf",
+        "/System/Library/Fonts/Supplemental/Georgia Bold.ttf",
+        "/System/Library/Fonts/Supplemental/Times New Roman Bold.ttf",
+        "/Library/Fonts/Georgia Bold.ttf",
+    ];
+
     private static readonly Lazy<SKPath[]> _paths = new(() => Build(FindTypeface()), LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>Printed label of a rank from 1 (Ace) to 13 (King).</summary>
@@ -62,6 +78,16 @@ internal static class RankGlyphs
     {
         try
         {
+            // Skia's own font manager may know no fonts at all (it is built without fontconfig here),
+            // so well-known files come first.
+            foreach (var file in _files)
+            {
+                if (File.Exists(file) && SKTypeface.FromFile(file) is { } fromFile)
+                {
+                    return fromFile;
+                }
+            }
+
             var manager = SKFontManager.Default;
             foreach (var family in _families)
             {

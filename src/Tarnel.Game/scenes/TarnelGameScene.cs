@@ -12,13 +12,16 @@ public static class TarnelGameScene
     public const float CameraSize = 5f;
 
     /// <summary>Where the stock lies: left of centre.</summary>
-    public static readonly Vector3 ShuffleDeckSpot = new(-4.5f, 0.2f, 0f);
+    public static readonly Vector3 ShuffleDeckSpot = new(-2.7f, 0.1f, 0f);
 
     /// <summary>Where a turn's throw lands: the centre.</summary>
-    public static readonly Vector3 ThrowingSpot = new(-0.5f, 0.2f, 0f);
+    public static readonly Vector3 ThrowingSpot = new(0.2f, 0.1f, 0f);
 
     /// <summary>Where the previous throw waits and the older discards stack: right of centre.</summary>
-    public static readonly Vector3 DrawingSpot = new(4.5f, 0.2f, 0f);
+    public static readonly Vector3 DrawingSpot = new(3.4f, 0.1f, 0f);
+
+    // Portraits are drawn large; at this size a seat leaves the middle of the table to the cards.
+    private const float PortraitScale = 0.6f;
 
     // Bot identities; the shuffle at seating decides who sits where.
     private static readonly string[] _botNames = ["Mira", "Olek", "Sanna", "Tavi", "Rune", "Ilse"];
@@ -69,9 +72,10 @@ public static class TarnelGameScene
         audioObject.AddComponent<AudioSource>();
         audioObject.AddComponent<MainAudioManager>();
 
+        var ring = SeatRing.Make(Resources.LoadSprite("Images/Faces/0").WorldSize.X * 1.14f);
         for (var seat = 0; seat < 6; seat++)
         {
-            seating.Player.Add(BuildSeat(seat));
+            seating.Player.Add(BuildSeat(seat, ring));
         }
 
         for (var i = 0; i < _botNames.Length; i++)
@@ -87,16 +91,21 @@ public static class TarnelGameScene
         Manager<UiManager>("UiManager", 100);
     }
 
-    private static GameObject BuildSeat(int seat)
+    private static GameObject BuildSeat(int seat, Sprite ring)
     {
         var obj = new GameObject("Player" + seat);
         var player = obj.AddComponent<Player>();
 
         // The human's portrait sits left of the row of cards; a bot's sits just under its small fan.
-        var portraitAt = seat == 0 ? new Vector3(-7.4f, 0.9f, 0f) : new Vector3(0.4f, -0.55f, 0f);
-        player._playerRing = Child(obj, "ring", portraitAt).AddComponent<SpriteRenderer>();
+        var portraitAt = seat == 0 ? new Vector3(-7.6f, 1.1f, 0f) : new Vector3(0.4f, -0.45f, 0f);
+        var ringObject = Child(obj, "ring", portraitAt);
+        ringObject.Transform.LocalScale = new Vector3(PortraitScale);
+        player._playerRing = ringObject.AddComponent<SpriteRenderer>();
+        player._playerRing.Sprite = ring;
         player._playerRing.SortingOrder = -2;
-        player._playerImage = Child(obj, "portrait", portraitAt).AddComponent<SpriteRenderer>();
+        var portrait = Child(obj, "portrait", portraitAt);
+        portrait.Transform.LocalScale = new Vector3(PortraitScale);
+        player._playerImage = portrait.AddComponent<SpriteRenderer>();
         player._playerImage.SortingOrder = -1;
         player.PlayerName = Child(obj, "name", portraitAt + new Vector3(0f, -0.8f, 0f)).AddComponent<TextLabel>();
         var turnLabel = Child(obj, "turn", portraitAt + new Vector3(0f, 0.8f, 0f));
