@@ -21,7 +21,19 @@ public abstract class Behaviour
     public bool Enabled
     {
         get => _enabled;
-        set => _enabled = value;
+        set
+        {
+            if (_enabled == value)
+            {
+                return;
+            }
+
+            _enabled = value;
+            if (value)
+            {
+                GameObject?.Runtime.Behaviours.NoteActivation();
+            }
+        }
     }
 
     /// <summary>Lower values start and update first; a scene sets it before the first frame.</summary>

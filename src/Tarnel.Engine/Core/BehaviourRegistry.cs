@@ -9,19 +9,26 @@ internal sealed class BehaviourRegistry
     private long _nextId;
     private bool _dirty;
 
+    // Bumped whenever something could make a waiting behaviour due, or move it in the waiting list.
+    private int _changes;
+
     internal int Count => _all.Count;
+
+    internal IEnumerable<Behaviour> All => _all;
 
     internal void Add(Behaviour b)
     {
         b.CreationId = _nextId++;
         Insert(_all, b);
         Insert(_pendingStart, b);
+        _changes++;
     }
 
     internal void Remove(Behaviour b)
     {
         _dirty = true;
         _pendingStart.Remove(b);
+        _changes++;
     }
 
     internal void Reorder(Behaviour b)
@@ -35,41 +42,48 @@ internal sealed class BehaviourRegistry
         {
             Insert(_pendingStart, b);
         }
+
+        _changes++;
     }
 
-    /// <summary>Starts every active behaviour that has not started, including ones created by those starts.</summary>
+    /// <summary>An object came active or a behaviour was enabled: a waiting start may be due now.</summary>
+    internal void NoteActivation() => _changes++;
+
+    /// <summary>Starts every active behaviour that has not started, including ones made active or created by those starts.</summary>
     internal void StartPending()
     {
-        var guard = 0;
-        while (_pendingStart.Count > 0 && guard++ < 64)
+        var i = 0;
+        while (i < _pendingStart.Count)
         {
-            var started = false;
-            for (var i = 0; i < _pendingStart.Count; i++)
+            var b = _pendingStart[i];
+            if (b.GameObject.IsDestroyed)
             {
-                var b = _pendingStart[i];
-                if (b.GameObject.IsDestroyed)
-                {
-                    _pendingStart.RemoveAt(i--);
-                    continue;
-                }
-
-                if (!b.IsActiveAndEnabled)
-                {
-                    continue;
-                }
-
                 _pendingStart.RemoveAt(i);
-                b.Started = true;
-                b.InvokeStart();
-                started = true;
-
-                // A start may add or remove behaviours; go round again in order.
-                break;
+                continue;
             }
 
-            if (!started)
+            if (!b.IsActiveAndEnabled)
             {
-                break;
+                i++;
+                continue;
+            }
+
+            _pendingStart.RemoveAt(i);
+            b.Started = true;
+            var before = _changes;
+            try
+            {
+                b.InvokeStart();
+            }
+            catch (Exception ex)
+            {
+                Report(b, "Start", ex);
+            }
+
+            // A start that created, reordered or woke behaviours may have made an earlier one due.
+            if (_changes != before)
+            {
+                i = 0;
             }
         }
     }
@@ -83,7 +97,14 @@ internal sealed class BehaviourRegistry
         {
             if (b.Started && b.IsActiveAndEnabled)
             {
-                b.InvokeUpdate();
+                try
+                {
+                    b.InvokeUpdate();
+                }
+                catch (Exception ex)
+                {
+                    Report(b, "Update", ex);
+                }
             }
         }
 
@@ -95,7 +116,9 @@ internal sealed class BehaviourRegistry
         }
     }
 
-    internal IEnumerable<Behaviour> All => _all;
+    // One faulty component must not stop the table: the frame goes on and the fault goes to the log.
+    private static void Report(Behaviour b, string phase, Exception ex) =>
+        b.GameObject.Runtime.Log.Write("error in " + phase + " of " + b.GetType().Name + " on " + b.GameObject.Name + ": " + ex);
 
     private static void Insert(List<Behaviour> list, Behaviour b)
     {

@@ -8,6 +8,7 @@ public sealed class GameObject
 {
     private readonly List<Behaviour> _components = [];
     private bool _activeSelf = true;
+    private bool _destroying;
 
     /// <summary>Creates an empty object in the active scene.</summary>
     public GameObject(string name = "GameObject")
@@ -40,6 +41,9 @@ public sealed class GameObject
     public bool IsDestroyed { get; private set; }
 
     internal Runtime Runtime { get; }
+
+    /// <summary>True from the moment destruction begins (its OnDestroy calls included).</summary>
+    internal bool IsBeingDestroyed => _destroying || IsDestroyed;
 
     /// <summary>The object's own active flag.</summary>
     public bool ActiveSelf => _activeSelf;
@@ -77,6 +81,10 @@ public sealed class GameObject
         if (wasActive && !ActiveInHierarchy)
         {
             StopSequencesInSubtree(this);
+        }
+        else if (active)
+        {
+            Runtime.Behaviours.NoteActivation();
         }
     }
 
@@ -157,18 +165,27 @@ public sealed class GameObject
     /// <summary>Destroys an object, its children and their sequences, at once.</summary>
     public static void Destroy(GameObject? obj)
     {
-        if (obj == null || obj.IsDestroyed)
+        // An OnDestroy that destroys its own object (or an ancestor) must not run the teardown twice.
+        if (obj == null || obj.IsBeingDestroyed)
         {
             return;
         }
 
-        for (var i = obj.Transform.Children.Count - 1; i >= 0; i--)
+        obj._destroying = true;
+        var children = obj.Transform.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
         {
-            Destroy(obj.Transform.Children[i].GameObject);
+            // A child's OnDestroy may take siblings with it.
+            if (i < children.Count)
+            {
+                Destroy(children[i].GameObject);
+            }
         }
 
-        foreach (var c in obj._components)
+        // By index: an OnDestroy may add a component, which is then torn down too.
+        for (var i = 0; i < obj._components.Count; i++)
         {
+            var c = obj._components[i];
             obj.Runtime.Sequencer.StopAll(c);
             try
             {

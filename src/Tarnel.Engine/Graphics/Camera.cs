@@ -8,7 +8,7 @@ namespace Tarnel.Engine;
 /// </summary>
 public sealed class Camera : Behaviour
 {
-    /// <summary>The camera that draws the world: the most recently started one still alive.</summary>
+    /// <summary>The camera that draws the world: the most recently created one still alive.</summary>
     public static Camera? Main => Runtime.Current.MainCamera;
 
     /// <summary>Half the visible height in world units.</summary>
@@ -59,9 +59,23 @@ public sealed class Camera : Behaviour
     /// <inheritdoc />
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(GameObject.Runtime.MainCamera, this))
+        var runtime = GameObject.Runtime;
+        if (!ReferenceEquals(runtime.MainCamera, this))
         {
-            GameObject.Runtime.MainCamera = null;
+            return;
         }
+
+        // A scene's own camera going away hands the world back to one that survives, if any.
+        Camera? next = null;
+        foreach (var b in runtime.Behaviours.All)
+        {
+            if (b is Camera other && !ReferenceEquals(other, this) && !other.GameObject.IsBeingDestroyed
+                && (next == null || other.CreationId > next.CreationId))
+            {
+                next = other;
+            }
+        }
+
+        runtime.MainCamera = next;
     }
 }

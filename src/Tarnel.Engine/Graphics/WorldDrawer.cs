@@ -6,19 +6,14 @@ namespace Tarnel.Engine;
 internal sealed class WorldDrawer
 {
     private readonly List<SpriteRenderer> _renderers = [];
-    private readonly List<SpriteRenderer> _visible = [];
-    private readonly Comparison<SpriteRenderer> _order;
+    private static readonly Comparison<DrawItem> DrawOrder = CompareItems;
+    private DrawItem[] _visible = new DrawItem[64];
 
-    internal WorldDrawer()
-    {
-        _order = Compare;
-    }
+    internal IReadOnlyList<SpriteRenderer> All => _renderers;
 
     internal void Add(SpriteRenderer r) => _renderers.Add(r);
 
     internal void Remove(SpriteRenderer r) => _renderers.Remove(r);
-
-    internal IReadOnlyList<SpriteRenderer> All => _renderers;
 
     internal void Draw(Runtime runtime, IRenderer renderer)
     {
@@ -28,45 +23,57 @@ internal sealed class WorldDrawer
             return;
         }
 
-        _visible.Clear();
+        // Placement is worked out once per sprite, not once per comparison of the sort.
+        var count = 0;
         foreach (var r in _renderers)
         {
             if (r.IsActiveAndEnabled && r.Sprite is { IsEmpty: false } && r.Color.A > 0)
             {
-                _visible.Add(r);
+                if (count == _visible.Length)
+                {
+                    Array.Resize(ref _visible, count * 2);
+                }
+
+                var m = r.Transform.LocalToWorld;
+                _visible[count++] = new DrawItem(r, r.SortingOrder, r.Transform.Position.Z, r.CreationId, m);
             }
         }
 
-        _visible.Sort(_order);
-        foreach (var r in _visible)
+        // A Comparison, not an IComparer: the sort would wrap an IComparer in a new delegate every frame.
+        _visible.AsSpan(0, count).Sort(DrawOrder);
+        for (var i = 0; i < count; i++)
         {
-            var sprite = r.Sprite!;
+            ref readonly var item = ref _visible[i];
+            var sprite = item.Renderer.Sprite!;
             var half = sprite.WorldSize / 2;
-            var m = r.Transform.LocalToWorld;
+            var m = item.LocalToWorld;
             renderer.DrawQuad(
                 sprite.Image!,
                 Project(camera, m, -half.X, half.Y),
                 Project(camera, m, half.X, half.Y),
                 Project(camera, m, half.X, -half.Y),
                 Project(camera, m, -half.X, -half.Y),
-                r.Color);
+                item.Renderer.Color);
         }
 
-        _visible.Clear();
+        // Drop the references so destroyed sprites are not kept alive by the buffer.
+        Array.Clear(_visible, 0, count);
     }
 
     private static Vector2 Project(Camera camera, Matrix4x4 m, float x, float y) =>
         camera.WorldToScreenPoint(Vector3.Transform(new Vector3(x, y, 0), m));
 
-    private static int Compare(SpriteRenderer a, SpriteRenderer b)
+    private readonly record struct DrawItem(SpriteRenderer Renderer, int Order, float Z, long Id, Matrix4x4 LocalToWorld);
+
+    private static int CompareItems(DrawItem a, DrawItem b)
     {
-        var byOrder = a.SortingOrder.CompareTo(b.SortingOrder);
+        var byOrder = a.Order.CompareTo(b.Order);
         if (byOrder != 0)
         {
             return byOrder;
         }
 
-        var byDepth = b.Transform.Position.Z.CompareTo(a.Transform.Position.Z);
-        return byDepth != 0 ? byDepth : a.CreationId.CompareTo(b.CreationId);
+        var byDepth = b.Z.CompareTo(a.Z);
+        return byDepth != 0 ? byDepth : a.Id.CompareTo(b.Id);
     }
 }

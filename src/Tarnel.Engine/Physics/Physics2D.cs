@@ -14,8 +14,9 @@ public static class Physics2D
     internal static BoxCollider2D? OverlapPoint(Runtime runtime, Vector2 worldPoint)
     {
         BoxCollider2D? best = null;
-        var bestOrder = int.MinValue;
-        var bestZ = float.MaxValue;
+        var bestOrder = 0;
+        var bestZ = 0f;
+        var bestId = 0L;
         foreach (var c in runtime.Colliders)
         {
             if (!c.IsActiveAndEnabled || !c.Contains(worldPoint))
@@ -23,16 +24,31 @@ public static class Physics2D
                 continue;
             }
 
-            var order = c.GameObject.GetComponent<SpriteRenderer>()?.SortingOrder ?? int.MinValue;
+            // Ranked exactly as the drawer stacks sprites, so a click takes the card the player sees.
+            var renderer = c.GameObject.GetComponent<SpriteRenderer>();
+            var order = renderer?.SortingOrder ?? int.MinValue;
             var z = c.Transform.Position.Z;
-            if (best == null || order > bestOrder || (order == bestOrder && z <= bestZ))
+            var id = renderer?.CreationId ?? c.CreationId;
+            if (best == null || IsAbove(order, z, id, bestOrder, bestZ, bestId))
             {
                 best = c;
                 bestOrder = order;
                 bestZ = z;
+                bestId = id;
             }
         }
 
         return best;
+    }
+
+    private static bool IsAbove(int order, float z, long id, int otherOrder, float otherZ, long otherId)
+    {
+        if (order != otherOrder)
+        {
+            return order > otherOrder;
+        }
+
+        var byDepth = otherZ.CompareTo(z);
+        return byDepth != 0 ? byDepth > 0 : id > otherId;
     }
 }

@@ -15,7 +15,11 @@ public sealed class ResourceStore
     public IEnumerable<string> SpritePaths => _sprites.Keys.Union(_spriteFactories.Keys);
 
     /// <summary>Registers a sprite under a path.</summary>
-    public void AddSprite(string path, Sprite sprite) => _sprites[path] = sprite;
+    public void AddSprite(string path, Sprite sprite)
+    {
+        _spriteFactories.Remove(path);
+        _sprites[path] = sprite;
+    }
 
     /// <summary>Registers a sprite that is made the first time it is loaded.</summary>
     public void AddSprite(string path, Func<Sprite> factory)
@@ -33,6 +37,12 @@ public sealed class ResourceStore
     /// <summary>The sprite at a path; <see cref="Sprite.Empty"/> when there is none.</summary>
     public Sprite LoadSprite(string path)
     {
+        // A path read from an unset field must cost a blank card, not the game.
+        if (string.IsNullOrEmpty(path))
+        {
+            return Sprite.Empty;
+        }
+
         if (_sprites.TryGetValue(path, out var s))
         {
             return s;
@@ -45,7 +55,7 @@ public sealed class ResourceStore
 
         try
         {
-            s = make();
+            s = make() ?? Sprite.Empty;
         }
         catch (Exception ex)
         {
@@ -58,12 +68,12 @@ public sealed class ResourceStore
     }
 
     /// <summary>The clip of a name, or null.</summary>
-    public AudioClip? LoadClip(string name) => _clips.TryGetValue(name, out var c) ? c : null;
+    public AudioClip? LoadClip(string name) => !string.IsNullOrEmpty(name) && _clips.TryGetValue(name, out var c) ? c : null;
 
     /// <summary>A new object built from the template at a path in the active scene, or null (logged) when there is none.</summary>
     public GameObject? Instantiate(string path)
     {
-        if (_templates.TryGetValue(path, out var build))
+        if (!string.IsNullOrEmpty(path) && _templates.TryGetValue(path, out var build))
         {
             return build();
         }

@@ -25,15 +25,18 @@ public sealed class Scene
 
     internal void DestroyAll()
     {
-        for (var i = _roots.Count - 1; i >= 0; i--)
+        // Until empty: an OnDestroy that creates an object puts it here, and it must not outlive the scene.
+        while (_roots.Count > 0)
         {
-            if (i < _roots.Count)
+            var last = _roots[^1];
+            if (last.IsBeingDestroyed)
             {
-                GameObject.Destroy(_roots[i]);
+                _roots.RemoveAt(_roots.Count - 1);
+                continue;
             }
-        }
 
-        _roots.Clear();
+            GameObject.Destroy(last);
+        }
     }
 
     /// <inheritdoc />

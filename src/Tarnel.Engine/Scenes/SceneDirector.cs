@@ -11,6 +11,9 @@ public sealed class SceneDirector
     private string? _pendingDirect;
     private SceneLoadOperation? _pendingBackground;
 
+    // Background loads overtaken by a later request; whoever waits on them is released at the switch.
+    private readonly List<SceneLoadOperation> _overtaken = [];
+
     internal SceneDirector(Runtime runtime)
     {
         _runtime = runtime;
@@ -55,6 +58,11 @@ public sealed class SceneDirector
             return op;
         }
 
+        if (_pendingBackground != null)
+        {
+            _overtaken.Add(_pendingBackground);
+        }
+
         _pendingBackground = op;
         return op;
     }
@@ -75,7 +83,12 @@ public sealed class SceneDirector
         if (_pendingDirect is { } direct)
         {
             _pendingDirect = null;
-            _pendingBackground = null;
+            if (_pendingBackground != null)
+            {
+                _overtaken.Add(_pendingBackground);
+                _pendingBackground = null;
+            }
+
             Switch(direct);
             return;
         }
@@ -107,6 +120,13 @@ public sealed class SceneDirector
         ActiveScene = new Scene(name);
         _runtime.Log.Write("scene " + name);
         _builders[name](ActiveScene);
+        foreach (var op in _overtaken)
+        {
+            op.Progress = 1;
+            op.IsDone = true;
+        }
+
+        _overtaken.Clear();
     }
 
     private bool CheckKnown(string name)

@@ -8,6 +8,7 @@ public sealed class GameClock
 {
     private readonly IClockSource _source;
     private double _lastReal;
+    private float _timeScale = 1f;
 
     internal GameClock(IClockSource source)
     {
@@ -18,8 +19,14 @@ public sealed class GameClock
 
     internal double StartReal { get; }
 
-    /// <summary>Multiplier of game time; 0 stands still.</summary>
-    public float TimeScale { get; set; } = 1f;
+    /// <summary>Multiplier of game time; 0 stands still. Negative or non-finite values read as 0.</summary>
+    public float TimeScale
+    {
+        get => _timeScale;
+
+        // A NaN here would poison game time for good and freeze every game-time wait.
+        set => _timeScale = float.IsFinite(value) && value > 0 ? value : 0f;
+    }
 
     /// <summary>Longest frame the clocks accept; a longer stall counts as this much.</summary>
     public double MaxFrameSeconds { get; set; } = double.PositiveInfinity;
@@ -45,7 +52,7 @@ public sealed class GameClock
         var raw = Math.Max(0, now - _lastReal);
         _lastReal = now;
         var real = Math.Min(raw, MaxFrameSeconds);
-        var scale = Math.Max(0f, TimeScale);
+        var scale = _timeScale;
         UnscaledDeltaTime = (float)real;
         DeltaTime = (float)(real * scale);
         GameSeconds += real * scale;

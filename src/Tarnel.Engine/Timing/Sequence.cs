@@ -42,6 +42,11 @@ public sealed class Sequence : IWaitCondition
 
     bool IWaitCondition.IsDone => IsFinished;
 
+    /// <summary>The sequence that yielded this one and waits for it to end.</summary>
+    internal Sequence? Waiter { get; set; }
+
+    internal bool IsWaitingOn(Sequence other) => _kind == WaitKind.Condition && ReferenceEquals(_condition, other);
+
     internal void Stop() => IsFinished = true;
 
     /// <summary>Runs one step; false when the sequence has ended.</summary>
@@ -90,7 +95,14 @@ public sealed class Sequence : IWaitCondition
                 break;
             case IEnumerator nested:
                 _kind = WaitKind.Condition;
-                _condition = runtime.Sequencer.Start(Host, nested);
+                var child = runtime.Sequencer.Start(Host, nested);
+                child.Waiter = this;
+                _condition = child;
+                break;
+            case Sequence other:
+                _kind = WaitKind.Condition;
+                other.Waiter ??= this;
+                _condition = other;
                 break;
             case IWaitCondition condition:
                 _kind = WaitKind.Condition;

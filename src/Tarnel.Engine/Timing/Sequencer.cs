@@ -5,13 +5,14 @@ namespace Tarnel.Engine;
 /// <summary>
 /// Runs every timed sequence of a runtime. Due sequences resume in the order their waits ended,
 /// then in start order; a sequence started during the pass runs its first step at once and is
-/// not resumed again in the same pass.
+/// not resumed again in the same pass. A sequence that waits for another resumes in the same pass
+/// as the one it waits for ends.
 /// </summary>
 public sealed class Sequencer
 {
     private readonly Runtime _runtime;
     private readonly List<Sequence> _running = [];
-    private readonly List<(double Overdue, Sequence Sequence)> _due = [];
+    private readonly List<(long Overdue, Sequence Sequence)> _due = [];
     private long _nextId;
 
     internal Sequencer(Runtime runtime) => _runtime = runtime;
@@ -37,7 +38,7 @@ public sealed class Sequencer
     internal Sequence Start(Behaviour host, IEnumerator routine)
     {
         var sequence = new Sequence(host, routine, _nextId++);
-        if (host.GameObject.IsDestroyed || !host.GameObject.ActiveInHierarchy)
+        if (host.GameObject.IsBeingDestroyed || !host.GameObject.ActiveInHierarchy)
         {
             _runtime.Log.Write("sequence not started: " + host.GameObject.Name + " is inactive");
             sequence.Stop();
@@ -70,7 +71,8 @@ public sealed class Sequencer
             var s = _running[i];
             if (!s.IsFinished && s.Overdue(clock) is { } late)
             {
-                _due.Add((late, s));
+                // Whole microseconds: waits that end together by intent must not be split by round-off.
+                _due.Add(((long)Math.Round(late * 1e6), s));
             }
         }
 
@@ -85,7 +87,17 @@ public sealed class Sequencer
 
         foreach (var (_, s) in _due)
         {
-            s.Step(_runtime);
+            var current = s;
+            while (!current.Step(_runtime) && current.Waiter is { } waiter)
+            {
+                current.Waiter = null;
+                if (waiter.IsFinished || !waiter.IsWaitingOn(current))
+                {
+                    break;
+                }
+
+                current = waiter;
+            }
         }
 
         _due.Clear();

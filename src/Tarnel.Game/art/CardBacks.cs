@@ -48,7 +48,7 @@ internal static class CardBacks
             default: Sunburst(canvas, line); break;
         }
 
-        Medallion(canvas, design, ground, trim);
+        Medallion(canvas, ground, trim);
         canvas.Restore();
 
         using var inner = Raster.Stroke(trim, 2f);
@@ -106,7 +106,7 @@ internal static class CardBacks
                 {
                     canvas.Save();
                     canvas.Translate(x + (shift * w / 2), y + (shift * h / 2));
-                    canvas.DrawPath(diamond, ((row + col + shift) & 1) == 0 ? light : dark);
+                    canvas.DrawPath(diamond, shift == 0 ? light : dark);
                     canvas.DrawPath(diamond, edge);
                     canvas.Restore();
                 }
@@ -203,7 +203,7 @@ internal static class CardBacks
         }
     }
 
-    private static void Medallion(SKCanvas canvas, int design, SKColor ground, SKColor trim)
+    private static void Medallion(SKCanvas canvas, SKColor ground, SKColor trim)
     {
         var oval = new SKRect(-52, -70, 52, 70);
         using (var fill = Raster.Fill(ground))
@@ -221,14 +221,8 @@ internal static class CardBacks
             canvas.DrawOval(SKRect.Inflate(oval, -7, -7), fine);
         }
 
-        // Four suits in a cross, turned a quarter on the odd designs so no two backs look alike.
         using var ink = Raster.Fill(trim);
         canvas.Save();
-        if ((design & 1) == 1)
-        {
-            canvas.RotateDegrees(45);
-        }
-
         SuitShapes.Draw(canvas, CardSuit.Spade, 0, -28, 30, ink);
         SuitShapes.Draw(canvas, CardSuit.Heart, 0, 28, 30, ink, flipped: true);
         SuitShapes.Draw(canvas, CardSuit.Club, -24, 0, 26, ink);

@@ -143,12 +143,12 @@ internal static class CourtFigure
     {
         using var body = Raster.Path(b =>
         {
-            b.MoveTo(-90, 24);
-            b.LineTo(-84, -26);
-            b.QuadTo(-74, -56, -34, -62);
+            b.MoveTo(-78, 24);
+            b.LineTo(-74, -26);
+            b.QuadTo(-66, -56, -32, -62);
             b.LineTo(34, -62);
-            b.QuadTo(74, -56, 84, -26);
-            b.LineTo(90, 24);
+            b.QuadTo(66, -56, 74, -26);
+            b.LineTo(78, 24);
             b.Close();
         });
         using (var fill = Raster.Fill(accent))
@@ -182,8 +182,8 @@ internal static class CourtFigure
         {
             for (var i = 0; i < 4; i++)
             {
-                canvas.DrawCircle(-58 - (i * 3), -40 + (i * 14), 2.6f, stud);
-                canvas.DrawCircle(58 + (i * 3), -40 + (i * 14), 2.6f, stud);
+                canvas.DrawCircle(-52 - (i * 2.5f), -40 + (i * 14), 2.6f, stud);
+                canvas.DrawCircle(52 + (i * 2.5f), -40 + (i * 14), 2.6f, stud);
             }
         }
 
@@ -358,12 +358,16 @@ internal static class CourtFigure
             b.CubicTo(44, -136, 34, -126, 20, -116);
             b.Close();
         });
-        using (var fill = Raster.Fill(ink))
+        using (var plume = Raster.Fill(SKColors.White))
         {
-            canvas.DrawPath(feather, fill);
+            canvas.DrawPath(feather, plume);
         }
 
         canvas.DrawPath(feather, outline);
+        using (var quill = Raster.Stroke(ink, 1.4f))
+        {
+            canvas.DrawLine(17, -119, 46, -148, quill);
+        }
 
         using var cap = Raster.Path(b =>
         {

@@ -11,12 +11,16 @@ internal static class IconPaths
     /// <summary>A new filled outline of the named icon (the caller disposes it).</summary>
     internal static SKPath Get(string name)
     {
+        if (name == "Settings")
+        {
+            return Gear();
+        }
+
         using var b = new SKPathBuilder();
         switch (name)
         {
             case "PlayImage": Play(b); break;
             case "PauseImage": Pause(b); break;
-            case "Settings": Gear(b); break;
             case "Home": House(b); break;
             case "Help": Question(b); break;
             case "Sound": Speaker(b, waves: true); break;
@@ -47,7 +51,8 @@ internal static class IconPaths
         b.AddRoundRect(new SKRect(72, 26, 94, 102), 6, 6);
     }
 
-    private static void Gear(SKPathBuilder b)
+    // A path operation leaves the hole in its own fill rule, so the gear is returned whole rather than merged.
+    private static SKPath Gear()
     {
         const float c = 64f;
         using var teeth = Raster.Path(t =>
@@ -63,8 +68,7 @@ internal static class IconPaths
         });
         using var solidTeeth = teeth.Simplify() ?? new SKPath();
         using var hole = Raster.Path(h => h.AddCircle(c, c, 15));
-        using var gear = solidTeeth.Op(hole, SKPathOp.Difference) ?? new SKPath();
-        b.AddPath(gear);
+        return solidTeeth.Op(hole, SKPathOp.Difference) ?? new SKPath();
     }
 
     private static void House(SKPathBuilder b)
@@ -146,11 +150,15 @@ internal static class IconPaths
     {
         using var arc = Raster.Path(p => p.AddArc(new SKRect(24, 24, 104, 104), -60, 290));
         AddStroked(b, arc, 14f);
+
+        // The head sits where the arc begins and points back along it, the way the turn runs.
         var a = -60f * MathF.PI / 180f;
-        var tip = new SKPoint(64 + (40 * MathF.Cos(a)), 64 + (40 * MathF.Sin(a)));
-        b.MoveTo(tip.X + 18, tip.Y - 20);
-        b.LineTo(tip.X + 14, tip.Y + 20);
-        b.LineTo(tip.X - 22, tip.Y + 2);
+        var radial = new SKPoint(MathF.Cos(a), MathF.Sin(a));
+        var along = new SKPoint(MathF.Sin(a), -MathF.Cos(a));
+        var start = new SKPoint(64 + (40 * radial.X), 64 + (40 * radial.Y));
+        b.MoveTo(start.X + (along.X * 18), start.Y + (along.Y * 18));
+        b.LineTo(start.X - (along.X * 6) + (radial.X * 17), start.Y - (along.Y * 6) + (radial.Y * 17));
+        b.LineTo(start.X - (along.X * 6) - (radial.X * 17), start.Y - (along.Y * 6) - (radial.Y * 17));
         b.Close();
     }
 

@@ -43,6 +43,10 @@ public partial class Player : Behaviour
         }
 
         IsActive = true;
+
+        // The flags of the seat's previous turn must not count against a show at the start of this one.
+        ThrewCard = false;
+        DrewCard = false;
         SetPlayerRingColor(true);
         _playerTurn = TurnHandler.PlayerTurn;
         var rules = CheckConditions.GetInstance();

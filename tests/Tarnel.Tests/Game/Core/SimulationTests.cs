@@ -172,8 +172,21 @@ public sealed class SimulationTests
             Put(card, "older discards");
         }
 
-        // A seat's last throw stays listed after it joins the older discards; only the rest is a pile of its own.
-        foreach (var p in f.Players)
+        // A seat keeps listing its throw until it next throws; only the newest two throws still lie apart.
+        var turn = TurnHandler.PlayerTurn;
+        var last = TurnHandler.GetInstance()!.LastPlayer;
+        var liveThrows = new List<Player>();
+        if (last != turn)
+        {
+            liveThrows.Add(f.Players[last]);
+        }
+
+        if (f.Players[turn].ThrewCard)
+        {
+            liveThrows.Add(f.Players[turn]);
+        }
+
+        foreach (var p in liveThrows)
         {
             foreach (var card in p.CardsThrownByUser.Where(c => !older.Contains(c)))
             {
