@@ -10,30 +10,45 @@ internal static class Raster
     /// <summary>Runs <paramref name="draw"/> on a transparent canvas of the given size and returns its straight-alpha pixels.</summary>
     internal static ImageData Draw(int width, int height, Action<SKCanvas> draw)
     {
-        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var surface = SKSurface.Create(info) ?? throw new InvalidOperationException("no raster surface");
-        var canvas = surface.Canvas;
-        canvas.Clear(SKColors.Transparent);
-        draw(canvas);
-        canvas.Flush();
-
-        // The engine keeps straight alpha, so Skia converts while copying out.
+        // Skia paints straight into the array the sprite keeps; no copy on the way out.
         var bytes = new byte[width * height * 4];
         var pin = GCHandle.Alloc(bytes, GCHandleType.Pinned);
         try
         {
-            var target = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-            if (!surface.ReadPixels(target, pin.AddrOfPinnedObject(), width * 4, 0, 0))
-            {
-                throw new InvalidOperationException("could not read the drawn pixels");
-            }
+            var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+            using var surface = SKSurface.Create(info, pin.AddrOfPinnedObject(), width * 4)
+                ?? throw new InvalidOperationException("no raster surface");
+            draw(surface.Canvas);
+            surface.Canvas.Flush();
         }
         finally
         {
             pin.Free();
         }
 
+        Unpremultiply(bytes);
         return new ImageData(width, height, bytes);
+    }
+
+    /// <summary>
+    /// Turns premultiplied pixels into the straight alpha the engine keeps. Skia's own conversion is
+    /// several times slower, and almost every pixel of a card is either opaque or clear.
+    /// </summary>
+    internal static void Unpremultiply(Span<byte> rgba)
+    {
+        for (var i = 0; i < rgba.Length; i += 4)
+        {
+            var a = rgba[i + 3];
+            if (a is 0 or 255)
+            {
+                continue;
+            }
+
+            var half = a / 2;
+            rgba[i] = (byte)Math.Min(255, ((rgba[i] * 255) + half) / a);
+            rgba[i + 1] = (byte)Math.Min(255, ((rgba[i + 1] * 255) + half) / a);
+            rgba[i + 2] = (byte)Math.Min(255, ((rgba[i + 2] * 255) + half) / a);
+        }
     }
 
     /// <summary>A new path from the steps that <paramref name="build"/> adds (the caller disposes it).</summary>

@@ -16,6 +16,7 @@ public sealed class SimulationTests
     {
         using var f = CoreFixture.Game(3, BaseSeed, s => s.SetInt(Constant.KEY_TARNEL_RATE_SHOWN, 1));
         f.Host.DrawFrames = false;
+        var sw = System.Diagnostics.Stopwatch.StartNew();
         for (var players = 2; players <= 5; players++)
         {
             for (var game = 0; game < GamesPerSeatCount; game++)
@@ -23,6 +24,7 @@ public sealed class SimulationTests
                 PlayOne(f, players, BaseSeed + (players * 1000) + game);
             }
         }
+        Console.WriteLine($"DEBUG total {sw.Elapsed.TotalSeconds} s");
     }
 
     /// <summary>One game from a fresh table: <paramref name="seed"/> drives both the deal and the script.</summary>
@@ -36,6 +38,8 @@ public sealed class SimulationTests
         f.Host.Step();
 
         var frames = 0;
+        var refills = 0;
+        var prevStock = 99;
         double? shownAt = null;
         while (shownAt == null || f.Host.Clock.CurrentSeconds - shownAt < 1.5)
         {
@@ -45,6 +49,8 @@ public sealed class SimulationTests
             var dt = script.Next(4) == 0 ? 0.05 + (script.NextDouble() * 0.6) : 1.0 / 60.0;
             f.Host.Step(1, dt);
             CheckTable(f, players, tag, frames);
+            if (f.Stock.Count > prevStock) { refills++; }
+            prevStock = f.Stock.Count;
             if (f.Controller.ShowCalled)
             {
                 shownAt ??= f.Host.Clock.CurrentSeconds;
@@ -58,7 +64,7 @@ public sealed class SimulationTests
         }
 
         Assert.True(f.Controller.ShowCalled, tag);
-        Console.WriteLine($"DEBUG {tag}: {frames} frames");
+        Console.WriteLine($"DEBUG {tag}: {frames} frames {refills} refills shower {TurnHandler.PlayerTurn}");
     }
 
     private static string Describe(CoreFixture f) =>
