@@ -27,7 +27,6 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             return new RaylibAudioDevice();
         }
 
-        Raylib.CloseAudioDevice();
         return null;
     }
 

@@ -70,6 +70,7 @@ internal sealed partial class DesktopHost
     {
         Raylib.ToggleBorderlessWindowed();
         _settings.SetInt(WindowPlacement.FullscreenKey, IsFullscreen ? 1 : 0);
+        _log.Write(IsFullscreen ? "window: full screen" : "window: windowed");
     }
 
     /// <summary>Remembers a size the player chose by hand; full screen, maximised and minimised are not choices of size.</summary>

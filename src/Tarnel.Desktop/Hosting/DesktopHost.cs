@@ -22,6 +22,8 @@ internal sealed partial class DesktopHost : IDisposable
     private readonly DesktopAppBridge _bridge;
     private readonly Runtime _runtime;
     private readonly FrameProfiler? _profiler;
+    private readonly Stopwatch _startup = Stopwatch.StartNew();
+    private readonly List<string> _startupSteps = [];
 
     private DesktopHost(HostOptions options, DevLog log, SettingsStore settings)
     {
@@ -33,6 +35,7 @@ internal sealed partial class DesktopHost : IDisposable
 
         var fontSearch = Task.Run(() => FontLocator.Find(FontLocator.AskFontconfig, File.Exists));
         OpenWindow();
+        Step("window");
 
         _audio = RaylibAudioDevice.TryOpen();
         if (_audio == null)
@@ -40,12 +43,14 @@ internal sealed partial class DesktopHost : IDisposable
             log.Write("audio: no sound device; the game plays silently");
         }
 
+        Step("audio");
         var (fontPath, fontSource) = fontSearch.GetAwaiter().GetResult();
         var font = FontFace.Load(fontPath);
         log.Write(font.IsBuiltIn
             ? "font: no usable font file on this machine; text uses the small built-in font"
             : $"font: {fontPath} ({fontSource})");
         _renderer = new RaylibRenderer(font);
+        Step("font");
 
         var raw = X11RawButtonCounter.TryOpen(out var reason);
         if (raw == null && OperatingSystem.IsLinux())
@@ -71,7 +76,9 @@ internal sealed partial class DesktopHost : IDisposable
         });
         LaunchOptions.Players = options.Players;
         TarnelBootstrap.Install(_runtime);
+        Step("art");
         _runtime.Scenes.LoadImmediately(options.Gallery ? TarnelBootstrap.GalleryScene : "TarnelGame");
+        Step("scene");
     }
 
     /// <summary>Runs the game until the window closes; the process exit code.</summary>
@@ -88,6 +95,7 @@ internal sealed partial class DesktopHost : IDisposable
             var code = host.Loop();
             if (host._profiler != null)
             {
+                Console.WriteLine("start-up ms: " + string.Join(", ", host._startupSteps));
                 Console.WriteLine(host._profiler.Report());
             }
 
@@ -122,6 +130,12 @@ internal sealed partial class DesktopHost : IDisposable
         {
             Raylib.CloseWindow();
         }
+    }
+
+    private void Step(string name)
+    {
+        _startupSteps.Add(string.Create(CultureInfo.InvariantCulture, $"{name} {_startup.Elapsed.TotalMilliseconds:0}"));
+        _startup.Restart();
     }
 
     private static double MillisecondsSinceProcessStart()

@@ -42,7 +42,7 @@ internal static class CardBacks
         switch (design)
         {
             case 0: Lattice(canvas, line, trim); break;
-            case 1: Diamonds(canvas, ground, line, trim); break;
+            case 1: Diamonds(canvas, line, trim); break;
             case 2: Guilloche(canvas, line); break;
             case 3: Rings(canvas, line); break;
             default: Sunburst(canvas, line); break;
@@ -57,77 +57,90 @@ internal static class CardBacks
         canvas.DrawRoundRect(panel, rim);
     }
 
+    // The panel is 274 x 394 pixels about the centre; patterns are built a little beyond it.
+    private const float ReachX = 150f;
+    private const float ReachY = 210f;
+
     private static void Lattice(SKCanvas canvas, SKColor line, SKColor trim)
     {
-        using var bar = Raster.Stroke(line, 3f);
         const float step = 22f;
-        for (var d = -600f; d <= 600f; d += step)
-        {
-            canvas.DrawLine(d - 300, -300, d + 300, 300, bar);
-            canvas.DrawLine(d - 300, 300, d + 300, -300, bar);
-        }
+        using var bar = Raster.Stroke(line, 3f);
+        using var bars = Diagonals(step, 1f);
+        canvas.DrawPath(bars, bar);
 
         using var knot = Raster.Fill(trim.WithAlpha(210));
-        for (var y = -220f; y <= 220f; y += step)
+        using var knots = Raster.Path(b =>
         {
-            for (var x = -160f; x <= 160f; x += step)
+            // Diagonals of slope 1 through multiples of the step cross on every other grid point.
+            for (var y = -220f; y <= 220f; y += step)
             {
-                var odd = (int)MathF.Round((x + y) / step) % 2 != 0;
-                if (!odd)
+                for (var x = -160f; x <= 160f; x += step)
                 {
-                    canvas.DrawCircle(x, y, 2.2f, knot);
+                    if ((int)MathF.Round((x + y) / step) % 2 == 0)
+                    {
+                        b.AddCircle(x, y, 2.2f);
+                    }
                 }
             }
-        }
+        });
+        canvas.DrawPath(knots, knot);
     }
 
-    private static void Diamonds(SKCanvas canvas, SKColor ground, SKColor line, SKColor trim)
+    private static void Diamonds(SKCanvas canvas, SKColor line, SKColor trim)
     {
         const float w = 28f;
         const float h = 40f;
         using var light = Raster.Fill(line);
-        using var dark = Raster.Fill(ground);
-        using var edge = Raster.Stroke(trim.WithAlpha(110), 1f);
-        using var diamond = Raster.Path(b =>
+        using var tiles = Raster.Path(b =>
         {
-            b.MoveTo(0, -h / 2);
-            b.LineTo(w / 2, 0);
-            b.LineTo(0, h / 2);
-            b.LineTo(-w / 2, 0);
-            b.Close();
-        });
-        for (var row = -7; row <= 7; row++)
-        {
-            for (var col = -7; col <= 7; col++)
+            for (var y = -ReachY - h; y <= ReachY + h; y += h)
             {
-                var x = col * w;
-                var y = row * h;
-                for (var shift = 0; shift < 2; shift++)
+                for (var x = -ReachX - w; x <= ReachX + w; x += w)
                 {
-                    canvas.Save();
-                    canvas.Translate(x + (shift * w / 2), y + (shift * h / 2));
-                    canvas.DrawPath(diamond, shift == 0 ? light : dark);
-                    canvas.DrawPath(diamond, edge);
-                    canvas.Restore();
+                    b.MoveTo(x, y - (h / 2));
+                    b.LineTo(x + (w / 2), y);
+                    b.LineTo(x, y + (h / 2));
+                    b.LineTo(x - (w / 2), y);
+                    b.Close();
                 }
             }
-        }
+        });
+        canvas.DrawPath(tiles, light);
+
+        // The edges of a diamond tiling are two families of parallel lines.
+        using var edge = Raster.Stroke(trim.WithAlpha(110), 1f);
+        using var edges = Diagonals(w, h / w, h / 2);
+        canvas.DrawPath(edges, edge);
     }
+
+    // Lines of slope +k and -k, spaced step apart along x, crossing the panel; offset shifts them along y.
+    private static SKPath Diagonals(float step, float k, float offset = 0f) => Raster.Path(b =>
+    {
+        var span = (ReachY / k) + ReachX;
+        for (var d = -span - step; d <= span + step; d += step)
+        {
+            b.MoveTo(d - (ReachY / k), -ReachY + offset);
+            b.LineTo(d + (ReachY / k), ReachY + offset);
+            b.MoveTo(d - (ReachY / k), ReachY + offset);
+            b.LineTo(d + (ReachY / k), -ReachY + offset);
+        }
+    });
 
     private static void Guilloche(SKCanvas canvas, SKColor line)
     {
-        using var pen = Raster.Stroke(line.WithAlpha(150), 1.1f);
+        // Hairlines: Skia draws them without stroking, and the engraving wants them fine anyway.
+        using var pen = Raster.Stroke(line.WithAlpha(170), 0f);
         using var path = new SKPathBuilder();
 
         // Rose curves of two rates layered over each other give the engraved look of banknotes.
         foreach (var (lobes, scale) in new[] { (7f, 1f), (11f, 0.72f), (5f, 0.45f) })
         {
-            for (var k = 0; k < 18; k++)
+            for (var k = 0; k < 12; k++)
             {
-                var phase = k * MathF.PI / 18f;
-                for (var i = 0; i <= 720; i++)
+                var phase = k * MathF.PI / 12f;
+                for (var i = 0; i <= 360; i++)
                 {
-                    var t = i * MathF.PI * 2f / 720f;
+                    var t = i * MathF.PI * 2f / 360f;
                     var r = scale * (95f + (38f * MathF.Sin((lobes * t) + phase)));
                     var x = r * MathF.Cos(t) * 1.05f;
                     var y = r * MathF.Sin(t) * 1.45f;
@@ -174,33 +187,45 @@ internal static class CardBacks
 
     private static void Rings(SKCanvas canvas, SKColor line)
     {
-        using var pen = Raster.Stroke(line, 1.6f);
         const float r = 24f;
         var dy = r * MathF.Sqrt(3f) / 2f;
-        for (var row = -10; row <= 10; row++)
+        using var pen = Raster.Stroke(line, 1.6f);
+        using var rings = Raster.Path(b =>
         {
-            for (var col = -8; col <= 8; col++)
+            for (var row = -10; row <= 10; row++)
             {
-                var x = (col * r) + ((row & 1) == 0 ? 0 : r / 2);
-                canvas.DrawCircle(x, row * dy, r, pen);
+                for (var col = -8; col <= 8; col++)
+                {
+                    b.AddCircle((col * r) + ((row & 1) == 0 ? 0 : r / 2), row * dy, r);
+                }
             }
-        }
+        });
+        canvas.DrawPath(rings, pen);
     }
 
     private static void Sunburst(SKCanvas canvas, SKColor line)
     {
         using var ray = Raster.Stroke(line.WithAlpha(170), 1.4f);
-        for (var i = 0; i < 96; i++)
+        using var rays = Raster.Path(b =>
         {
-            var a = i * MathF.PI * 2f / 96f;
-            canvas.DrawLine(0, 0, 320 * MathF.Cos(a), 320 * MathF.Sin(a), ray);
-        }
+            for (var i = 0; i < 96; i++)
+            {
+                var a = i * MathF.PI * 2f / 96f;
+                b.MoveTo(0, 0);
+                b.LineTo(320 * MathF.Cos(a), 320 * MathF.Sin(a));
+            }
+        });
+        canvas.DrawPath(rays, ray);
 
         using var arc = Raster.Stroke(line.WithAlpha(140), 1.2f);
-        for (var r = 40f; r < 320f; r += 18f)
+        using var arcs = Raster.Path(b =>
         {
-            canvas.DrawCircle(0, 0, r, arc);
-        }
+            for (var r = 40f; r < 320f; r += 18f)
+            {
+                b.AddCircle(0, 0, r);
+            }
+        });
+        canvas.DrawPath(arcs, arc);
     }
 
     private static void Medallion(SKCanvas canvas, SKColor ground, SKColor trim)

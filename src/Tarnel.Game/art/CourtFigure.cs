@@ -43,7 +43,9 @@ internal static class CourtFigure
             {
                 canvas.Save();
                 canvas.RotateDegrees(180 * turn);
-                canvas.ClipPath(half, SKClipOperation.Intersect, true);
+                
+                // A hard clip is much cheaper than a soft one, and the gold split line covers the seam.
+                canvas.ClipPath(half, SKClipOperation.Intersect, false);
                 Bust(canvas, suit, rank, ink, accent);
                 canvas.Restore();
             }
@@ -82,12 +84,18 @@ internal static class CourtFigure
     // A faint lattice behind the figure, the way printed courts fill their frames.
     private static void Backdrop(SKCanvas canvas, SKColor ink)
     {
-        using var hatch = Raster.Stroke(ink.WithAlpha(26), 1f);
-        for (var d = -400f; d < 400f; d += 14f)
+        using var hatch = Raster.Stroke(ink.WithAlpha(26), 0f);
+        using var lattice = Raster.Path(b =>
         {
-            canvas.DrawLine(d, -HalfHeight, d + (2 * HalfHeight), HalfHeight, hatch);
-            canvas.DrawLine(d, HalfHeight, d + (2 * HalfHeight), -HalfHeight, hatch);
-        }
+            for (var d = -400f; d < 400f; d += 14f)
+            {
+                b.MoveTo(d, -HalfHeight);
+                b.LineTo(d + (2 * HalfHeight), HalfHeight);
+                b.MoveTo(d, HalfHeight);
+                b.LineTo(d + (2 * HalfHeight), -HalfHeight);
+            }
+        });
+        canvas.DrawPath(lattice, hatch);
     }
 
     private static void Bust(SKCanvas canvas, CardSuit suit, int rank, SKColor ink, SKColor accent)

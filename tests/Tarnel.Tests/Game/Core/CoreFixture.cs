@@ -30,7 +30,7 @@ internal sealed class CoreFixture : IDisposable
             // Until the synthesised sounds arrive, a silent clip lets the device record what was asked for.
             if (Host.Runtime.Resources.LoadClip(id) == null)
             {
-                Host.Runtime.Resources.AddClip(id, new AudioClip(id, new SoundData(8000, new short[8]))); 
+                Host.Runtime.Resources.AddClip(id, new AudioClip(id, new SoundData(8000, new short[8])));
             }
         }
 

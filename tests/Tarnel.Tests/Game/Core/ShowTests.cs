@@ -52,6 +52,11 @@ public sealed class ShowTests
     {
         using var f = CoreFixture.AtFirstTurn(3);
         var bot = f.Players[1];
+
+        // A round first, so the bot comes to its show with last turn's flags still set.
+        f.PlayTurn([f.Players[0].PlayerCardList[0]]);
+        f.PlayTurn([bot.PlayerCardList[0]]);
+        f.PlayTurn([f.Players[2].PlayerCardList[0]]);
         while (CheckConditionsSum(bot) > 5)
         {
             var high = bot.PlayerCardList.MaxBy(c => c.CardNum)!;
@@ -71,6 +76,7 @@ public sealed class ShowTests
         Assert.Equal(2, PlayerPrefs.GetInt(Constant.KEY_TARNEL_PLAYED));
         Assert.Equal(0, PlayerPrefs.GetInt(Constant.KEY_TARNEL_WON));
         Assert.False(bot.ThrewCard);
+        Assert.Equal(5, f.Players[0].PlayerCardList.Count);
     }
 
     private static int CheckConditionsSum(Player p) => Tarnel_Package.Tarnel_Scripts.Util.SumOf(p.PlayerCardList);
