@@ -35,7 +35,10 @@ internal sealed unsafe class FontFace : IDisposable
         }
 
         _fallback = _index.GetValueOrDefault('?', -1);
-        PremultiplyAtlas();
+        if (!owned)
+        {
+            PremultiplyBuiltInAtlas();
+        }
     }
 
     /// <summary>True when this is the window library's small built-in font.</summary>
@@ -59,14 +62,23 @@ internal sealed unsafe class FontFace : IDisposable
         return [.. list];
     }
 
-    public static FontFace Load(string? path)
+    /// <summary>Uploads a rasterised font; without one, the window library's built-in font.</summary>
+    public static FontFace Load(FontRaster? raster)
     {
-        if (path != null)
+        if (raster != null)
         {
-            var codepoints = Codepoints();
-            var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-            if (font.GlyphCount > 0 && font.Texture.Id != 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+            var texture = raster.Atlas.Upload();
+            if (texture.Id != 0)
             {
+                var font = new Font
+                {
+                    BaseSize = AtlasSize,
+                    GlyphCount = raster.Count,
+                    GlyphPadding = FontRaster.Padding,
+                    Texture = texture,
+                    Recs = raster.Recs,
+                    Glyphs = raster.Glyphs,
+                };
                 return new FontFace(font, owned: true, spacingPerPixel: 0);
             }
         }
@@ -152,29 +164,19 @@ internal sealed unsafe class FontFace : IDisposable
         return _index.TryGetValue(codepoint, out var g) ? g : _fallback;
     }
 
-    // Everything is drawn with premultiplied alpha (mipmaps of straight alpha bleed dark fringes), so
-    // the atlas's white-with-coverage texels become coverage in every channel.
-    private void PremultiplyAtlas()
+    // The built-in font's atlas is white with coverage, as drawn with straight alpha; ours is
+    // premultiplied, so it gets a premultiplied copy of its own.
+    private void PremultiplyBuiltInAtlas()
     {
         var image = Raylib.LoadImageFromTexture(_font.Texture);
-        Raylib.ImageAlphaPremultiply(ref image);
-        var texture = Raylib.LoadTextureFromImage(image);
+        var atlas = AtlasPixels.From(image);
         Raylib.UnloadImage(image);
-        if (texture.Id == 0)
+        var texture = atlas.Upload();
+        if (texture.Id != 0)
         {
-            return;
+            _font.Texture = texture;
+            _atlasReplaced = true;
         }
-
-        if (_owned)
-        {
-            Raylib.UnloadTexture(_font.Texture);
-        }
-
-        _font.Texture = texture;
-        _atlasReplaced = true;
-        Raylib.GenTextureMipmaps(ref _font.Texture);
-        Raylib.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(_font.Texture, TextureWrap.Clamp);
     }
 
     private readonly record struct Glyph(Rectangle Rec, Vector2 Offset, float Advance);

@@ -68,33 +68,32 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private static Texture2D Upload(ImageData image)
     {
-        var length = image.Rgba.Length;
-        var buffer = ArrayPool<byte>.Shared.Rent(length);
+        var chain = MipChain.Rent(image.Width, image.Height, 4);
         try
         {
-            Premultiply(image.Rgba, buffer.AsSpan(0, length));
+            Premultiply(image.Rgba, chain);
+            MipChain.FillLevels(chain, image.Width, image.Height, 4);
             Texture2D texture;
-            fixed (byte* pixels = buffer)
+            fixed (byte* pixels = chain)
             {
                 var native = new Image
                 {
                     Data = pixels,
                     Width = image.Width,
                     Height = image.Height,
-                    Mipmaps = 1,
+                    Mipmaps = MipChain.LevelCount(image.Width, image.Height),
                     Format = PixelFormat.UncompressedR8G8B8A8,
                 };
                 texture = Raylib.LoadTextureFromImage(native);
             }
 
-            Raylib.GenTextureMipmaps(ref texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             return texture;
         }
         finally
         {
-            ArrayPool<byte>.Shared.Return(buffer);
+            ArrayPool<byte>.Shared.Return(chain);
         }
     }
 

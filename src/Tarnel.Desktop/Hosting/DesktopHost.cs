@@ -33,24 +33,32 @@ internal sealed partial class DesktopHost : IDisposable
         _bridge = new DesktopAppBridge(log);
         _profiler = options.Profile ? new FrameProfiler() : null;
 
-        var fontSearch = Task.Run(() => FontLocator.Find(FontLocator.AskFontconfig, File.Exists));
+        // Finding and rasterising the font, and opening the sound device, need no window: they run
+        // while the window and its GL context are made.
+        var fontWork = Task.Run(() =>
+        {
+            var (path, source) = FontLocator.Find(FontLocator.AskFontconfig, File.Exists);
+            return (Raster: path != null ? FontRaster.TryRasterise(path) : null, Source: source);
+        });
+        var audioWork = Task.Run(RaylibAudioDevice.TryOpen);
         OpenWindow();
         Step("window");
 
-        _audio = RaylibAudioDevice.TryOpen();
+        var (raster, fontSource) = fontWork.GetAwaiter().GetResult();
+        var font = FontFace.Load(raster);
+        log.Write(font.IsBuiltIn
+            ? "font: no usable font file on this machine; text uses the small built-in font"
+            : $"font: {raster!.Path} ({fontSource})");
+        _renderer = new RaylibRenderer(font);
+        Step("font");
+
+        _audio = audioWork.GetAwaiter().GetResult();
         if (_audio == null)
         {
             log.Write("audio: no sound device; the game plays silently");
         }
 
         Step("audio");
-        var (fontPath, fontSource) = fontSearch.GetAwaiter().GetResult();
-        var font = FontFace.Load(fontPath);
-        log.Write(font.IsBuiltIn
-            ? "font: no usable font file on this machine; text uses the small built-in font"
-            : $"font: {fontPath} ({fontSource})");
-        _renderer = new RaylibRenderer(font);
-        Step("font");
 
         var raw = X11RawButtonCounter.TryOpen(out var reason);
         if (raw == null && OperatingSystem.IsLinux())

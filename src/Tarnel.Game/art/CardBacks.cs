@@ -71,15 +71,12 @@ internal static class CardBacks
         using var knot = Raster.Fill(trim.WithAlpha(210));
         using var knots = Raster.Path(b =>
         {
-            // Diagonals of slope 1 through multiples of the step cross on every other grid point.
-            for (var y = -220f; y <= 220f; y += step)
+            // The bars cross at every (11p, 11q) with p + q even; a stud sits on every other crossing.
+            for (var y = -10 * step; y <= 10 * step; y += step)
             {
-                for (var x = -160f; x <= 160f; x += step)
+                for (var x = -7 * step; x <= 7 * step; x += step)
                 {
-                    if ((int)MathF.Round((x + y) / step) % 2 == 0)
-                    {
-                        b.AddCircle(x, y, 2.2f);
-                    }
+                    b.AddCircle(x, y, 2.4f);
                 }
             }
         });
@@ -93,10 +90,12 @@ internal static class CardBacks
         using var light = Raster.Fill(line);
         using var tiles = Raster.Path(b =>
         {
-            for (var y = -ReachY - h; y <= ReachY + h; y += h)
+            // Diamonds centred on (n * w, m * h): the light ones, with the dark ground showing between.
+            for (var m = -6; m <= 6; m++)
             {
-                for (var x = -ReachX - w; x <= ReachX + w; x += w)
+                for (var n = -6; n <= 6; n++)
                 {
+                    var (x, y) = (n * w, m * h);
                     b.MoveTo(x, y - (h / 2));
                     b.LineTo(x + (w / 2), y);
                     b.LineTo(x, y + (h / 2));
@@ -109,20 +108,22 @@ internal static class CardBacks
 
         // The edges of a diamond tiling are two families of parallel lines.
         using var edge = Raster.Stroke(trim.WithAlpha(110), 1f);
-        using var edges = Diagonals(w, h / w, h / 2);
+        using var edges = Diagonals(w, h / w, w / 2);
         canvas.DrawPath(edges, edge);
     }
 
-    // Lines of slope +k and -k, spaced step apart along x, crossing the panel; offset shifts them along y.
-    private static SKPath Diagonals(float step, float k, float offset = 0f) => Raster.Path(b =>
+    // Lines of slope +k and -k crossing the panel, one pair through every point (phase + n * step, 0).
+    private static SKPath Diagonals(float step, float k, float phase = 0f) => Raster.Path(b =>
     {
-        var span = (ReachY / k) + ReachX;
-        for (var d = -span - step; d <= span + step; d += step)
+        var run = ReachY / k;
+        var count = (int)MathF.Ceiling((run + ReachX) / step) + 1;
+        for (var n = -count; n <= count; n++)
         {
-            b.MoveTo(d - (ReachY / k), -ReachY + offset);
-            b.LineTo(d + (ReachY / k), ReachY + offset);
-            b.MoveTo(d - (ReachY / k), ReachY + offset);
-            b.LineTo(d + (ReachY / k), -ReachY + offset);
+            var d = phase + (n * step);
+            b.MoveTo(d - run, -ReachY);
+            b.LineTo(d + run, ReachY);
+            b.MoveTo(d - run, ReachY);
+            b.LineTo(d + run, -ReachY);
         }
     });
 

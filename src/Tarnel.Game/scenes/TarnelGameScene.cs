@@ -87,6 +87,11 @@ public static class TarnelGameScene
             });
         }
 
+        if (LaunchOptions.AutoplayTurns > 0)
+        {
+            new GameObject("ScriptedTurns").AddComponent<ScriptedTurns>().TurnsLeft = LaunchOptions.AutoplayTurns;
+        }
+
         // The game screen starts last: it deals at once and needs the tutorial flag and turn already set.
         Manager<UiManager>("UiManager", 100);
     }

@@ -1,0 +1,121 @@
+using System.Buffers;
+using Raylib_cs;
+
+namespace Tarnel.Desktop.Graphics;
+
+/// <summary>
+/// A font file rasterised into a glyph atlas with its mipmaps, in main memory. This is CPU work only,
+/// so it runs on a worker thread while the window and its GL context are being made.
+/// </summary>
+internal sealed unsafe class FontRaster
+{
+    /// <summary>Empty pixels around each glyph, so mipmaps do not bleed one letter into the next.</summary>
+    public const int Padding = 4;
+
+    private FontRaster(string path, GlyphInfo* glyphs, Rectangle* recs, int count, AtlasPixels atlas)
+    {
+        Path = path;
+        Glyphs = glyphs;
+        Recs = recs;
+        Count = count;
+        Atlas = atlas;
+    }
+
+    public string Path { get; }
+
+    public GlyphInfo* Glyphs { get; }
+
+    public Rectangle* Recs { get; }
+
+    public int Count { get; }
+
+    public AtlasPixels Atlas { get; }
+
+    /// <summary>The font's atlas, or null when the file cannot be read or holds no glyphs.</summary>
+    public static FontRaster? TryRasterise(string path)
+    {
+        byte[] file;
+        try
+        {
+            file = File.ReadAllBytes(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+
+        var codepoints = FontFace.Codepoints();
+        fixed (byte* data = file)
+        fixed (int* cps = codepoints)
+        {
+            var glyphs = Raylib.LoadFontData(data, file.Length, FontFace.AtlasSize, cps, codepoints.Length, FontType.Default);
+            if (glyphs == null)
+            {
+                return null;
+            }
+
+            Rectangle* recs = null;
+            var image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, FontFace.AtlasSize, Padding, 0);
+            if (image.Data == null || recs == null)
+            {
+                Raylib.UnloadFontData(glyphs, codepoints.Length);
+                return null;
+            }
+
+            var atlas = AtlasPixels.From(image);
+            Raylib.UnloadImage(image);
+            return new FontRaster(path, glyphs, recs, codepoints.Length, atlas);
+        }
+    }
+}
+
+/// <summary>
+/// A glyph atlas as premultiplied grey-and-alpha pixels with every mip level: white letters with
+/// coverage become coverage in both channels, which is what premultiplied blending needs.
+/// </summary>
+internal sealed unsafe class AtlasPixels(byte[] chain, int width, int height)
+{
+    public int Width { get; } = width;
+
+    public int Height { get; } = height;
+
+    public static AtlasPixels From(Image image)
+    {
+        var copy = Raylib.ImageCopy(image);
+        Raylib.ImageFormat(&copy, PixelFormat.UncompressedGrayAlpha);
+        var chain = MipChain.Rent(copy.Width, copy.Height, 2);
+        var pixels = new ReadOnlySpan<byte>(copy.Data, copy.Width * copy.Height * 2);
+        for (var i = 0; i < pixels.Length; i += 2)
+        {
+            chain[i] = pixels[i + 1];
+            chain[i + 1] = pixels[i + 1];
+        }
+
+        MipChain.FillLevels(chain, copy.Width, copy.Height, 2);
+        var atlas = new AtlasPixels(chain, copy.Width, copy.Height);
+        Raylib.UnloadImage(copy);
+        return atlas;
+    }
+
+    /// <summary>Uploads the atlas with trilinear filtering and gives the pixel buffer back to the pool.</summary>
+    public Texture2D Upload()
+    {
+        Texture2D texture;
+        fixed (byte* data = chain)
+        {
+            texture = Raylib.LoadTextureFromImage(new Image
+            {
+                Data = data,
+                Width = Width,
+                Height = Height,
+                Mipmaps = MipChain.LevelCount(Width, Height),
+                Format = PixelFormat.UncompressedGrayAlpha,
+            });
+        }
+
+        ArrayPool<byte>.Shared.Return(chain);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+}
