@@ -7,4 +7,10 @@ if (args is ["--alloc-probe"])
     return;
 }
 
+if (args is ["--art-probe"])
+{
+    ArtColdProbe.Run();
+    return;
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(EngineFrameBenchmark).Assembly).Run(args);

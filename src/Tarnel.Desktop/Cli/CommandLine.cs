@@ -10,6 +10,9 @@ internal static class CommandLine
     /// <summary>Longest run <c>--frames</c> accepts: about four and a half hours at 60 frames a second.</summary>
     public const int MaxFrames = 1_000_000;
 
+    /// <summary>Most turns <c>--autoplay</c> plays; a game rarely lasts a hundred.</summary>
+    public const int MaxAutoplay = 10_000;
+
     public static ParseResult Parse(IReadOnlyList<string> args)
     {
         // Asking for help is answered even when the rest of the line has a mistake in it.
@@ -48,7 +51,7 @@ internal static class CommandLine
                 case "--log-input":
                     options = options with { LogInput = true };
                     break;
-                case "--data-dir" or "--seed" or "--screenshot" or "--frames" or "--players":
+                case "--data-dir" or "--seed" or "--screenshot" or "--frames" or "--players" or "--autoplay":
                     var value = inline;
                     if (value == null)
                     {
@@ -109,6 +112,10 @@ internal static class CommandLine
                 return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames is >= 1 and <= MaxFrames
                     ? (options with { Frames = frames }, null)
                     : (options, $"--frames must be a whole number from 1 to {MaxFrames}, not '{value}'");
+            case "--autoplay":
+                return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var turns) && turns <= MaxAutoplay
+                    ? (options with { Autoplay = turns }, null)
+                    : (options, $"--autoplay must be a whole number from 0 to {MaxAutoplay}, not '{value}'");
             default:
                 return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var players) && players is >= 2 and <= 5
                     ? (options with { Players = players }, null)
@@ -129,6 +136,7 @@ internal static class CommandLine
                   --players N      seats at the table for this run, 2 to 5 (default: the stored choice, 3)
                   --seed N         seed the shuffle so a deal can be played again
                   --data-dir DIR   keep settings and the log in DIR instead of the user's folders
+                  --autoplay N     let the table play N turns by itself first (a demo; draws every frame)
                   --gallery        start in the gallery of the game's cards, backs, portraits and icons
                   --screenshot F   save a PNG of the window to F after the frames of --frames, then exit
                   --frames N       run N frames, then exit (default with --screenshot: {HostOptions.DefaultScreenshotFrames})

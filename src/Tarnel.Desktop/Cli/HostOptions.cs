@@ -27,6 +27,9 @@ internal sealed record HostOptions
     /// <summary>Seats at the table for this run (2 to 5); null keeps the stored choice.</summary>
     public int? Players { get; init; }
 
+    /// <summary>Turns the table plays by itself before it waits for the player.</summary>
+    public int Autoplay { get; init; }
+
     /// <summary>Write every press and key the game receives to the log.</summary>
     public bool LogInput { get; init; }
 

@@ -1,4 +1,4 @@
-using System.Buffers;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Tarnel.Desktop.Graphics;
@@ -73,7 +73,7 @@ internal sealed unsafe class FontRaster
 /// A glyph atlas as premultiplied grey-and-alpha pixels with every mip level: white letters with
 /// coverage become coverage in both channels, which is what premultiplied blending needs.
 /// </summary>
-internal sealed unsafe class AtlasPixels(byte[] chain, int width, int height)
+internal sealed unsafe class AtlasPixels(nint chain, int width, int height)
 {
     public int Width { get; } = width;
 
@@ -83,7 +83,7 @@ internal sealed unsafe class AtlasPixels(byte[] chain, int width, int height)
     {
         var copy = Raylib.ImageCopy(image);
         Raylib.ImageFormat(&copy, PixelFormat.UncompressedGrayAlpha);
-        var chain = MipChain.Rent(copy.Width, copy.Height, 2);
+        var chain = MipChain.Allocate(copy.Width, copy.Height, 2, out var address);
         var pixels = new ReadOnlySpan<byte>(copy.Data, copy.Width * copy.Height * 2);
         for (var i = 0; i < pixels.Length; i += 2)
         {
@@ -92,28 +92,23 @@ internal sealed unsafe class AtlasPixels(byte[] chain, int width, int height)
         }
 
         MipChain.FillLevels(chain, copy.Width, copy.Height, 2);
-        var atlas = new AtlasPixels(chain, copy.Width, copy.Height);
+        var atlas = new AtlasPixels(address, copy.Width, copy.Height);
         Raylib.UnloadImage(copy);
         return atlas;
     }
 
-    /// <summary>Uploads the atlas with trilinear filtering and gives the pixel buffer back to the pool.</summary>
+    /// <summary>Uploads the atlas with trilinear filtering and frees the pixels; call once.</summary>
     public Texture2D Upload()
     {
-        Texture2D texture;
-        fixed (byte* data = chain)
+        var texture = Raylib.LoadTextureFromImage(new Image
         {
-            texture = Raylib.LoadTextureFromImage(new Image
-            {
-                Data = data,
-                Width = Width,
-                Height = Height,
-                Mipmaps = MipChain.LevelCount(Width, Height),
-                Format = PixelFormat.UncompressedGrayAlpha,
-            });
-        }
-
-        ArrayPool<byte>.Shared.Return(chain);
+            Data = (void*)chain,
+            Width = Width,
+            Height = Height,
+            Mipmaps = MipChain.LevelCount(Width, Height),
+            Format = PixelFormat.UncompressedGrayAlpha,
+        });
+        NativeMemory.Free((void*)chain);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;

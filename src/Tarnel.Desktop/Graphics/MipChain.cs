@@ -1,4 +1,4 @@
-using System.Buffers;
+using System.Runtime.InteropServices;
 
 namespace Tarnel.Desktop.Graphics;
 
@@ -7,7 +7,7 @@ namespace Tarnel.Desktop.Graphics;
 /// one pixel, the sizes the GL upload walks) with a 2x2 box filter. Premultiplied pixels average
 /// correctly this way. Software GL drivers make their own chains an order of magnitude slower.
 /// </summary>
-internal static class MipChain
+internal static unsafe class MipChain
 {
     /// <summary>Levels from the full size down to 1x1.</summary>
     public static int LevelCount(int width, int height)
@@ -38,10 +38,16 @@ internal static class MipChain
     }
 
     /// <summary>
-    /// A pooled buffer for the whole chain; write level 0 at its start, then call
-    /// <see cref="FillLevels"/>. Return it to <see cref="ArrayPool{T}.Shared"/> after the upload.
+    /// Native memory for the whole chain; write level 0 at its start, then call
+    /// <see cref="FillLevels"/>, and <see cref="NativeMemory.Free"/> it after the upload. Kept off the
+    /// managed heap so that a scene's worth of uploads leaves no garbage behind.
     /// </summary>
-    public static byte[] Rent(int width, int height, int channels) => ArrayPool<byte>.Shared.Rent(TotalBytes(width, height, channels));
+    public static Span<byte> Allocate(int width, int height, int channels, out nint address)
+    {
+        var bytes = TotalBytes(width, height, channels);
+        address = (nint)NativeMemory.Alloc((nuint)bytes);
+        return new Span<byte>((void*)address, bytes);
+    }
 
     /// <summary>Computes every level below level 0, which must already be in place.</summary>
     public static void FillLevels(Span<byte> chain, int width, int height, int channels)
@@ -62,20 +68,23 @@ internal static class MipChain
 
     private static void Halve(ReadOnlySpan<byte> src, int sw, int sh, Span<byte> dst, int dw, int dh, int channels)
     {
-        for (var y = 0; y < dh; y++)
+        fixed (byte* s = src)
+        fixed (byte* d = dst)
         {
-            var y0 = Math.Min(2 * y, sh - 1) * sw;
-            var y1 = Math.Min((2 * y) + 1, sh - 1) * sw;
-            for (var x = 0; x < dw; x++)
+            var rowBytes = sw * channels;
+            for (var y = 0; y < dh; y++)
             {
-                var x0 = Math.Min(2 * x, sw - 1);
-                var x1 = Math.Min((2 * x) + 1, sw - 1);
-                var d = ((y * dw) + x) * channels;
-                for (var c = 0; c < channels; c++)
+                var r0 = s + (Math.Min(2 * y, sh - 1) * rowBytes);
+                var r1 = s + (Math.Min((2 * y) + 1, sh - 1) * rowBytes);
+                var o = d + (y * dw * channels);
+                for (var x = 0; x < dw; x++)
                 {
-                    var sum = src[((y0 + x0) * channels) + c] + src[((y0 + x1) * channels) + c]
-                        + src[((y1 + x0) * channels) + c] + src[((y1 + x1) * channels) + c];
-                    dst[d + c] = (byte)((sum + 2) >> 2);
+                    var a = 2 * x * channels;
+                    var b = Math.Min((2 * x) + 1, sw - 1) * channels;
+                    for (var c = 0; c < channels; c++)
+                    {
+                        *o++ = (byte)((r0[a + c] + r0[b + c] + r1[a + c] + r1[b + c] + 2) >> 2);
+                    }
                 }
             }
         }

@@ -1,5 +1,5 @@
-using System.Buffers;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tarnel.Engine;
 
@@ -56,44 +56,81 @@ internal sealed unsafe class TextureCache : IDisposable
     /// <summary>Straight-alpha RGBA to premultiplied, which is what filtering and mipmaps need to keep edges clean.</summary>
     public static void Premultiply(ReadOnlySpan<byte> straight, Span<byte> premultiplied)
     {
-        for (var i = 0; i + 3 < straight.Length; i += 4)
+        var n = straight.Length & ~3;
+        fixed (byte* src = straight)
+        fixed (byte* dst = premultiplied[..n])
         {
-            var a = straight[i + 3];
-            premultiplied[i] = (byte)(((straight[i] * a) + 127) / 255);
-            premultiplied[i + 1] = (byte)(((straight[i + 1] * a) + 127) / 255);
-            premultiplied[i + 2] = (byte)(((straight[i + 2] * a) + 127) / 255);
-            premultiplied[i + 3] = a;
+            for (var i = 0; i < n; i += 4)
+            {
+                int a = src[i + 3];
+                dst[i] = Scale(src[i], a);
+                dst[i + 1] = Scale(src[i + 1], a);
+                dst[i + 2] = Scale(src[i + 2], a);
+                dst[i + 3] = (byte)a;
+            }
         }
     }
 
-    private static Texture2D Upload(ImageData image)
+    // c * a / 255, rounded, without a division.
+    private static byte Scale(int c, int a)
     {
-        var chain = MipChain.Rent(image.Width, image.Height, 4);
+        var t = (c * a) + 128;
+        return (byte)((t + (t >> 8)) >> 8);
+    }
+
+    /// <summary>
+    /// Uploads every picture not yet on the GPU. The pixel work (premultiplying, mipmaps) runs on all
+    /// cores, a batch at a time so the buffers stay few; the uploads themselves need the GL thread.
+    /// </summary>
+    public void Preload(IEnumerable<ImageData> images)
+    {
+        var todo = images.Distinct(ReferenceEqualityComparer.Instance).Cast<ImageData>().Where(i => !_byImage.TryGetValue(i, out _)).ToArray();
+        var batch = Math.Max(1, Environment.ProcessorCount * 2);
+        var chains = new nint[batch];
+        for (var start = 0; start < todo.Length; start += batch)
+        {
+            var n = Math.Min(batch, todo.Length - start);
+            Parallel.For(0, n, k => chains[k] = Prepare(todo[start + k]));
+            for (var k = 0; k < n; k++)
+            {
+                var image = todo[start + k];
+                var entry = new Entry(Upload(image, chains[k]), new WeakReference<ImageData>(image));
+                _byImage.Add(image, entry);
+                _entries.Add(entry);
+            }
+        }
+    }
+
+    private static Texture2D Upload(ImageData image) => Upload(image, Prepare(image));
+
+    // Level 0 premultiplied, then the smaller levels, in one native buffer.
+    private static nint Prepare(ImageData image)
+    {
+        var chain = MipChain.Allocate(image.Width, image.Height, 4, out var address);
+        Premultiply(image.Rgba, chain);
+        MipChain.FillLevels(chain, image.Width, image.Height, 4);
+        return address;
+    }
+
+    private static Texture2D Upload(ImageData image, nint chain)
+    {
         try
         {
-            Premultiply(image.Rgba, chain);
-            MipChain.FillLevels(chain, image.Width, image.Height, 4);
-            Texture2D texture;
-            fixed (byte* pixels = chain)
+            var texture = Raylib.LoadTextureFromImage(new Image
             {
-                var native = new Image
-                {
-                    Data = pixels,
-                    Width = image.Width,
-                    Height = image.Height,
-                    Mipmaps = MipChain.LevelCount(image.Width, image.Height),
-                    Format = PixelFormat.UncompressedR8G8B8A8,
-                };
-                texture = Raylib.LoadTextureFromImage(native);
-            }
-
+                Data = (void*)chain,
+                Width = image.Width,
+                Height = image.Height,
+                Mipmaps = MipChain.LevelCount(image.Width, image.Height),
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             return texture;
         }
         finally
         {
-            ArrayPool<byte>.Shared.Return(chain);
+            NativeMemory.Free((void*)chain);
         }
     }
 

@@ -30,7 +30,7 @@ internal sealed partial class DesktopHost : IDisposable
         _options = options;
         _log = log;
         _settings = settings;
-        _bridge = new DesktopAppBridge(log);
+        _bridge = new DesktopAppBridge(new SystemBrowser(log));
         _profiler = options.Profile ? new FrameProfiler() : null;
 
         // Finding and rasterising the font, and opening the sound device, need no window: they run
@@ -83,10 +83,13 @@ internal sealed partial class DesktopHost : IDisposable
             MaxFrameSeconds = 0.25,
         });
         LaunchOptions.Players = options.Players;
+        LaunchOptions.AutoplayTurns = options.Autoplay;
         TarnelBootstrap.Install(_runtime);
         Step("art");
         _runtime.Scenes.LoadImmediately(options.Gallery ? TarnelBootstrap.GalleryScene : "TarnelGame");
         Step("scene");
+        PreloadTextures();
+        Step("textures");
     }
 
     /// <summary>Runs the game until the window closes; the process exit code.</summary>
@@ -105,6 +108,9 @@ internal sealed partial class DesktopHost : IDisposable
             {
                 Console.WriteLine("start-up ms: " + string.Join(", ", host._startupSteps));
                 Console.WriteLine(host._profiler.Report());
+                Console.WriteLine(string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"memory MB: resident {Environment.WorkingSet / 1048576.0:0}, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0}, textures {host._renderer.Textures.Count}"));
             }
 
             return code;
@@ -139,6 +145,9 @@ internal sealed partial class DesktopHost : IDisposable
             Raylib.CloseWindow();
         }
     }
+
+    private void PreloadTextures() =>
+        _renderer.Textures.Preload(_runtime.SpriteRenderers.Select(r => r.Sprite?.Image).OfType<ImageData>());
 
     private void Step(string name)
     {

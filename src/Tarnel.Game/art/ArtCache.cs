@@ -7,15 +7,12 @@ namespace Tarnel.Game.Art;
 /// Every generated sprite, made at most once per process. Tests and scene reloads build many runtimes;
 /// the pictures never change, so they all share the same pixels.
 /// </summary>
-public static class ArtCache
+internal static class ArtCache
 {
     private static readonly ConcurrentDictionary<string, Lazy<Sprite>> _sprites = new(StringComparer.Ordinal);
 
-    /// <summary>How many sprites have been drawn so far in this process.</summary>
-    public static int DrawnCount => _sprites.Values.Count(l => l.IsValueCreated);
-
     /// <summary>True when the sprite at a path has already been drawn.</summary>
-    public static bool IsDrawn(string path) => _sprites.TryGetValue(path, out var l) && l.IsValueCreated;
+    internal static bool IsDrawn(string path) => _sprites.TryGetValue(path, out var l) && l.IsValueCreated;
 
     /// <summary>The sprite at a path, drawing it with <paramref name="draw"/> the first time anyone asks.</summary>
     internal static Sprite Get(string path, float pixelsPerUnit, Func<ImageData> draw)

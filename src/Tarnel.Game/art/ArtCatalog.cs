@@ -16,6 +16,10 @@ internal static class ArtCatalog
     internal static Sprite Get(string path) =>
         _entries.Value.TryGetValue(path, out var e) ? ArtCache.Get(path, e.Ppu, e.Draw) : Sprite.Empty;
 
+    /// <summary>Draws the picture at a path afresh, past the cache; null for a path we do not make.</summary>
+    internal static ImageData? DrawAfresh(string path) =>
+        _entries.Value.TryGetValue(path, out var e) ? e.Draw() : null;
+
     private static Dictionary<string, (float, Func<ImageData>)> Build()
     {
         var map = new Dictionary<string, (float, Func<ImageData>)>(StringComparer.Ordinal);

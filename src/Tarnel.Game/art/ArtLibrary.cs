@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using Tarnel.Engine;
 
@@ -83,10 +84,25 @@ public static class ArtLibrary
     /// <summary>The generated sprite at a path, without a runtime; an empty sprite for a path we do not make.</summary>
     public static Sprite Load(string path) => ArtCatalog.Get(path);
 
+    /// <summary>Draws the picture at a path again without keeping it, to measure the drawing; null for a path we do not make.</summary>
+    public static ImageData? DrawAfresh(string path) => ArtCatalog.DrawAfresh(path);
+
     /// <summary>Draws the 52 fronts of a design now, in parallel, so the first deal does not wait for them.</summary>
     public static void Warm(int design) =>
         Parallel.For(0, CardCount, i => ArtCatalog.Get(FrontPath(design, i)));
 
-    /// <summary>Draws every picture now, in parallel.</summary>
-    public static void WarmAll() => Parallel.ForEach(ArtCatalog.Paths, p => ArtCatalog.Get(p));
+    /// <summary>Draws every picture not drawn yet, in parallel, the slowest (the backs) first.</summary>
+    public static void WarmAll()
+    {
+        var pending = ArtCatalog.Paths.Where(p => !ArtCache.IsDrawn(p))
+            .OrderBy(p => p.StartsWith("Images/CardsBack/", StringComparison.Ordinal) ? 0 : 1)
+            .ToArray();
+        Parallel.ForEach(Partitioner.Create(pending, loadBalance: true), p => ArtCatalog.Get(p));
+    }
+
+    /// <summary>
+    /// Starts drawing everything on worker threads and returns at once. A path loaded meanwhile waits
+    /// only for its own picture, so a host can call this before it opens its window.
+    /// </summary>
+    public static Task WarmInBackground() => Task.Run(WarmAll);
 }

@@ -7,11 +7,11 @@ namespace Tarnel.Game.Art;
 internal static class CardFace
 {
     // Pip field: centres of the left and right columns and of the top and bottom rows.
-    private const float ColumnLeft = 92f;
-    private const float ColumnRight = 208f;
+    private const float ColumnLeft = 89f;
+    private const float ColumnRight = 211f;
     private const float RowTop = 84f;
     private const float RowBottom = 336f;
-    private const float PipHeight = 58f;
+    private const float PipHeight = 55f;
 
     /// <summary>The front of card <paramref name="index"/> (0 to 51) in <paramref name="design"/>.</summary>
     internal static ImageData Draw(int design, int index)

@@ -1,7 +1,7 @@
 namespace Tarnel.Game.Art;
 
 /// <summary>The four suits in the order of the card index blocks (13 cards each).</summary>
-public enum CardSuit
+internal enum CardSuit
 {
     /// <summary>Indices 0 to 12.</summary>
     Spade,

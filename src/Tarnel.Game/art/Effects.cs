@@ -35,8 +35,8 @@ internal static class Effects
         glow.Shader = SKShader.CreateRadialGradient(
             new SKPoint(c, c),
             c,
-            [new SKColor(0xFF, 0xF4, 0xC0, 0xF0), new SKColor(0xFF, 0xC1, 0x30, 0x90), new SKColor(0xFF, 0x9A, 0x00, 0x00)],
-            [0f, 0.35f, 1f],
+            [new SKColor(0xFF, 0xFA, 0xE0, 0xFF), new SKColor(0xFF, 0xD8, 0x50, 0xD8), new SKColor(0xFF, 0xB0, 0x20, 0x70), new SKColor(0xFF, 0x9A, 0x00, 0x00)],
+            [0f, 0.3f, 0.7f, 1f],
             SKShaderTileMode.Clamp);
 
         using var rayBuilder = new SKPathBuilder();

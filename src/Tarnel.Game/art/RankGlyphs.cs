@@ -68,7 +68,7 @@ internal static class RankGlyphs
         {
             using var skeleton = StrokeLetters.Skeleton(Label(rank));
             var filled = Raster.Outline(skeleton, pen);
-            result[rank - 1] = Fit(filled, capTop: -100f, baseline: 0f);
+            result[rank - 1] = Fit(filled, capTop: -100f - (pen.StrokeWidth / 2), baseline: pen.StrokeWidth / 2);
         }
 
         return result;

@@ -13,9 +13,6 @@ internal static class SuitShapes
     /// <summary>The outline of a suit (shared; never modify it).</summary>
     internal static SKPath Get(CardSuit suit) => _paths[(int)suit];
 
-    /// <summary>Width over height of a suit's symbol.</summary>
-    internal static float Aspect(CardSuit suit) => _paths[(int)suit].Bounds.Width;
-
     /// <summary>Draws a suit symbol of height <paramref name="size"/> centred at (x, y), upside down when asked.</summary>
     internal static void Draw(SKCanvas canvas, CardSuit suit, float x, float y, float size, SKPaint paint, bool flipped = false)
     {

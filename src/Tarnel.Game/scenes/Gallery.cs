@@ -26,6 +26,7 @@ public static class Gallery
         var camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = CameraSize;
         camera.BackgroundColor = Rgba.FromHex("#0F5B36");
+        cameraObject.AddComponent<GalleryFit>().HalfHeight = CameraSize;
 
         // Fronts: a design takes two rows, spades and hearts above clubs and diamonds.
         for (var design = 0; design < ArtLibrary.FrontDesigns; design++)
@@ -70,7 +71,7 @@ public static class Gallery
             Place(showcase[c], Left + 1.0f + (4.3f * c), -15.6f, 1.55f);
         }
 
-        Place(ArtLibrary.ConfettiPath, 19.5f, -15.2f, 2.2f);
+        Place(ArtLibrary.ConfettiPath, 17.6f, -15.2f, 2.8f);
         Place(ArtLibrary.BurstPath, 27.6f, -12.4f, 3.0f);
     }
 

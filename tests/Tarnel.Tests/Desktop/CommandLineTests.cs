@@ -10,7 +10,7 @@ public class CommandLineTests
     [InlineData(new[] { "--players=2", "--gallery", "--profile" }, 2, null, null, null, true, true)]
     [InlineData(new[] { "--screenshot", "out/g.png" }, null, null, "out/g.png", 120, false, false)]
     [InlineData(new[] { "--screenshot=g.PNG", "--frames", "30" }, null, null, "g.PNG", 30, false, false)]
-    [InlineData(new[] { "--frames", "600", "--profile" }, null, null, null, 600, false, true)]
+    [InlineData(new[] { "--frames", "600", "--profile", "--autoplay", "8" }, null, null, null, 600, false, true)]
     public void Accepts_valid_command_lines(string[] args, int? players, int? seed, string? screenshot, int? frameLimit, bool gallery, bool profile)
     {
         var options = CommandLine.Parse(args).Options;
@@ -38,6 +38,7 @@ public class CommandLineTests
     [InlineData(new[] { "--screenshot", "shot.jpg" }, "ending in .png")]
     [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a folder")]
     [InlineData(new[] { "--gallery=yes" }, "option '--gallery' takes no value")]
+    [InlineData(new[] { "--autoplay", "-1" }, "--autoplay must be a whole number from 0")]
     public void Refuses_mistakes_with_exit_code_2_and_one_clear_line(string[] args, string expected)
     {
         var result = CommandLine.Parse(args);

@@ -1,0 +1,81 @@
+#!/usr/bin/env bash
+# Runs every test. On a Debian or Ubuntu machine it first installs what the window tests need (a
+# virtual X server, Mesa's software OpenGL, fontconfig and a font); without a display of its own it
+# runs the tests on a virtual one. Extra arguments go to `dotnet test`.
+#   ./test.sh                 set up, then test
+#   ./test.sh --setup-only    set up only
+set -euo pipefail
+cd "$(dirname "$0")"
+
+setup_only=0
+if [[ "${1:-}" == "--setup-only" ]]; then
+    setup_only=1
+    shift
+fi
+
+# Debian names: the X server and its launcher, GL and EGL from Mesa, the X libraries the window
+# library opens at run time, the XTEST and XInput2 libraries the click tests use, fonts and sound.
+packages=(xvfb xauth libgl1 libglx-mesa0 libgl1-mesa-dri libegl1 libx11-6 libxrandr2 libxinerama1
+          libxcursor1 libxi6 libxext6 libxtst6 fontconfig fonts-dejavu-core)
+
+install_missing() {
+    if ! command -v apt-get >/dev/null 2>&1; then
+        echo "test.sh: no apt-get here; install Xvfb, Mesa OpenGL, fontconfig and a font by hand if the window tests skip" >&2
+        return 0
+    fi
+
+    local sudo=""
+    if [[ "$(id -u)" != 0 ]]; then
+        if command -v sudo >/dev/null 2>&1; then sudo="sudo"; else
+            echo "test.sh: not root and no sudo; cannot install packages" >&2
+            return 0
+        fi
+    fi
+
+    # The package lists of a fresh container are empty: without them nothing has a candidate.
+    if ! apt-cache policy xvfb 2>/dev/null | grep -q 'Candidate: [0-9]'; then
+        $sudo apt-get update -qq
+    fi
+
+    # The sound library was renamed with the 64-bit time transition (Debian 13, Ubuntu 24.04).
+    local asound=libasound2
+    if apt-cache policy libasound2t64 2>/dev/null | grep -q 'Candidate: [0-9]'; then
+        asound=libasound2t64
+    fi
+
+    local missing=()
+    for p in "${packages[@]}" "$asound"; do
+        if ! dpkg-query -W -f='${Status}' "$p" 2>/dev/null | grep -q "install ok installed"; then
+            missing+=("$p")
+        fi
+    done
+
+    if ((${#missing[@]})); then
+        echo "test.sh: installing ${missing[*]}"
+        DEBIAN_FRONTEND=noninteractive $sudo apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
+    fi
+}
+
+install_missing
+if ((setup_only)); then
+    exit 0
+fi
+
+if ! command -v dotnet >/dev/null 2>&1; then
+    echo "test.sh: the .NET 10 SDK is needed: https://dotnet.microsoft.com/download" >&2
+    exit 1
+fi
+
+rm -f TestResults/tarnel.trx
+test_cmd=(dotnet test tests/Tarnel.Tests/Tarnel.Tests.csproj
+          --logger "trx;LogFileName=tarnel.trx" --results-directory TestResults "$@")
+
+if [[ -z "${DISPLAY:-}" ]] && command -v xvfb-run >/dev/null 2>&1; then
+    exec xvfb-run -a -s "-screen 0 1920x1080x24" "${test_cmd[@]}"
+fi
+
+if [[ -z "${DISPLAY:-}" ]]; then
+    echo "test.sh: no DISPLAY and no xvfb-run: the window tests will be reported as skipped" >&2
+fi
+
+exec "${test_cmd[@]}"

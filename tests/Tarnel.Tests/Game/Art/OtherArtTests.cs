@@ -1,0 +1,104 @@
+using Tarnel.Engine;
+using Tarnel.Game.Art;
+
+namespace Tarnel.Tests.Game.Art;
+
+public class OtherArtTests
+{
+    // Every sprite path the game loads by name, from the card, seats, shared sprites and result list.
+    public static TheoryData<string> PathsTheGameLoads()
+    {
+        var paths = new TheoryData<string>
+        {
+            "Images/CardsBack/0", "Images/CardsBack/1", "Images/CardsBack/2", "Images/CardsBack/3",
+            "Images/CardsBack/Card-Glow", "Images/Faces/0",
+            "Images/Faces/1", "Images/Faces/2", "Images/Faces/3", "Images/Faces/4", "Images/Faces/5", "Images/Faces/6",
+            "Images/Buttons/_ButtonIcons/PlayImage", "Images/Buttons/_ButtonIcons/PauseImage",
+            "Images/Buttons/green_button_circle", "Images/Buttons/green_button_circle_disabled",
+            "Images/Buttons/TickMark", "Images/Buttons/PlainMark", "Images/Effects/Burst",
+        };
+        foreach (var last in new[] { "0", "51" })
+        {
+            for (var design = 0; design < 3; design++)
+            {
+                paths.Add("Images/cards/" + design + "/" + last);
+            }
+        }
+
+        return paths;
+    }
+
+    [Theory]
+    [MemberData(nameof(PathsTheGameLoads))]
+    public void EveryPathTheGameLoadsHasAPicture(string path)
+    {
+        using var host = new HeadlessHost();
+        ArtLibrary.RegisterAll(host.Runtime.Resources);
+
+        var sprite = Resources.LoadSprite(path);
+
+        Assert.False(sprite.IsEmpty);
+        Assert.Equal(path, sprite.Path);
+        Assert.Contains(sprite.Image!.Rgba.Where((_, i) => i % 4 == 3), a => a > 200);
+    }
+
+    [Fact]
+    public void BacksAreDistinctCardsAndPortraitsDistinctFaces()
+    {
+        var backs = Enumerable.Range(0, ArtLibrary.BackCount).Select(b => ArtLibrary.Load(ArtLibrary.BackPath(b))).ToList();
+        var faces = Enumerable.Range(0, ArtLibrary.FaceCount).Select(f => ArtLibrary.Load(ArtLibrary.FacePath(f)).Image!).ToList();
+
+        Assert.True(backs.Count >= 4);
+        Assert.All(backs, b => Assert.Equal((300, 420, 120f), (b.Image!.Width, b.Image.Height, b.PixelsPerUnit)));
+        Assert.Equal(backs.Count, backs.Select(b => Pixels.Hash(b.Image!)).Distinct().Count());
+
+        // The human and at least five bots, no two alike, each a disc on a clear square.
+        Assert.True(faces.Count >= 6);
+        Assert.Equal(faces.Count, faces.Select(Pixels.Hash).Distinct().Count());
+        Assert.All(faces, f => Assert.True(f.GetPixel(0, 0).A < 0.05f && f.GetPixel(f.Width / 2, f.Height / 2).A > 0.95f));
+    }
+
+    [Fact]
+    public void TheGlowIsAGoldenRingRoundACardWithAClearMiddle()
+    {
+        var glow = ArtLibrary.Load(ArtLibrary.GlowPath);
+        var image = glow.Image!;
+        var card = ArtLibrary.Load(ArtLibrary.FrontPath(0, 0));
+        var marginX = (image.Width - 300) / 2;
+
+        Assert.Equal(card.PixelsPerUnit, glow.PixelsPerUnit);
+        Assert.True(marginX > 0 && image.Height - 420 == 2 * marginX);
+        Assert.Equal(0f, image.GetPixel(image.Width / 2, image.Height / 2).A);
+
+        // On the card's edge, halfway down: strong and golden.
+        var ring = image.GetPixel(marginX, image.Height / 2);
+        Assert.True(ring.A > 0.6f && ring.R > 0.9f && ring.G > 0.6f && ring.B < 0.6f, ring.ToString());
+    }
+
+    [Fact]
+    public void PicturesAreDrawnOnceAndSharedByEveryRuntime()
+    {
+        const string path = "Images/cards/1/7";
+        Sprite first;
+        using (var host = new HeadlessHost())
+        {
+            ArtLibrary.RegisterAll(host.Runtime.Resources);
+            first = Resources.LoadSprite(path);
+        }
+
+        using var again = new HeadlessHost();
+        ArtLibrary.RegisterAll(again.Runtime.Resources);
+
+        Assert.Same(first.Image, Resources.LoadSprite(path).Image);
+        Assert.Same(first.Image, ArtLibrary.Load(path).Image);
+    }
+
+    [Fact]
+    public void WarmingADesignFillsTheSameCacheThatLoadingReads()
+    {
+        ArtLibrary.Warm(2);
+
+        Assert.All(Enumerable.Range(0, 52), i => Assert.True(ArtCache.IsDrawn(ArtLibrary.FrontPath(2, i))));
+        Assert.True(ArtLibrary.Load("Images/cards/7/0").IsEmpty);
+    }
+}
