@@ -143,11 +143,22 @@ internal sealed partial class DesktopHost
         }
     }
 
-    private void SaveScreenshot(string path)
+    private unsafe void SaveScreenshot(string path)
     {
         var full = Path.GetFullPath(path);
         Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
+
+        // Read the framebuffer at its own size: raylib's screen capture scales a size that is
+        // already in pixels on HiDPI X11, and would save a picture twice too large.
+        var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var image = new Image
+        {
+            Data = Rlgl.ReadScreenPixels(width, height),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
         try
         {
             var folder = Path.GetDirectoryName(full);

@@ -11,6 +11,18 @@ internal sealed partial class DesktopHost
 
     private bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
 
+    // The window in logical units (points on macOS, 96-dpi pixels elsewhere), the unit its size is
+    // remembered in. Raylib's own screen size switches to pixels after a resize on X11, so it is
+    // worked out from the framebuffer.
+    private static (int Width, int Height) LogicalSize
+    {
+        get
+        {
+            var dpi = Math.Max(1f, Raylib.GetWindowScaleDPI().X);
+            return ((int)MathF.Round(Raylib.GetRenderWidth() / dpi), (int)MathF.Round(Raylib.GetRenderHeight() / dpi));
+        }
+    }
+
     // Logical units to the window system's own: macOS already counts in points; X11 and Windows
     // count pixels and scale a HiDPI window up themselves.
     private static float LogicalToScreen => OperatingSystem.IsMacOS() ? 1f : Math.Max(1f, Raylib.GetWindowScaleDPI().X);
@@ -48,23 +60,34 @@ internal sealed partial class DesktopHost
             width, height, (int)(Raylib.GetMonitorWidth(monitor) / scale), (int)(Raylib.GetMonitorHeight(monitor) / scale));
         if (fitWidth != width || fitHeight != height)
         {
-            Raylib.SetWindowSize((int)(fitWidth * scale), (int)(fitHeight * scale));
+            var (pixelWidth, pixelHeight) = ((int)(fitWidth * scale), (int)(fitHeight * scale));
+            Raylib.SetWindowSize(pixelWidth, pixelHeight);
             var origin = Raylib.GetMonitorPosition(monitor);
             Raylib.SetWindowPosition(
-                (int)origin.X + ((Raylib.GetMonitorWidth(monitor) - (int)(fitWidth * scale)) / 2),
-                (int)origin.Y + ((Raylib.GetMonitorHeight(monitor) - (int)(fitHeight * scale)) / 2));
+                (int)origin.X + ((Raylib.GetMonitorWidth(monitor) - pixelWidth) / 2),
+                (int)origin.Y + ((Raylib.GetMonitorHeight(monitor) - pixelHeight) / 2));
+            AwaitSize(pixelWidth);
         }
 
-        _savedWidth = Raylib.GetScreenWidth();
-        _savedHeight = Raylib.GetScreenHeight();
+        (_savedWidth, _savedHeight) = LogicalSize;
         if (_settings.GetInt(WindowPlacement.FullscreenKey, 0) == 1)
         {
             Raylib.ToggleBorderlessWindowed();
         }
 
         var position = Raylib.GetWindowPosition();
-        _log.Write($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} at {(int)position.X},{(int)position.Y}, " +
+        _log.Write($"window {_savedWidth}x{_savedHeight} at {(int)position.X},{(int)position.Y}, " +
             $"render {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, scale {Raylib.GetWindowScaleDPI().X:0.##}");
+    }
+
+    // The window system answers a resize with an event; the first frame should have the new size.
+    private static void AwaitSize(int framebufferWidth)
+    {
+        for (var i = 0; i < 50 && Raylib.GetRenderWidth() != framebufferWidth; i++)
+        {
+            Thread.Sleep(2);
+            Raylib.PollInputEvents();
+        }
     }
 
     private void ToggleFullscreen()
@@ -82,8 +105,7 @@ internal sealed partial class DesktopHost
             return;
         }
 
-        var w = Raylib.GetScreenWidth();
-        var h = Raylib.GetScreenHeight();
+        var (w, h) = LogicalSize;
         if (w == _savedWidth && h == _savedHeight)
         {
             return;

@@ -90,4 +90,63 @@ public sealed class WindowTests : IDisposable
 
         Assert.Fail("three quick clicks never landed inside one frame; log:\n" + game.Stderr);
     }
+
+    [WindowFact]
+    public void On_a_HiDPI_screen_every_pixel_is_drawn_and_a_click_lands_where_it_points()
+    {
+        var plain = Path.Combine(_dir.FullName, "plain.png");
+        var run = GameProcess.Run(Limit, "--data-dir", Path.Combine(_dir.FullName, "plain"), "--gallery", "--screenshot", plain, "--frames", "30");
+        Assert.True(run.Code == 0, run.Stderr);
+
+        using var x = new XTest();
+        x.SetDpi(192);
+        var png = Path.Combine(_dir.FullName, "hidpi.png");
+        using var game = GameProcess.Start("--data-dir", Path.Combine(_dir.FullName, "hidpi"), "--gallery", "--log-input", "--screenshot", png, "--frames", "300");
+        var window = game.WaitForLog(@"^window (\d+)x(\d+) at (-?\d+),(-?\d+), render (\d+)x(\d+), scale 2", Limit);
+        int N(int group) => int.Parse(window.Groups[group].Value, CultureInfo.InvariantCulture);
+        var (width, height, renderWidth, renderHeight) = (N(1), N(2), N(5), N(6));
+        Assert.Equal((2 * width, 2 * height), (renderWidth, renderHeight));
+
+        // The window system counts this window in pixels: its centre is half the render size in.
+        game.WaitForLog("^first frame", Limit);
+        x.MoveTo(N(3) + (renderWidth / 2), N(4) + (renderHeight / 2));
+        Thread.Sleep(300);
+        x.Click(TimeSpan.Zero);
+        var down = game.WaitForLog(@"^input: pointer down at (\d+),(\d+)", TimeSpan.FromSeconds(10));
+        Assert.Equal($"{renderWidth / 2},{renderHeight / 2}", down.Groups[1].Value + "," + down.Groups[2].Value);
+
+        Assert.Equal(0, game.WaitForExit(Limit));
+        using var sharp = SKBitmap.Decode(png);
+        Assert.Equal((renderWidth, renderHeight), (sharp.Width, sharp.Height));
+
+        // Drawn at logical size the gallery would fill a quarter of the frame; scaled twice, it
+        // would spill over. Either way its cards would not sit where they sit at scale 1.
+        using var reference = SKBitmap.Decode(plain);
+        var expected = WhiteByCell(reference);
+        var actual = WhiteByCell(sharp);
+        for (var i = 0; i < expected.Length; i++)
+        {
+            Assert.True(Math.Abs(expected[i] - actual[i]) < 0.06, $"cell {i}: card white {actual[i]:0.00} at scale 2, {expected[i]:0.00} at scale 1");
+        }
+    }
+
+    // The share of card-white pixels in each cell of a 4 x 4 grid over the picture.
+    private static double[] WhiteByCell(SKBitmap bitmap)
+    {
+        var white = new double[16];
+        var count = new double[16];
+        var step = Math.Max(1, bitmap.Width / 320);
+        for (var y = 0; y < bitmap.Height; y += step)
+        {
+            for (var x = 0; x < bitmap.Width; x += step)
+            {
+                var cell = (y * 4 / bitmap.Height * 4) + (x * 4 / bitmap.Width);
+                var c = bitmap.GetPixel(x, y);
+                count[cell]++;
+                white[cell] += c.Red >= 235 && c.Green >= 235 && c.Blue >= 235 ? 1 : 0;
+            }
+        }
+
+        return [.. white.Select((w, i) => w / count[i])];
+    }
 }

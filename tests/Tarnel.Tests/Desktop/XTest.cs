@@ -9,6 +9,7 @@ namespace Tarnel.Tests.Desktop;
 internal sealed class XTest : IDisposable
 {
     private readonly nint _display;
+    private bool _dpiSet;
 
     public XTest()
     {
@@ -36,7 +37,31 @@ internal sealed class XTest : IDisposable
         _ = XFlush(_display);
     }
 
-    public void Dispose() => _ = XCloseDisplay(_display);
+    /// <summary>
+    /// Sets the desktop's font DPI, from which the window library derives its HiDPI scale (192 is
+    /// twice 96). It holds while this connection is open: the server forgets it when its last
+    /// client leaves, and Dispose clears it anyway.
+    /// </summary>
+    public void SetDpi(int dpi)
+    {
+        var data = System.Text.Encoding.ASCII.GetBytes($"Xft.dpi:\t{dpi}\n");
+        _ = XChangeProperty(_display, XDefaultRootWindow(_display), ResourceManager, XInternAtom(_display, "STRING", 0), 8, 0, data, data.Length);
+        _ = XFlush(_display);
+        _dpiSet = true;
+    }
+
+    public void Dispose()
+    {
+        if (_dpiSet)
+        {
+            _ = XDeleteProperty(_display, XDefaultRootWindow(_display), ResourceManager);
+            _ = XFlush(_display);
+        }
+
+        _ = XCloseDisplay(_display);
+    }
+
+    private nint ResourceManager => XInternAtom(_display, "RESOURCE_MANAGER", 0);
 
     [DllImport("libX11.so.6")]
     private static extern nint XOpenDisplay(nint name);
@@ -46,6 +71,18 @@ internal sealed class XTest : IDisposable
 
     [DllImport("libX11.so.6")]
     private static extern int XFlush(nint display);
+
+    [DllImport("libX11.so.6")]
+    private static extern nuint XDefaultRootWindow(nint display);
+
+    [DllImport("libX11.so.6", CharSet = CharSet.Ansi, BestFitMapping = false)]
+    private static extern nint XInternAtom(nint display, string name, int onlyIfExists);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XChangeProperty(nint display, nuint window, nint property, nint type, int format, int mode, byte[] data, int count);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XDeleteProperty(nint display, nuint window, nint property);
 
     [DllImport("libXtst.so.6")]
     private static extern int XTestFakeMotionEvent(nint display, int screen, int x, int y, nuint delay);
