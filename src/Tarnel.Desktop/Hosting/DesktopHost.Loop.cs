@@ -68,9 +68,8 @@ internal sealed partial class DesktopHost
             }
 
             // Idle: nothing is due and nobody touched anything. Block until the window system has
-            // news instead of drawing the same picture again. The autoplay script plays from
-            // Update, not from a timed sequence, so a demo draws every frame.
-            var idle = limit == null && _options.Autoplay == 0 && !_runtime.IsBusy && !_input.HasPending && !_runtime.Frame.AnyActivity;
+            // news instead of drawing the same picture again.
+            var idle = limit == null && !_runtime.IsBusy && !_input.HasPending && !_runtime.Frame.AnyActivity;
             SetEventWaiting(idle);
             if (minimised)
             {

@@ -31,7 +31,7 @@ internal sealed partial class DesktopHost
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         RaylibLogBridge.Install(_log);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         var (width, height) = WindowPlacement.Restore(
             _settings.GetInt(WindowPlacement.WidthKey, 0), _settings.GetInt(WindowPlacement.HeightKey, 0), 0, 0);
         Raylib.InitWindow(width, height, "Tarnel");

@@ -6,6 +6,7 @@ using Tarnel.Desktop.Cli;
 using Tarnel.Desktop.Graphics;
 using Tarnel.Desktop.Input;
 using Tarnel.Engine;
+using Tarnel.Game.Art;
 using Tarnel.Game.Scenes;
 
 namespace Tarnel.Desktop.Hosting;
@@ -41,6 +42,10 @@ internal sealed partial class DesktopHost : IDisposable
             return (Raster: path != null ? FontRaster.TryRasterise(path) : null, Source: source);
         });
         var audioWork = Task.Run(RaylibAudioDevice.TryOpen);
+
+        // The first deal needs one design's 52 faces; drawing them is pure CPU work that can overlap
+        // the window's creation instead of delaying the first frame.
+        var artWork = options.Gallery ? ArtLibrary.WarmInBackground() : Task.Run(() => ArtLibrary.Warm(0));
         OpenWindow();
         Step("window");
 
@@ -84,6 +89,7 @@ internal sealed partial class DesktopHost : IDisposable
         });
         LaunchOptions.Players = options.Players;
         LaunchOptions.AutoplayTurns = options.Autoplay;
+        artWork.GetAwaiter().GetResult();
         TarnelBootstrap.Install(_runtime);
         Step("art");
         _runtime.Scenes.LoadImmediately(options.Gallery ? TarnelBootstrap.GalleryScene : "TarnelGame");

@@ -1,3 +1,4 @@
+using System.Collections;
 using Tarnel.Engine;
 using Tarnel_Package.Tarnel_Scripts;
 
@@ -12,58 +13,71 @@ public sealed class ScriptedTurns : Behaviour
     // Long enough to see each throw land before the draw.
     private const float Pause = 0.5f;
 
-    private float _waited;
-
     /// <summary>Turns still to play; the script stops at 0 and leaves the table to the player.</summary>
     public int TurnsLeft { get; set; }
 
     /// <inheritdoc />
-    protected override void Update()
+    protected override void Start()
     {
-        var controller = GameController.GetInstance();
-        if (TurnsLeft <= 0 || controller == null || controller.ShowCalled)
-        {
-            return;
-        }
+        // A running sequence also tells the window host that something is due, so it keeps drawing.
+        StartSequence(Play());
+    }
 
-        var seat = controller.GetPlayersList().Find(p => p.IsActive);
-        if (seat == null || seat.DrewCard)
+    private IEnumerator Play()
+    {
+        while (TurnsLeft > 0)
         {
-            return;
-        }
-
-        _waited += Time.DeltaTime;
-        if (_waited < Pause)
-        {
-            return;
-        }
-
-        _waited = 0;
-        if (!seat.ThrewCard)
-        {
-            if (seat.GetPlayerIndex() == 0 && UiManager.GetInstance()?.ShowButtonIsActive == true)
+            var controller = GameController.GetInstance();
+            if (controller == null || controller.ShowCalled)
             {
-                controller.AllPlayerShowCards();
-                return;
+                yield break;
             }
 
-            var temp = controller.GetTempThrowList();
-            temp.Clear();
-            var highest = seat.PlayerCardList[0];
-            foreach (var card in seat.PlayerCardList)
+            var seat = controller.GetPlayersList().Find(p => p.IsActive);
+            if (seat == null || seat.DrewCard)
             {
-                if (card.CardNum > highest.CardNum)
+                yield return null;
+                continue;
+            }
+
+            yield return new WaitForSeconds(Pause);
+            if (!seat.IsActive)
+            {
+                continue;
+            }
+
+            if (!seat.ThrewCard)
+            {
+                if (seat.GetPlayerIndex() == 0 && UiManager.GetInstance()?.ShowButtonIsActive == true)
                 {
-                    highest = card;
+                    controller.AllPlayerShowCards();
+                    yield break;
                 }
-            }
 
-            temp.Add(highest);
-            seat.ThrowFromTempCard();
-            return;
+                var temp = controller.GetTempThrowList();
+                temp.Clear();
+                temp.Add(Highest(seat.PlayerCardList));
+                seat.ThrowFromTempCard();
+            }
+            else if (!seat.DrewCard)
+            {
+                seat.DrawCardFromShuffleDeck();
+                TurnsLeft--;
+            }
+        }
+    }
+
+    private static Common.Card Highest(List<Common.Card> hand)
+    {
+        var highest = hand[0];
+        foreach (var card in hand)
+        {
+            if (card.CardNum > highest.CardNum)
+            {
+                highest = card;
+            }
         }
 
-        seat.DrawCardFromShuffleDeck();
-        TurnsLeft--;
+        return highest;
     }
 }
