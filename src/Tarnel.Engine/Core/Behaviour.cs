@@ -66,6 +66,14 @@ public abstract class Behaviour
     /// <summary>Ends every sequence this behaviour started.</summary>
     public void StopAllSequences() => GameObject.Runtime.Sequencer.StopAll(this);
 
+    /// <summary>
+    /// The registered instance of a scene manager while its object lives; otherwise (none registered
+    /// yet, or the one of a scene that has been unloaded) the first active one in the loaded scenes.
+    /// </summary>
+    public static T? LiveOrFind<T>(T? registered)
+        where T : Behaviour =>
+        registered is { GameObject.IsDestroyed: false } ? registered : GameObject.FindObjectOfType<T>();
+
     /// <summary>Shortcut for <see cref="GameObject.GetComponent{T}"/>.</summary>
     public T? GetComponent<T>()
         where T : class => GameObject.GetComponent<T>();

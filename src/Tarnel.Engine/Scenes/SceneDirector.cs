@@ -140,21 +140,11 @@ public sealed class SceneDirector
         return false;
     }
 
-    private static GameObject? FindIn(IReadOnlyList<GameObject> objects, Func<GameObject, bool> match)
+    private static GameObject? FindIn(IReadOnlyList<GameObject> roots, Func<GameObject, bool> match)
     {
-        foreach (var o in objects)
+        foreach (var root in roots)
         {
-            if (!o.ActiveInHierarchy)
-            {
-                continue;
-            }
-
-            if (match(o))
-            {
-                return o;
-            }
-
-            if (FindInChildren(o, match) is { } found)
+            if (FindActive(root, match) is { } found)
             {
                 return found;
             }
@@ -163,22 +153,22 @@ public sealed class SceneDirector
         return null;
     }
 
-    private static GameObject? FindInChildren(GameObject parent, Func<GameObject, bool> match)
+    // Depth first through active objects only: an inactive parent hides its whole subtree.
+    private static GameObject? FindActive(GameObject o, Func<GameObject, bool> match)
     {
-        foreach (var child in parent.Transform.Children)
+        if (!o.ActiveSelf)
         {
-            var o = child.GameObject;
-            if (!o.ActiveSelf)
-            {
-                continue;
-            }
+            return null;
+        }
 
-            if (match(o))
-            {
-                return o;
-            }
+        if (match(o))
+        {
+            return o;
+        }
 
-            if (FindInChildren(o, match) is { } found)
+        foreach (var child in o.Transform.Children)
+        {
+            if (FindActive(child.GameObject, match) is { } found)
             {
                 return found;
             }

@@ -9,15 +9,7 @@ public class AdScript : Behaviour
     public GameObject? MainBannerView;
 
     /// <summary>The registered driver, or the one found in the loaded scenes.</summary>
-    public static AdScript? GetInstance()
-    {
-        if (Instance == null || Instance.GameObject.IsDestroyed)
-        {
-            return GameObject.FindObjectOfType<AdScript>();
-        }
-
-        return Instance;
-    }
+    public static AdScript? GetInstance() => LiveOrFind(Instance);
 
     /// <inheritdoc />
     protected override void Start() => Instance = this;

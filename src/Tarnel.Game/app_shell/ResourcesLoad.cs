@@ -19,15 +19,7 @@ public class ResourcesLoad : Behaviour
     public List<List<Sprite>> FrontCardSpriteList = [];
 
     /// <summary>The loader alive in this run, or the one in the loaded scenes.</summary>
-    public static ResourcesLoad? GetInstance()
-    {
-        if (Instance == null || Instance.GameObject.IsDestroyed)
-        {
-            return GameObject.FindObjectOfType<ResourcesLoad>();
-        }
-
-        return Instance;
-    }
+    public static ResourcesLoad? GetInstance() => LiveOrFind(Instance);
 
     /// <inheritdoc />
     protected override void Start()

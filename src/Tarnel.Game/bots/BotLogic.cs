@@ -8,15 +8,7 @@ public class BotLogic : Behaviour
     public static BotLogic? Instance;
 
     /// <summary>The bot runner of the running scene.</summary>
-    public static BotLogic? GetInstance()
-    {
-        if (Instance == null || Instance.GameObject.IsDestroyed)
-        {
-            return GameObject.FindObjectOfType<BotLogic>();
-        }
-
-        return Instance;
-    }
+    public static BotLogic? GetInstance() => LiveOrFind(Instance);
 
     /// <inheritdoc />
     protected override void Start() => Instance = this;

@@ -9,15 +9,7 @@ public partial class CheckConditions : Behaviour
     public static CheckConditions? Instance;
 
     /// <summary>The rules of the running scene.</summary>
-    public static CheckConditions? GetInstance()
-    {
-        if (Instance == null || Instance.GameObject.IsDestroyed)
-        {
-            return GameObject.FindObjectOfType<CheckConditions>();
-        }
-
-        return Instance;
-    }
+    public static CheckConditions? GetInstance() => LiveOrFind(Instance);
 
     /// <inheritdoc />
     protected override void Start() => Instance = this;

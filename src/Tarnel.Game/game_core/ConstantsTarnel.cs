@@ -46,15 +46,7 @@ public class ConstantsTarnel : Behaviour
     public const string LastPlayerCardLocked = "LockedCard";
 
     /// <summary>The constants object of the running scene.</summary>
-    public static ConstantsTarnel? GetInstance()
-    {
-        if (Instance == null || Instance.GameObject.IsDestroyed)
-        {
-            return GameObject.FindObjectOfType<ConstantsTarnel>();
-        }
-
-        return Instance;
-    }
+    public static ConstantsTarnel? GetInstance() => LiveOrFind(Instance);
 
     /// <inheritdoc />
     protected override void Start() => Instance = this;

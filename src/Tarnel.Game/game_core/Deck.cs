@@ -13,15 +13,7 @@ public class Deck : Behaviour
     public List<Card> CardDeck = [];
 
     /// <summary>The deck of the running scene.</summary>
-    public static Deck? GetInstance()
-    {
-        if (Instance == null || Instance.GameObject.IsDestroyed)
-        {
-            return GameObject.FindObjectOfType<Deck>();
-        }
-
-        return Instance;
-    }
+    public static Deck? GetInstance() => LiveOrFind(Instance);
 
     /// <inheritdoc />
     protected override void Awake()

@@ -9,15 +9,7 @@ public class DistributeCard : Behaviour
     public static DistributeCard? Instance;
 
     /// <summary>The dealer of the running scene.</summary>
-    public static DistributeCard? GetInstance()
-    {
-        if (Instance == null || Instance.GameObject.IsDestroyed)
-        {
-            return GameObject.FindObjectOfType<DistributeCard>();
-        }
-
-        return Instance;
-    }
+    public static DistributeCard? GetInstance() => LiveOrFind(Instance);
 
     /// <inheritdoc />
     protected override void Start() => Instance = this;

@@ -39,15 +39,7 @@ public partial class GameController : Behaviour
     public bool ShowCalled { get; private set; }
 
     /// <summary>The controller of the running scene.</summary>
-    public static GameController? GetInstance()
-    {
-        if (Instance == null || Instance.GameObject.IsDestroyed)
-        {
-            return GameObject.FindObjectOfType<GameController>();
-        }
-
-        return Instance;
-    }
+    public static GameController? GetInstance() => LiveOrFind(Instance);
 
     /// <inheritdoc />
     protected override void Awake()

@@ -15,15 +15,7 @@ public class TouchHandler : Behaviour
     public List<Card> TempThrowList => GameController.GetInstance()?.GetTempThrowList() ?? [];
 
     /// <summary>The touch handler of the running scene.</summary>
-    public static TouchHandler? GetInstance()
-    {
-        if (Instance == null || Instance.GameObject.IsDestroyed)
-        {
-            return GameObject.FindObjectOfType<TouchHandler>();
-        }
-
-        return Instance;
-    }
+    public static TouchHandler? GetInstance() => LiveOrFind(Instance);
 
     /// <inheritdoc />
     protected override void Start() => Instance = this;

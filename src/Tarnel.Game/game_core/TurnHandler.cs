@@ -14,15 +14,7 @@ public class TurnHandler : Behaviour
     public int LastPlayer;
 
     /// <summary>The turn counter of the running scene.</summary>
-    public static TurnHandler? GetInstance()
-    {
-        if (Instance == null || Instance.GameObject.IsDestroyed)
-        {
-            return GameObject.FindObjectOfType<TurnHandler>();
-        }
-
-        return Instance;
-    }
+    public static TurnHandler? GetInstance() => LiveOrFind(Instance);
 
     /// <inheritdoc />
     protected override void Start() => Instance = this;

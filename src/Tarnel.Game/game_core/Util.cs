@@ -13,15 +13,7 @@ public partial class Util : Behaviour
     private static Comparison<Card>? _byNumThenIndex;
 
     /// <summary>The helper object of the running scene.</summary>
-    public static Util? GetInstance()
-    {
-        if (Instance == null || Instance.GameObject.IsDestroyed)
-        {
-            return GameObject.FindObjectOfType<Util>();
-        }
-
-        return Instance;
-    }
+    public static Util? GetInstance() => LiveOrFind(Instance);
 
     /// <inheritdoc />
     protected override void Start() => Instance = this;

@@ -8,15 +8,7 @@ public class PlayerUiManager : Behaviour
     public static PlayerUiManager? Instance;
 
     /// <summary>The identity giver of the running scene.</summary>
-    public static PlayerUiManager? GetInstance()
-    {
-        if (Instance == null || Instance.GameObject.IsDestroyed)
-        {
-            return GameObject.FindObjectOfType<PlayerUiManager>();
-        }
-
-        return Instance;
-    }
+    public static PlayerUiManager? GetInstance() => LiveOrFind(Instance);
 
     /// <inheritdoc />
     protected override void Start() => Instance = this;

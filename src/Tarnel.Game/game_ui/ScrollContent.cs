@@ -8,15 +8,7 @@ public class ScrollContent : Behaviour
     public static ScrollContent? Instance;
 
     /// <summary>The result list of the running scene.</summary>
-    public static ScrollContent? GetInstance()
-    {
-        if (Instance == null || Instance.GameObject.IsDestroyed)
-        {
-            return GameObject.FindObjectOfType<ScrollContent>();
-        }
-
-        return Instance;
-    }
+    public static ScrollContent? GetInstance() => LiveOrFind(Instance);
 
     /// <inheritdoc />
     protected override void Start() => Instance = this;

@@ -8,15 +8,7 @@ public class TarnelNotification : Behaviour
     public static TarnelNotification? Instance;
 
     /// <summary>The banner of the running scene.</summary>
-    public static TarnelNotification? GetInstance()
-    {
-        if (Instance == null || Instance.GameObject.IsDestroyed)
-        {
-            return GameObject.FindObjectOfType<TarnelNotification>();
-        }
-
-        return Instance;
-    }
+    public static TarnelNotification? GetInstance() => LiveOrFind(Instance);
 
     /// <inheritdoc />
     protected override void Start() => Instance = this;

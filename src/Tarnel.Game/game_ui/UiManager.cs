@@ -36,15 +36,7 @@ public class UiManager : Behaviour
     public int MaxWinningScore = 10;
 
     /// <summary>The game screen of the running scene.</summary>
-    public static UiManager? GetInstance()
-    {
-        if (Instance == null || Instance.GameObject.IsDestroyed)
-        {
-            return GameObject.FindObjectOfType<UiManager>();
-        }
-
-        return Instance;
-    }
+    public static UiManager? GetInstance() => LiveOrFind(Instance);
 
     /// <inheritdoc />
     protected override void Start()

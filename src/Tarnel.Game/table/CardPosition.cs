@@ -18,15 +18,7 @@ public class CardPosition : Behaviour
     public float YPos = 0.5f;
 
     /// <summary>The arranger of the running scene.</summary>
-    public static CardPosition? GetInstance()
-    {
-        if (Instance == null || Instance.GameObject.IsDestroyed)
-        {
-            return GameObject.FindObjectOfType<CardPosition>();
-        }
-
-        return Instance;
-    }
+    public static CardPosition? GetInstance() => LiveOrFind(Instance);
 
     /// <inheritdoc />
     protected override void Start()

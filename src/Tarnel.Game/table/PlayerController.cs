@@ -25,15 +25,7 @@ public class PlayerController : Behaviour
     public List<PlayerDetail> PlayerDetailList = [];
 
     /// <summary>The controller of the running scene.</summary>
-    public static PlayerController? GetInstance()
-    {
-        if (Instance == null || Instance.GameObject.IsDestroyed)
-        {
-            return GameObject.FindObjectOfType<PlayerController>();
-        }
-
-        return Instance;
-    }
+    public static PlayerController? GetInstance() => LiveOrFind(Instance);
 
     /// <inheritdoc />
     protected override void Start() => Instance = this;

@@ -11,15 +11,7 @@ public class TutorialGamePlay : Behaviour
     public int _turnCounter;
 
     /// <summary>The tutorial script of the running scene.</summary>
-    public static TutorialGamePlay? GetInstance()
-    {
-        if (Instance == null || Instance.GameObject.IsDestroyed)
-        {
-            return GameObject.FindObjectOfType<TutorialGamePlay>();
-        }
-
-        return Instance;
-    }
+    public static TutorialGamePlay? GetInstance() => LiveOrFind(Instance);
 
     /// <inheritdoc />
     protected override void Start() => Instance = this;
