@@ -16,7 +16,11 @@ public static class GameStatics
             GameController.StartingGame = false;
         },
         () => TurnHandler.PlayerTurn = 0,
-        () => Tarnel.Game.Scenes.LaunchOptions.Players = null,
+        () =>
+        {
+            Tarnel.Game.Scenes.LaunchOptions.Players = null;
+            Tarnel.Game.Scenes.LaunchOptions.AutoplayTurns = 0;
+        },
         Constant.ResetRunValues,
         () =>
         {

@@ -5,8 +5,9 @@ using Tarnel_Package.Tarnel_Scripts;
 namespace Tarnel.Game.Scenes;
 
 /// <summary>
-/// Plays turns for every seat with a plain script - show when allowed, otherwise throw the highest
-/// card and draw from the stock - so a table can be watched, profiled or screenshot without a player.
+/// Plays turns for every seat with a plain script - show when allowed, otherwise throw the heaviest
+/// jute or sequence (or the highest card), now and then a random card, and draw from the stock - so
+/// a table can be watched, profiled or screenshot without a player.
 /// </summary>
 public sealed class ScriptedTurns : Behaviour
 {
@@ -56,7 +57,17 @@ public sealed class ScriptedTurns : Behaviour
 
                 var temp = controller.GetTempThrowList();
                 temp.Clear();
-                temp.Add(Highest(seat.PlayerCardList));
+                // Always keeping the low cards would leave every seat hoarding them and no one able
+                // to show; a random card now and then keeps the game moving towards a show.
+                var hand = seat.PlayerCardList;
+                if (Rng.Range(0, 3) == 0)
+                {
+                    temp.Add(hand[Rng.Range(0, hand.Count)]);
+                }
+                else
+                {
+                    temp.AddRange(HeaviestThrow(hand));
+                }
                 seat.ThrowFromTempCard();
             }
             else if (!seat.DrewCard)
@@ -67,17 +78,46 @@ public sealed class ScriptedTurns : Behaviour
         }
     }
 
-    private static Common.Card Highest(List<Common.Card> hand)
+    // Every group of two or more cards the rules accept, the one worth most points; else the highest card.
+    private static List<Common.Card> HeaviestThrow(List<Common.Card> hand)
     {
-        var highest = hand[0];
+        var rules = CheckConditions.GetInstance();
+        var best = new List<Common.Card> { hand[0] };
         foreach (var card in hand)
         {
-            if (card.CardNum > highest.CardNum)
+            if (card.CardNum > best[0].CardNum)
             {
-                highest = card;
+                best[0] = card;
             }
         }
 
-        return highest;
+        var bestSum = best[0].CardNum;
+        for (var mask = 1; rules != null && mask < 1 << hand.Count; mask++)
+        {
+            if (int.PopCount(mask) < 2)
+            {
+                continue;
+            }
+
+            var group = new List<Common.Card>();
+            var sum = 0;
+            for (var i = 0; i < hand.Count; i++)
+            {
+                if ((mask & (1 << i)) != 0)
+                {
+                    group.Add(hand[i]);
+                    sum += hand[i].CardNum;
+                }
+            }
+
+            var valid = (group.Count <= 4 && rules.IsJute(group)) || (group.Count >= 3 && rules.IsSequence(group));
+            if (valid && sum > bestSum)
+            {
+                best = group;
+                bestSum = sum;
+            }
+        }
+
+        return best;
     }
 }
