@@ -26,7 +26,9 @@ public static class Gallery
         var camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = CameraSize;
         camera.BackgroundColor = Rgba.FromHex("#0F5B36");
-        cameraObject.AddComponent<GalleryFit>().HalfHeight = CameraSize;
+        var fit = cameraObject.AddComponent<CameraFit>();
+        fit.HalfHeight = CameraSize;
+        fit.HalfWidth = CameraSize * 16f / 9f;
 
         // Fronts: a design takes two rows, spades and hearts above clubs and diamonds.
         for (var design = 0; design < ArtLibrary.FrontDesigns; design++)

@@ -20,6 +20,9 @@ public static class TarnelGameScene
     /// <summary>Where the previous throw waits and the older discards stack: right of centre.</summary>
     public static readonly Vector3 DrawingSpot = new(3.4f, 0.1f, 0f);
 
+    /// <summary>Half the width the table always shows: the human's portrait, left of a row of five.</summary>
+    public const float MinimumHalfWidth = 8.3f;
+
     // Portraits are drawn large; at this size a seat leaves the middle of the table to the cards.
     private const float PortraitScale = 0.6f;
 
@@ -38,6 +41,12 @@ public static class TarnelGameScene
         var camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = CameraSize;
         camera.BackgroundColor = Rgba.FromHex("#0F5B36");
+
+        // The human's row and portrait have a fixed width; a window narrower than they need, at the
+        // start or resized mid-game, widens the view so nothing slides off the sides.
+        var fit = cameraObject.AddComponent<CameraFit>();
+        fit.HalfHeight = CameraSize;
+        fit.HalfWidth = MinimumHalfWidth;
 
         var throwing = new GameObject("ThrowingCardPlace");
         throwing.Transform.Position = ThrowingSpot;

@@ -76,12 +76,12 @@ public class SeatLayoutTests
     public void TheLayoutFollowsTheWindowShape()
     {
         using var f = TableFixture.Loaded();
-        f.Host.Runtime.SetScreenSize(960, 720);
+        f.Host.Runtime.SetScreenSize(1440, 720);
         f.Host.Step();
         var seating = PlayerController.GetInstance()!;
 
-        Near.Equal(13.333f, seating._width);
-        Near.Equal(new Vector3(5.455f, 0f, 0f), seating.Player[1].Transform.Position);
-        Near.Equal(new Vector3(4f, 2f, 0f), seating.Player[2].Transform.Position);
+        Near.Equal(20f, seating._width);
+        Near.Equal(new Vector3(8.182f, 0f, 0f), seating.Player[1].Transform.Position);
+        Near.Equal(new Vector3(6f, 2f, 0f), seating.Player[2].Transform.Position);
     }
 }
