@@ -35,6 +35,38 @@ public class UiManager : Behaviour
 
     public int MaxWinningScore = 10;
 
+    /// <summary>Slowest and fastest game speed a stored value may ask for.</summary>
+    public const float MinGameSpeed = 0.25f;
+
+    /// <summary>Fastest game speed a stored value may ask for.</summary>
+    public const float MaxGameSpeed = 4f;
+
+    /// <summary>The stored game speed; a value no slider could have made (zero would freeze the table) reads as 1.</summary>
+    public static float StoredGameSpeed()
+    {
+        var speed = PlayerPrefs.GetFloat(Constant.TarnelGameSpeed, ConstantsTarnel.DefaultGameSpeed);
+        if (float.IsFinite(speed) && speed >= MinGameSpeed && speed <= MaxGameSpeed)
+        {
+            return speed;
+        }
+
+        Debug.Log("stored game speed " + speed + " is out of range; playing at " + ConstantsTarnel.DefaultGameSpeed);
+        return ConstantsTarnel.DefaultGameSpeed;
+    }
+
+    // A hand-edited or damaged settings file must not seat six players or none.
+    private static int StoredInRange(string key, int defaultValue, int min, int max)
+    {
+        var value = PlayerPrefs.GetInt(key, defaultValue);
+        if (value >= min && value <= max)
+        {
+            return value;
+        }
+
+        Debug.Log("stored " + key + " " + value + " is out of range; using " + defaultValue);
+        return defaultValue;
+    }
+
     /// <summary>The game screen of the running scene.</summary>
     public static UiManager? GetInstance() => LiveOrFind(Instance);
 
@@ -44,8 +76,8 @@ public class UiManager : Behaviour
         Instance = this;
 
         // There is no start panel yet: every entry into the table deals at once with the kept settings.
-        _playerCount = PlayerPrefs.GetInt(ConstantsTarnel.TarnelGameNumberOfPlayersPrefsKey, ConstantsTarnel.DefaultPlayerNumber);
-        _winningScore = PlayerPrefs.GetInt(ConstantsTarnel.WinningScore, ConstantsTarnel.DefaultWinnigScore);
+        _playerCount = StoredInRange(ConstantsTarnel.TarnelGameNumberOfPlayersPrefsKey, ConstantsTarnel.DefaultPlayerNumber, MinNumberOfPlayers, MaxNumberOfPlayers);
+        _winningScore = StoredInRange(ConstantsTarnel.WinningScore, ConstantsTarnel.DefaultWinnigScore, MinWinningScore, MaxWinningScore);
         if (Constant.IsTutorial)
         {
             _playerCount = 3;
@@ -60,7 +92,7 @@ public class UiManager : Behaviour
         GameController.StartingGame = true;
         GameController.PlayerNum = _playerCount;
         GameController.WinningScore = _winningScore;
-        Time.TimeScale = PlayerPrefs.GetFloat(Constant.TarnelGameSpeed, 1f);
+        Time.TimeScale = StoredGameSpeed();
         GameController.GetInstance()?.StartGame();
     }
 

@@ -9,6 +9,8 @@ public class GameStartTests
     [InlineData(false, 4, 8, null, 4, 8)]
     [InlineData(false, 4, null, 2, 2, 5)]
     [InlineData(true, 5, 9, null, 3, 5)]
+    [InlineData(false, 9, 99, null, 3, 5)]   // a damaged file: out-of-range choices fall back to the defaults
+    [InlineData(false, 1, 4, null, 3, 5)]
     public void TheTableDealsAtOnceWithTheKeptSettings(bool tutorial, int? storedCount, int? storedScore, int? launchCount, int seats, int maxScore)
     {
         using var f = TableFixture.Started(launchCount, tutorial, settings =>
@@ -30,5 +32,26 @@ public class GameStartTests
         Assert.Equal(seats, f.Players.Count);
         Assert.All(f.Players, p => Assert.Equal(5, p.PlayerCardList.Count));
         Assert.True(f.Players[0].IsActive);
+    }
+
+    [Theory]
+    [InlineData(null, 1f)]
+    [InlineData(1.5f, 1.5f)]
+    [InlineData(0f, 1f)]
+    [InlineData(-2f, 1f)]
+    [InlineData(float.NaN, 1f)]
+    [InlineData(1000f, 1f)]
+    public void TheStoredGameSpeedBecomesTheTimeScaleWhenAnySliderCouldHaveSetIt(float? stored, float expected)
+    {
+        using var f = TableFixture.Started(3, tutorial: false, settings =>
+        {
+            if (stored is { } speed)
+            {
+                settings.SetFloat("tarnelgamespeed", speed);
+            }
+        });
+
+        Assert.Equal(expected, Tarnel.Engine.Time.TimeScale);
+        Assert.Equal(5, f.Players[0].PlayerCardList.Count);
     }
 }
