@@ -122,7 +122,8 @@ public static class TarnelGameScene
         player._playerImage = portrait.AddComponent<SpriteRenderer>();
         player._playerImage.SortingOrder = -1;
         player.PlayerName = Child(obj, "name", portraitAt + new Vector3(0f, -0.8f, 0f)).AddComponent<TextLabel>();
-        var turnLabel = Child(obj, "turn", portraitAt + new Vector3(0f, 0.8f, 0f));
+        // Above the human's portrait there is room; above a bot's lies its fan, so its turn shows under its name.
+        var turnLabel = Child(obj, "turn", portraitAt + new Vector3(0f, seat == 0 ? 0.8f : -1.15f, 0f));
         turnLabel.AddComponent<TextLabel>();
         player.TurnInfoText = turnLabel;
 
