@@ -23,6 +23,7 @@ internal sealed class InputLatch
     private bool _back;
     private bool _activity;
     private bool _held;
+    private bool _unfocused;
     private Vector2 _position;
     private bool _hasPosition;
     private long _lastRawPresses;
@@ -42,6 +43,9 @@ internal sealed class InputLatch
             _activity = true;
         }
 
+        // Gaining or losing the focus wakes the game: it may pause, resume or fall silent.
+        _activity |= s.Unfocused != _unfocused;
+        _unfocused = s.Unfocused;
         _position = s.Position;
         _hasPosition = true;
         _held = s.Held;
@@ -103,6 +107,7 @@ internal sealed class InputLatch
             PointerHeld = _held,
             PointerPosition = _position,
             BackPressed = _back,
+            WindowUnfocused = _unfocused,
             AnyActivity = _activity,
         };
         _down = false;

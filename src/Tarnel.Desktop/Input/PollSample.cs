@@ -23,6 +23,9 @@ internal readonly record struct PollSample
     /// <summary>The pointer is over the window's drawing area.</summary>
     public bool CursorInWindow { get; init; }
 
+    /// <summary>The window has lost the desktop's focus.</summary>
+    public bool Unfocused { get; init; }
+
     /// <summary>Escape came through the key queue in this poll.</summary>
     public bool BackPressed { get; init; }
 

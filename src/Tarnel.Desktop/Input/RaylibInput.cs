@@ -57,6 +57,7 @@ internal sealed class RaylibInput(IRawButtonCounter? raw) : IInputSource, IDispo
             Held = Raylib.IsMouseButtonDown(MouseButton.Left),
             Position = Raylib.GetMousePosition() * PointerScale,
             CursorInWindow = Raylib.IsCursorOnScreen(),
+            Unfocused = !Raylib.IsWindowFocused(),
             BackPressed = back,
             OtherActivity = other,
             RawPresses = raw?.Presses ?? 0,

@@ -16,6 +16,9 @@ public static class Input
     /// <summary>Pointer position in window pixels, origin top left.</summary>
     public static Vector2 PointerPosition => R.Frame.PointerPosition;
 
+    /// <summary>The window has the desktop's focus this frame.</summary>
+    public static bool WindowFocused => !R.Frame.WindowUnfocused;
+
     /// <summary>The back key went down this frame.</summary>
     public static bool BackPressed => R.Frame.BackPressed;
 }

@@ -20,6 +20,9 @@ public readonly record struct InputSnapshot
     /// <summary>The back key (Escape) went down since the previous frame.</summary>
     public bool BackPressed { get; init; }
 
+    /// <summary>The window is not the one the desktop sends keys to (a headless host is always focused).</summary>
+    public bool WindowUnfocused { get; init; }
+
     /// <summary>True when anything at all happened (a press, a key, a move).</summary>
     public bool AnyActivity { get; init; }
 }

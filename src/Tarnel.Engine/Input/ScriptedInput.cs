@@ -8,6 +8,7 @@ public sealed class ScriptedInput : IInputSource
     private InputSnapshot _next;
     private Vector2 _position;
     private bool _held;
+    private bool _unfocused;
 
     /// <summary>A press and release at this pixel during the next frame.</summary>
     public void Click(Vector2 pixel)
@@ -38,13 +39,20 @@ public sealed class ScriptedInput : IInputSource
         _next = _next with { PointerUp = true, AnyActivity = true };
     }
 
+    /// <summary>The window loses (false) or regains (true) the desktop's focus from the next frame on.</summary>
+    public void SetFocus(bool focused)
+    {
+        _unfocused = !focused;
+        _next = _next with { AnyActivity = true };
+    }
+
     /// <summary>The back key during the next frame.</summary>
     public void PressBack() => _next = _next with { BackPressed = true, AnyActivity = true };
 
     /// <inheritdoc />
     public InputSnapshot Poll()
     {
-        var s = _next with { PointerPosition = _position, PointerHeld = _held };
+        var s = _next with { PointerPosition = _position, PointerHeld = _held, WindowUnfocused = _unfocused };
         _next = default;
         return s;
     }

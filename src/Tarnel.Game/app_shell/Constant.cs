@@ -22,6 +22,9 @@ public static class Constant
     public const string KEY_ASK_RATE = "askrating";
     public const string KEY_MINIMUMPLAYED_FOR_RATING = "mingamestoplayforrate";
     public const string TarnelTut = "tutorialfortarnel";
+    public const string GameVolume = "gamevolume";
+    public const string PauseWhenUnfocused = "pausewhenunfocused";
+    public const string MuteWhenUnfocused = "mutewhenunfocused";
 
     public const int FirstTimeDefault = 0;
     public const int TarnelPlayedDefault = 0;
@@ -30,6 +33,9 @@ public static class Constant
     public const int TarnelRateShownDefault = 0;
     public const float TarnelGameSpeedDefault = 1f;
     public const int GameplaySoundDefault = 1;
+    public const float GameVolumeDefault = 1f;
+    public const int PauseWhenUnfocusedDefault = 1;
+    public const int MuteWhenUnfocusedDefault = 1;
 
     /// <summary>What the card-back selection button assumes before anything is stored.</summary>
     public const int BackCardNumAtButtonDefault = 1;

@@ -18,8 +18,19 @@ public class MainAudioManager : Behaviour
 
     public AudioClip? _click;
 
+    // Until the stored sound choice has been read, nothing may sound.
+    private bool _started;
+    private bool _muteWhenUnfocused = true;
+
     /// <summary>The scene's audio manager.</summary>
     public static MainAudioManager? GetInstance() => GameObject.FindObjectOfType<MainAudioManager>();
+
+    /// <summary>The stored volume, 0 to 1; a damaged value plays at full volume rather than not at all.</summary>
+    public static float StoredVolume()
+    {
+        var volume = PlayerPrefs.GetFloat(Constant.GameVolume, Constant.GameVolumeDefault);
+        return float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : Constant.GameVolumeDefault;
+    }
 
     /// <inheritdoc />
     protected override void Awake()
@@ -36,13 +47,42 @@ public class MainAudioManager : Behaviour
     protected override void Start()
     {
         _as ??= GetComponent<AudioSource>();
-        Constant.shouldPlaySound = PlayerPrefs.GetInt(Constant.GameplaySound, 1) == 1;
+        Constant.shouldPlaySound = PlayerPrefs.GetInt(Constant.GameplaySound, Constant.GameplaySoundDefault) == 1;
+        ApplyStoredAudio();
+        _started = true;
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        // A game left running in a background window should not talk over whatever the player went to.
+        var mute = _muteWhenUnfocused && !Input.WindowFocused;
+        if (_as == null || mute == _as.Mute)
+        {
+            return;
+        }
+
+        _as.Mute = mute;
+        if (mute)
+        {
+            _as.Stop();
+        }
+    }
+
+    /// <summary>Takes up the stored volume and background-mute choice at once.</summary>
+    public void ApplyStoredAudio()
+    {
+        _muteWhenUnfocused = PlayerPrefs.GetInt(Constant.MuteWhenUnfocused, Constant.MuteWhenUnfocusedDefault) == 1;
+        if (_as != null)
+        {
+            _as.Volume = StoredVolume();
+        }
     }
 
     /// <summary>Plays a sound by its identifier; with <paramref name="overlap"/> false a busy source drops all but the card sound.</summary>
     public void PlayAudio(string soundToPlay, bool overlap)
     {
-        if (!Constant.shouldPlaySound || _as == null)
+        if (!_started || !Constant.shouldPlaySound || _as == null)
         {
             return;
         }
@@ -79,7 +119,7 @@ public class MainAudioManager : Behaviour
     /// <summary>Plays the button click unless the button is marked silent.</summary>
     public void PlayClickSound(bool closeSound)
     {
-        if (Constant.shouldPlaySound && !closeSound && _as != null)
+        if (_started && Constant.shouldPlaySound && !closeSound && _as != null)
         {
             _as.PlayOneShot(_click, 1.2f);
         }
@@ -88,7 +128,7 @@ public class MainAudioManager : Behaviour
     /// <summary>Switches the sound on or off and stores the choice.</summary>
     public void ChangeAudioSettings()
     {
-        var stored = PlayerPrefs.GetInt(Constant.GameplaySound, 1);
+        var stored = PlayerPrefs.GetInt(Constant.GameplaySound, Constant.GameplaySoundDefault);
         Constant.shouldPlaySound = stored != 1;
         PlayerPrefs.SetInt(Constant.GameplaySound, Constant.shouldPlaySound ? 1 : 0);
     }

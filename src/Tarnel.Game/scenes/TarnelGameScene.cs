@@ -36,7 +36,6 @@ public static class TarnelGameScene
     /// <summary>Fills the scene.</summary>
     public static void Build(Scene scene)
     {
-        _ = scene;
         var cameraObject = new GameObject("Main Camera");
         var camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = CameraSize;
@@ -101,8 +100,11 @@ public static class TarnelGameScene
             new GameObject("ScriptedTurns").AddComponent<ScriptedTurns>().TurnsLeft = LaunchOptions.AutoplayTurns;
         }
 
+        SettingsPanel.Build();
+
         // The game screen starts last: it deals at once and needs the tutorial flag and turn already set.
         Manager<UiManager>("UiManager", 100);
+        ClickSoundScript.AddToEveryButton(scene);
     }
 
     private static GameObject BuildSeat(int seat, Sprite ring)

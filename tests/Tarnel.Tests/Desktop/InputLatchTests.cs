@@ -6,7 +6,7 @@ namespace Tarnel.Tests.Desktop;
 public class InputLatchTests
 {
     // One poll written as letters: P the library saw a press, R a release, H it shows the button
-    // held, O the pointer is outside the window, B escape; then the server's raw totals "presses/releases".
+    // held, O the pointer is outside the window, B escape, F the window lost the focus; then the server's raw totals "presses/releases".
     // "|" ends a frame. Expected per frame: D pointer down, U pointer up, H held, B back, "-" nothing.
     [Theory]
     [InlineData("slow click seen by the library", "PH 1/0 | H 1/0 | R 1/1", "DH | H | U")]
@@ -19,6 +19,7 @@ public class InputLatchTests
     [InlineData("two quick clicks in one frame count as one press", "- 2/2, - 2/2", "DU")]
     [InlineData("a swallowed click then a held press", "PH 2/1, H 2/1 | H 2/1", "DH | H")]
     [InlineData("escape through the key queue", "B 0/0 | - 0/0", "B | -")]
+    [InlineData("the focus as the last poll of the frame saw it", "F 0/0 | - 0/0, F 0/0 | F 0/0, - 0/0", "F | F | -")]
     public void Frames_see_every_click_once(string name, string polls, string expected)
     {
         var latch = new InputLatch();
@@ -31,7 +32,7 @@ public class InputLatchTests
             }
 
             var s = latch.Take();
-            var text = (s.PointerDown ? "D" : "") + (s.PointerUp ? "U" : "") + (s.PointerHeld ? "H" : "") + (s.BackPressed ? "B" : "");
+            var text = (s.PointerDown ? "D" : "") + (s.PointerUp ? "U" : "") + (s.PointerHeld ? "H" : "") + (s.BackPressed ? "B" : "") + (s.WindowUnfocused ? "F" : "");
             seen.Add(text.Length == 0 ? "-" : text);
         }
 
@@ -69,6 +70,23 @@ public class InputLatchTests
         Assert.False(still.AnyActivity);
     }
 
+    [Fact]
+    public void Losing_and_regaining_the_focus_wakes_the_game()
+    {
+        var latch = new InputLatch();
+        latch.Add(Parse("- 0/0"));
+        _ = latch.Take();
+
+        latch.Add(Parse("F 0/0"));
+        var lost = latch.Take();
+        latch.Add(Parse("F 0/0"));
+        var still = latch.Take();
+        latch.Add(Parse("- 0/0"));
+        var back = latch.Take();
+
+        Assert.Equal((true, false, true), (lost.AnyActivity, still.AnyActivity, back.AnyActivity));
+    }
+
     private static PollSample Parse(string poll)
     {
         var parts = poll.Split(' ');
@@ -81,6 +99,7 @@ public class InputLatchTests
             Held = flags.Contains('H'),
             BackPressed = flags.Contains('B'),
             CursorInWindow = !flags.Contains('O'),
+            Unfocused = flags.Contains('F'),
             RawPresses = long.Parse(counts[0]),
             RawReleases = long.Parse(counts[1]),
         };

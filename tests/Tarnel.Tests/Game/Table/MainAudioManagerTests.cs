@@ -80,6 +80,21 @@ public sealed class MainAudioManagerTests : IDisposable
         Assert.Equal(1, _host.Runtime.Settings.GetInt(Constant.GameplaySound, -1));
     }
 
+    [Fact]
+    public void BeforeTheManagerHasStartedNothingPlays()
+    {
+        // A sound switched on in an earlier scene must still wait for this scene's manager to read the store.
+        Constant.shouldPlaySound = true;
+        var obj = new GameObject("audio");
+        obj.AddComponent<AudioSource>();
+        var audio = obj.AddComponent<MainAudioManager>();
+
+        audio.PlayAudio("spreadsound", true);
+        audio.PlayClickSound(false);
+
+        Assert.Empty(_host.Audio.Played);
+    }
+
     public void Dispose()
     {
         _host.Dispose();

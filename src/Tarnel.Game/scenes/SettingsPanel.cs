@@ -1,0 +1,122 @@
+using System.Numerics;
+using Tarnel.Engine;
+using Tarnel_Package.Tarnel_Scripts;
+
+namespace Tarnel.Game.Scenes;
+
+/// <summary>Builds the in-game settings panel and its manager: sound, game speed, volume and the background switches.</summary>
+public static class SettingsPanel
+{
+    /// <summary>Slowest speed the slider offers.</summary>
+    public const float SlowestSpeed = 0.5f;
+
+    /// <summary>Fastest speed the slider offers.</summary>
+    public const float FastestSpeed = 2f;
+
+    // Above the pause menu, below nothing the player could need while it is open.
+    private const int CanvasOrder = 60;
+
+    private static readonly Rgba _card = Rgba.FromHex("#14382A");
+    private static readonly Rgba _row = Rgba.FromHex("#1F4D3A");
+    private static readonly Rgba _gold = Rgba.FromHex("#F2C14E");
+
+    /// <summary>Makes the panel, hidden, and the object that watches the window's focus.</summary>
+    public static SettingsTarnel Build()
+    {
+        var settings = new GameObject("SettingsTarnel").AddComponent<SettingsTarnel>();
+        new GameObject("WindowFocusPause").AddComponent<WindowFocusPause>();
+
+        var canvas = UiBuilder.Canvas("SettingsCanvas", CanvasOrder);
+        var panel = UiBuilder.Add<UiPanel>(canvas, "Settingpanel");
+        panel.Rect.Stretch();
+        panel.Color = new Rgba(0f, 0f, 0f, 0.55f);
+        var fade = new UiAnimState { Alpha = 0f, Visible = false, Duration = 0.2f };
+        panel.GameObject.AddComponent<UiAnimator>()
+            .WhenBool(SettingsTarnel.HideFlag, true, fade)
+            .WhenBool(SettingsTarnel.HideFlag, false, new UiAnimState { Alpha = 1f, Visible = true, Duration = 0.2f });
+        settings.Settingpanel = panel.GameObject;
+
+        var card = UiBuilder.Add<UiPanel>(panel, "SettingsCard");
+        card.Rect.Place(UiAnchor.Center, Vector2.Zero, new Vector2(620, 600));
+        card.Color = _card;
+        card.CornerRadius = 18;
+        card.OutlineColor = _gold;
+        card.OutlineWidth = 2;
+
+        Text(card, "SettingsTitle", "Settings", new Vector2(0, -255), new Vector2(560, 50), 40);
+
+        var sound = Switch(card, "SoundButton", "Sound", -185, out var soundTick);
+        sound.OnClick.AddListener(settings.SoundButtonPressed);
+        settings.Soundtick = soundTick;
+
+        Text(card, "GameSpeedLabel", "Game speed", new Vector2(-100, -115), new Vector2(320, 36), 26, UiHorizontalAlign.Left);
+        settings.GameSpeedText = Text(card, "GameSpeedValue", "1x", new Vector2(190, -115), new Vector2(120, 36), 26, UiHorizontalAlign.Right);
+        var speed = Slider(card, "GameSpeed", -75, SlowestSpeed, FastestSpeed);
+        speed.OnValueChanged.AddListener(settings.GameSpeedChanged);
+        settings.GameSpeed = speed;
+
+        Text(card, "VolumeLabel", "Volume", new Vector2(-100, -25), new Vector2(320, 36), 26, UiHorizontalAlign.Left);
+        settings.VolumeText = Text(card, "VolumeValue", "100%", new Vector2(190, -25), new Vector2(120, 36), 26, UiHorizontalAlign.Right);
+        var volume = Slider(card, "Volume", 15, 0f, 1f);
+        volume.OnValueChanged.AddListener(settings.VolumeChanged);
+        settings.Volume = volume;
+
+        var pause = Switch(card, "PauseUnfocusedButton", "Pause when the window is in the background", 85, out var pauseTick);
+        pause.OnClick.AddListener(settings.PauseUnfocusedPressed);
+        settings.PauseUnfocusedTick = pauseTick;
+
+        var mute = Switch(card, "MuteUnfocusedButton", "Mute when the window is in the background", 155, out var muteTick);
+        mute.OnClick.AddListener(settings.MuteUnfocusedPressed);
+        settings.MuteUnfocusedTick = muteTick;
+
+        var close = UiBuilder.Add<UiButton>(card, "SettingsCloseButton");
+        close.Rect.Place(UiAnchor.Center, new Vector2(0, 240), new Vector2(220, 60));
+        close.Image.Color = _gold;
+        close.Image.CornerRadius = 30;
+        Text(close, "SettingsCloseText", "Close", Vector2.Zero, new Vector2(220, 60), 28).Color = Rgba.FromHex("#14382A");
+        close.OnClick.AddListener(() => settings.SettingMenuShowHide(false));
+
+        // The sound switch turning itself on would click, and off would not: it stays quiet both ways.
+        ClickSoundScript.Silence(sound);
+        panel.GameObject.SetActive(false);
+        return settings;
+    }
+
+    private static UiButton Switch(UiPanel card, string name, string label, float y, out UiImage tick)
+    {
+        var button = UiBuilder.Add<UiButton>(card, name);
+        button.Rect.Place(UiAnchor.Center, new Vector2(0, y), new Vector2(540, 56));
+        button.Image.Color = _row;
+        button.Image.CornerRadius = 12;
+        Text(button, name + "Text", label, new Vector2(-30, 0), new Vector2(440, 56), 24, UiHorizontalAlign.Left);
+
+        var box = UiBuilder.Add<UiImage>(button, name + "Box");
+        box.Rect.Place(UiAnchor.Right, new Vector2(-16, 0), new Vector2(40, 40));
+        box.Sprite = Resources.LoadSprite("Images/Buttons/PlainMark");
+        box.PreserveAspect = true;
+        tick = UiBuilder.Add<UiImage>(box, name + "Tick");
+        tick.Rect.Stretch();
+        tick.Sprite = Resources.LoadSprite("Images/Buttons/TickMark");
+        tick.PreserveAspect = true;
+        return button;
+    }
+
+    private static UiSlider Slider(UiPanel card, string name, float y, float min, float max)
+    {
+        var slider = UiBuilder.Add<UiSlider>(card, name);
+        slider.Rect.Place(UiAnchor.Center, new Vector2(0, y), new Vector2(500, 30));
+        slider.MinValue = min;
+        slider.MaxValue = max;
+        return slider;
+    }
+
+    private static UiText Text(Behaviour parent, string name, string text, Vector2 offset, Vector2 size, float fontSize, UiHorizontalAlign align = UiHorizontalAlign.Center)
+    {
+        var label = UiBuilder.Add<UiText>(parent, name);
+        label.Rect.Place(UiAnchor.Center, offset, size);
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.HorizontalAlignment = align;
+        return label;
+    }
+}
