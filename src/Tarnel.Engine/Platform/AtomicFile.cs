@@ -7,7 +7,7 @@ namespace Tarnel.Engine;
 /// </summary>
 internal static class AtomicFile
 {
-    /// <summary>Suffix of the temporary file; a leftover one is from a write that never finished.</summary>
+    /// <summary>Suffix of the temporary files; a leftover one is from a write that never finished.</summary>
     public const string TempSuffix = ".tmp";
 
     /// <summary>
@@ -17,11 +17,13 @@ internal static class AtomicFile
     /// </summary>
     public static void Write(string path, byte[] bytes, Action<string, string>? crashPoint = null)
     {
-        var temp = path + TempSuffix;
+        // A fresh name each time: whatever a crash or a stranger left under some fixed name (a file,
+        // a folder) can then never stand in the way of a save.
+        var temp = path + "." + Guid.NewGuid().ToString("N")[..12] + TempSuffix;
         var name = Path.GetFileName(path);
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 crashPoint?.Invoke(name, "created");
                 var half = bytes.Length / 2;
@@ -40,6 +42,32 @@ internal static class AtomicFile
         {
             TryDelete(temp);
             throw;
+        }
+    }
+
+    /// <summary>
+    /// Deletes the temporary files that writes of <paramref name="path"/> left behind when they were
+    /// cut short. They never replaced anything, so the file they were meant to replace is still whole.
+    /// </summary>
+    public static void DeleteLeftovers(string path)
+    {
+        var folder = Path.GetDirectoryName(path);
+        if (string.IsNullOrEmpty(folder) || !Directory.Exists(folder))
+        {
+            return;
+        }
+
+        // Folders are left alone: a fresh name per write means they cannot get in the way.
+        try
+        {
+            foreach (var leftover in Directory.EnumerateFiles(folder, Path.GetFileName(path) + ".*" + TempSuffix))
+            {
+                TryDelete(leftover);
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // A folder we cannot list holds nothing we could tidy.
         }
     }
 

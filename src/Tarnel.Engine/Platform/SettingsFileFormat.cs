@@ -1,4 +1,6 @@
+using System.Runtime.InteropServices;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Tarnel.Engine;
 
@@ -36,8 +38,12 @@ internal static class SettingsFileFormat
         return buffer.ToArray();
     }
 
-    /// <summary>Reads a whole file; null and a one-phrase reason when it is not a settings file.</summary>
-    public static Dictionary<string, object>? TryParse(ReadOnlyMemory<byte> bytes, out string reason)
+    /// <summary>
+    /// Reads a whole file; null and a one-phrase reason when it is not a settings file at all. A
+    /// file that is one keeps every value it can: each key of the wrong type or with a value no
+    /// save could have written is left out, with a phrase naming it added to <paramref name="dropped"/>.
+    /// </summary>
+    public static Dictionary<string, object>? TryParse(ReadOnlyMemory<byte> bytes, List<string> dropped, out string reason)
     {
         // Hand-edited files often carry a byte order mark, which the JSON reader refuses.
         if (bytes.Span.StartsWith("\uFEFF"u8))
@@ -51,10 +57,24 @@ internal static class SettingsFileFormat
             return null;
         }
 
+        // The reader checks structure only; bad UTF-8 inside a name or a string would show when read.
+        if (!Utf8.IsValid(bytes.Span))
+        {
+            reason = "not valid UTF-8 text";
+            return null;
+        }
+
         try
         {
             using var document = JsonDocument.Parse(bytes, ReadOptions);
-            return ReadRoot(document.RootElement, out reason);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                reason = "the top level is not an object";
+                return null;
+            }
+
+            reason = string.Empty;
+            return ReadRoot(document.RootElement, dropped);
         }
         catch (JsonException ex)
         {
@@ -63,76 +83,105 @@ internal static class SettingsFileFormat
         }
         catch (InvalidOperationException)
         {
-            // The reader checks structure only; bad UTF-8 inside a name or a string shows when it is read.
-            reason = "not valid UTF-8 text";
+            // An escaped half of a surrogate pair is well-formed JSON but no text.
+            reason = "not valid text";
             return null;
         }
     }
 
-    private static Dictionary<string, object>? ReadRoot(JsonElement root, out string reason)
+    private static Dictionary<string, object> ReadRoot(JsonElement root, List<string> dropped)
     {
-        if (root.ValueKind != JsonValueKind.Object)
-        {
-            reason = "the top level is not an object";
-            return null;
-        }
-
         var values = new Dictionary<string, object>(StringComparer.Ordinal);
+        var twice = new HashSet<string>(StringComparer.Ordinal);
         foreach (var section in root.EnumerateObject())
         {
-            var ok = section.Name switch
+            Func<JsonElement, (object? Value, string Why)>? read = section.Name switch
             {
-                VersionName => section.Value.ValueKind == JsonValueKind.Number,
-                IntsName => ReadSection(section.Value, values, static e => e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var i) ? i : null),
-                FloatsName => ReadSection(section.Value, values, ReadFloat),
-                StringsName => ReadSection(section.Value, values, static e => e.ValueKind == JsonValueKind.String ? e.GetString() : null),
-                _ => false,
+                IntsName => ReadInt,
+                FloatsName => ReadFloat,
+                StringsName => ReadString,
+                _ => null,
             };
-            if (!ok)
+            if (section.Name == VersionName)
             {
-                reason = "unexpected content under \"" + section.Name + "\"";
-                return null;
+                continue;
+            }
+
+            if (read == null || section.Value.ValueKind != JsonValueKind.Object)
+            {
+                dropped.Add("section " + Quote(section.Name) + (read == null ? " (not one this game writes)" : " (not an object)"));
+                continue;
+            }
+
+            foreach (var entry in section.Value.EnumerateObject())
+            {
+                (object? value, string why) = entry.Name.Length > SettingsStore.MaxTextLength
+                    ? (null, "a key longer than " + SettingsStore.MaxTextLength + " characters")
+                    : read(entry.Value);
+                if (value == null)
+                {
+                    dropped.Add(Quote(entry.Name) + " (" + why + ")");
+                }
+                else if (!twice.Contains(entry.Name) && !values.TryAdd(entry.Name, value))
+                {
+                    // A key met twice (in one section or in two) has no single value.
+                    values.Remove(entry.Name);
+                    twice.Add(entry.Name);
+                    dropped.Add(Quote(entry.Name) + " (stored more than once)");
+                }
             }
         }
 
-        reason = string.Empty;
         return values;
     }
 
-    // A key met twice (in one section or in two) has no single value, so the file is not trusted.
-    private static bool ReadSection(JsonElement section, Dictionary<string, object> values, Func<JsonElement, object?> read)
+    private static (object? Value, string Why) ReadInt(JsonElement e) =>
+        e.ValueKind != JsonValueKind.Number ? (null, Kind(e) + " where a whole number belongs")
+        : e.TryGetInt32(out var i) ? (i, "")
+        : (null, "not a 32-bit whole number");
+
+    private static (object? Value, string Why) ReadString(JsonElement e)
     {
-        if (section.ValueKind != JsonValueKind.Object)
+        if (e.ValueKind != JsonValueKind.String)
         {
-            return false;
+            return (null, Kind(e) + " where text belongs");
         }
 
-        foreach (var entry in section.EnumerateObject())
-        {
-            if (read(entry.Value) is not { } value || !values.TryAdd(entry.Name, value))
-            {
-                return false;
-            }
-        }
-
-        return true;
+        // Measured on the raw bytes first, so an absurd value is never turned into a string at all.
+        return JsonMarshal.GetRawUtf8Value(e).Length > (SettingsStore.MaxTextLength * 6) + 2 || e.GetString() is not { } text || text.Length > SettingsStore.MaxTextLength
+            ? (null, "text longer than " + SettingsStore.MaxTextLength + " characters")
+            : (text, "");
     }
 
-    private static object? ReadFloat(JsonElement e)
+    private static (object? Value, string Why) ReadFloat(JsonElement e)
     {
         if (e.ValueKind == JsonValueKind.Number)
         {
-            return e.TryGetSingle(out var f) && float.IsFinite(f) ? f : null;
+            return e.TryGetSingle(out var f) && float.IsFinite(f) ? (f, "") : (null, "out of range for a 32-bit number");
         }
 
-        return e.ValueKind == JsonValueKind.String ? e.GetString() switch
+        object? named = e.ValueKind == JsonValueKind.String ? e.GetString() switch
         {
             "NaN" => float.NaN,
             "Infinity" => float.PositiveInfinity,
             "-Infinity" => float.NegativeInfinity,
             _ => null,
         } : null;
+        return (named, Kind(e) + " where a number belongs");
     }
+
+    private static string Kind(JsonElement e) => e.ValueKind switch
+    {
+        JsonValueKind.String => "text",
+        JsonValueKind.Number => "a number",
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Array => "a list",
+        JsonValueKind.True or JsonValueKind.False => "true or false",
+        _ => "null",
+    };
+
+    // A log line names the key, but a hand-edited file may hold a key of any length or content.
+    private static string Quote(string name) => "\"" + (name.Length > 40 ? name[..40] + "..." : name) + "\"";
 
     // JSON has no literal for these; a named string keeps them round-tripping instead of failing the save.
     private static void WriteFloat(Utf8JsonWriter writer, float value)

@@ -1,32 +1,50 @@
+using System.Globalization;
+
 namespace Tarnel.Engine;
 
 /// <summary>
 /// Reads the settings file at start and decides what to do with one that cannot be trusted: move it
-/// aside, fall back to the backup when that is whole, else start from defaults.
+/// aside, fall back to the backup when that is whole, else start from defaults. A file that reads
+/// as settings keeps every good value even when some are bad.
 /// </summary>
 internal static class SettingsFileLoader
 {
+    /// <summary>Damaged files kept beside the settings; the oldest beyond these are deleted.</summary>
+    public const int KeptDamagedCopies = 5;
+
+    /// <summary>Dropped values named one line each; a file with more gets one line for the rest.</summary>
+    private const int NamedDrops = 10;
+
+    private const string DamagedInfix = ".corrupt-";
+
     public static SettingsLoadResult Load(string path, long maxBytes)
     {
         var backup = path + SettingsStore.BackupSuffix;
+        AtomicFile.DeleteLeftovers(path);
+        AtomicFile.DeleteLeftovers(backup);
 
-        // A temporary left by a save that was cut short never replaced anything; the file it was
-        // meant to replace is still whole, so the leftover is only clutter.
-        AtomicFile.TryDelete(path + AtomicFile.TempSuffix);
-        AtomicFile.TryDelete(backup + AtomicFile.TempSuffix);
-
-        if (!File.Exists(path))
+        var kind = FileProbe.Kind(path);
+        if (kind == FileKind.Missing)
         {
-            return new SettingsLoadResult(new(StringComparer.Ordinal), null, CanSave: true, NeedsSave: false, LogLine: null);
+            // A save cut short between its two renames, or a player who deleted the wrong file.
+            var (values, bytes) = TryReadBackup(backup, maxBytes);
+            return values != null
+                ? new SettingsLoadResult(values, bytes, CanSave: true, NeedsSave: true, ["settings file " + path + " is missing; restored from " + backup])
+                : new SettingsLoadResult(new(StringComparer.Ordinal), null, CanSave: true, NeedsSave: false, []);
         }
 
-        byte[] bytes;
+        if (kind != FileKind.Regular)
+        {
+            return Recover(path, kind, backup, maxBytes, FileProbe.Describe(kind) + ", not a file");
+        }
+
+        byte[] content;
         try
         {
-            bytes = ReadBounded(path, maxBytes, out var size) ?? [];
+            content = ReadBounded(path, maxBytes, out var size) ?? [];
             if (size > maxBytes)
             {
-                return Recover(path, backup, maxBytes, "larger than " + maxBytes + " bytes (" + size + ")");
+                return Recover(path, kind, backup, maxBytes, "larger than " + maxBytes + " bytes (" + size + ")");
             }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -38,37 +56,54 @@ internal static class SettingsFileLoader
                 null,
                 CanSave: false,
                 NeedsSave: false,
-                LogLine: "settings file " + path + " could not be read (" + ex.Message + "); using defaults, not saving this run");
+                ["settings file " + path + " could not be read (" + ex.Message + "); using defaults, not saving this run"]);
         }
 
-        var values = SettingsFileFormat.TryParse(bytes, out var reason);
-        return values != null
-            ? new SettingsLoadResult(values, bytes, CanSave: true, NeedsSave: false, LogLine: null)
-            : Recover(path, backup, maxBytes, reason);
+        var dropped = new List<string>();
+        var read = SettingsFileFormat.TryParse(content, dropped, out var reason);
+        return read != null
+            ? new SettingsLoadResult(read, content, CanSave: true, NeedsSave: false, DropLines(path, dropped))
+            : Recover(path, kind, backup, maxBytes, reason);
     }
 
-    private static SettingsLoadResult Recover(string path, string backup, long maxBytes, string reason)
+    private static List<string> DropLines(string path, List<string> dropped)
     {
-        var line = "settings file " + path + " is unusable (" + reason + "); " + MoveAside(path);
+        var lines = dropped.Take(NamedDrops).Select(d => "settings file " + path + ": dropped " + d + "; the other values are kept").ToList();
+        if (dropped.Count > NamedDrops)
+        {
+            lines.Add("settings file " + path + ": dropped " + (dropped.Count - NamedDrops) + " more bad values");
+        }
+
+        return lines;
+    }
+
+    private static SettingsLoadResult Recover(string path, FileKind kind, string backup, long maxBytes, string reason)
+    {
+        var line = "settings file " + path + " is unusable (" + reason + "); " + MoveAside(path, kind);
         var (values, bytes) = TryReadBackup(backup, maxBytes);
         if (values != null)
         {
-            return new SettingsLoadResult(values, bytes, CanSave: true, NeedsSave: true, LogLine: line + "; restored from " + backup);
+            return new SettingsLoadResult(values, bytes, CanSave: true, NeedsSave: true, [line + "; restored from " + backup]);
         }
 
-        return new SettingsLoadResult(new(StringComparer.Ordinal), null, CanSave: true, NeedsSave: false, LogLine: line + "; starting from defaults");
+        return new SettingsLoadResult(new(StringComparer.Ordinal), null, CanSave: true, NeedsSave: false, [line + "; starting from defaults"]);
     }
 
     private static (Dictionary<string, object>? Values, byte[]? Bytes) TryReadBackup(string backup, long maxBytes)
     {
+        if (FileProbe.Kind(backup) != FileKind.Regular)
+        {
+            return (null, null);
+        }
+
         try
         {
-            if (!File.Exists(backup) || ReadBounded(backup, maxBytes, out _) is not { } bytes)
+            if (ReadBounded(backup, maxBytes, out _) is not { } bytes)
             {
                 return (null, null);
             }
 
-            var values = SettingsFileFormat.TryParse(bytes, out _);
+            var values = SettingsFileFormat.TryParse(bytes, [], out _);
             return values != null ? (values, bytes) : (null, null);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -77,30 +112,55 @@ internal static class SettingsFileLoader
         }
     }
 
-    // Kept, not deleted: the player (or we, from a bug report) may want to see what went wrong.
-    private static string MoveAside(string path)
+    // Kept, not deleted: the player (or we, from a bug report) may want to see what went wrong. The
+    // newest copies are the ones worth keeping, so room is made by deleting the oldest.
+    private static string MoveAside(string path, FileKind kind)
     {
-        for (var n = 1; n < 1000; n++)
+        var earlier = DamagedCopies(path);
+        var aside = path + DamagedInfix + ((earlier.Count > 0 ? earlier[^1].Number : 0) + 1).ToString(CultureInfo.InvariantCulture);
+        try
         {
-            var aside = path + ".corrupt-" + n;
-            if (File.Exists(aside))
+            if (kind == FileKind.Directory)
             {
-                continue;
+                Directory.Move(path, aside);
             }
-
-            try
+            else
             {
                 File.Move(path, aside);
-                return "moved to " + aside;
             }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return "could not move it aside (" + ex.Message + ")";
+        }
+
+        var deleted = 0;
+        foreach (var (old, _) in earlier.Take(Math.Max(0, earlier.Count + 1 - KeptDamagedCopies)))
+        {
+            if (FileProbe.Kind(old) != FileKind.Directory)
             {
-                return "could not move it aside (" + ex.Message + ")";
+                AtomicFile.TryDelete(old);
+                deleted++;
             }
         }
 
-        AtomicFile.TryDelete(path);
-        return "deleted it (too many earlier copies kept)";
+        return "moved to " + aside + (deleted > 0 ? " (deleted the " + deleted + " oldest damaged copies)" : "");
+    }
+
+    /// <summary>The damaged copies beside <paramref name="path"/>, oldest first.</summary>
+    private static List<(string Path, int Number)> DamagedCopies(string path)
+    {
+        var folder = Path.GetDirectoryName(path)!;
+        var prefix = Path.GetFileName(path) + DamagedInfix;
+        if (!Directory.Exists(folder))
+        {
+            return [];
+        }
+
+        return [.. Directory.EnumerateFileSystemEntries(folder, prefix + "*")
+            .Select(p => (Path: p, Number: int.TryParse(Path.GetFileName(p).AsSpan(prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : -1))
+            .Where(c => c.Number > 0)
+            .OrderBy(c => c.Number)];
     }
 
     /// <summary>The whole file, or null when it is larger than <paramref name="maxBytes"/>.</summary>

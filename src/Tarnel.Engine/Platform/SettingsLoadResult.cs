@@ -6,4 +6,4 @@ internal sealed record SettingsLoadResult(
     byte[]? GoodBytes,
     bool CanSave,
     bool NeedsSave,
-    string? LogLine);
+    IReadOnlyList<string> LogLines);

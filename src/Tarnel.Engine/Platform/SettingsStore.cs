@@ -14,6 +14,12 @@ public sealed class SettingsStore : IDisposable
     /// <summary>A settings file larger than this is not ours to trust; none is written larger.</summary>
     public const long MaxFileBytes = 1024 * 1024;
 
+    /// <summary>
+    /// Longest text (and key) a file may hold; a longer one is dropped at load. Nothing the game
+    /// stores comes near it, and an absurd name would otherwise be laid out and drawn every frame.
+    /// </summary>
+    public const int MaxTextLength = 1024;
+
     /// <summary>Suffix of the backup of the previous good file.</summary>
     public const string BackupSuffix = ".bak";
 
@@ -38,9 +44,9 @@ public sealed class SettingsStore : IDisposable
         _values = loaded.Values;
         _lastGoodBytes = loaded.GoodBytes;
         _canSave = loaded.CanSave;
-        if (loaded.LogLine != null)
+        foreach (var line in loaded.LogLines)
         {
-            log.Write(loaded.LogLine);
+            log.Write(line);
         }
 
         if (loaded.NeedsSave)

@@ -1,0 +1,143 @@
+using System.Diagnostics;
+using System.Net.Sockets;
+using Tarnel.Engine;
+
+namespace Tarnel.Tests.Engine.Platform;
+
+/// <summary>Damaged and odd things where the settings file should be: what loads, what is logged, what stays on disk.</summary>
+public sealed class SettingsFileFaultTests : IDisposable
+{
+    private const string Good = "{\"version\":1,\"ints\":{\"tarnelplayed\":4,\"winningScore\":7},\"strings\":{\"playername\":\"Ann\"}}";
+    private const string Backup = "{\"version\":1,\"ints\":{\"tarnelplayed\":9}}";
+
+    private readonly TempFolder _dir = new();
+    private readonly DevLog _log = new(null, toStderr: false);
+    private Socket? _socket;
+
+    private string Main => _dir.File("settings.json");
+
+    public void Dispose()
+    {
+        _socket?.Dispose();
+        _log.Dispose();
+        _dir.Dispose();
+    }
+
+    [Theory]
+    [InlineData("named pipe", 3, "is unusable (a named pipe, not a file); moved to", "settings.json.corrupt-1")]
+    [InlineData("folder", 3, "is unusable (a folder, not a file); moved to", "settings.json.corrupt-1")]
+    [InlineData("device", 3, "is unusable (a device, not a file); moved to", "settings.json.corrupt-1")]
+    [InlineData("socket", 3, "is unusable (a socket, not a file); moved to", "settings.json.corrupt-1")]
+    [InlineData("named pipe, good backup", 9, "restored from", "settings.json settings.json.bak settings.json.corrupt-1")]
+    [InlineData("missing, good backup", 9, "is missing; restored from", "settings.json settings.json.bak")]
+    [InlineData("text in an int", 4, "dropped \"winningScore\" (text where a whole number belongs); the other values are kept", "settings.json")]
+    [InlineData("int too large", 4, "dropped \"winningScore\" (not a 32-bit whole number)", "settings.json")]
+    [InlineData("float too large", 4, "dropped \"tarnelgamespeed\" (out of range for a 32-bit number)", "settings.json")]
+    [InlineData("key stored twice", 4, "dropped \"winningScore\" (stored more than once)", "settings.json")]
+    [InlineData("unknown section", 4, "dropped section \"bools\" (not one this game writes)", "settings.json")]
+    [InlineData("huge text", 4, "dropped \"playername\" (text longer than 1024 characters)", "settings.json")]
+    [InlineData("many earlier copies", 3, "moved to {dir}/settings.json.corrupt-8 (deleted the 3 oldest damaged copies)",
+        "settings.json.corrupt-4 settings.json.corrupt-5 settings.json.corrupt-6 settings.json.corrupt-7 settings.json.corrupt-8")]
+    [InlineData("folder where a save's temporary went", 4, null, "settings.json settings.json.tmp")]
+    public async Task Each_case_loads_what_it_can_logs_one_line_and_keeps_the_damage(string name, int played, string? logged, string onDisk)
+    {
+        Arrange(name);
+
+        // Opening a named pipe for reading waits for a writer; the guard turns a hang into a failure.
+        var store = await Task.Run(() => SettingsStore.Open(Main, _log)).WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.Equal(played, store.GetInt("tarnelplayed", 3));
+        if (logged == null)
+        {
+            Assert.Empty(_log.Recent);
+        }
+        else
+        {
+            Assert.Contains(logged.Replace("{dir}", _dir.Path, StringComparison.Ordinal), Assert.Single(_log.Recent), StringComparison.Ordinal);
+        }
+
+        Assert.Equal(onDisk, string.Join(' ', Entries()));
+        if (played == 4)
+        {
+            // The bad value went alone: the good ones beside it are all there.
+            Assert.Equal("Ann", store.GetString("playername", "Ann"));
+            Assert.Equal(name is "text in an int" or "int too large" or "key stored twice" ? 5 : 7, store.GetInt("winningScore", 5));
+        }
+
+        // Whatever was there, the next save makes a settings file that opens cleanly.
+        store.SetInt("tarnelclicked", 1);
+        store.Save();
+        Assert.Equal(FileKind.Regular, FileProbe.Kind(Main));
+        var before = _log.Recent.Count;
+        Assert.Equal(1, SettingsStore.Open(Main, _log).GetInt("tarnelclicked"));
+        Assert.Equal(before, _log.Recent.Count);
+    }
+
+    private void Arrange(string name)
+    {
+        switch (name)
+        {
+            case "named pipe":
+                MakeFifo(Main);
+                break;
+            case "folder":
+                Directory.CreateDirectory(Path.Combine(Main, "inside"));
+                break;
+            case "device":
+                File.CreateSymbolicLink(Main, "/dev/zero");
+                break;
+            case "socket":
+                // Open for the whole test: closing the socket removes it from the folder.
+                _socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+                _socket.Bind(new UnixDomainSocketEndPoint(Main));
+                break;
+            case "named pipe, good backup":
+                MakeFifo(Main);
+                File.WriteAllText(Main + ".bak", Backup);
+                break;
+            case "missing, good backup":
+                File.WriteAllText(Main + ".bak", Backup);
+                break;
+            case "text in an int":
+                File.WriteAllText(Main, Good.Replace("\"winningScore\":7", "\"winningScore\":\"7\"", StringComparison.Ordinal));
+                break;
+            case "int too large":
+                File.WriteAllText(Main, Good.Replace("\"winningScore\":7", "\"winningScore\":2147483648", StringComparison.Ordinal));
+                break;
+            case "float too large":
+                File.WriteAllText(Main, Good.Replace("\"version\":1", "\"version\":1,\"floats\":{\"tarnelgamespeed\":1e39}", StringComparison.Ordinal));
+                break;
+            case "key stored twice":
+                File.WriteAllText(Main, Good.Replace("\"strings\":{", "\"strings\":{\"winningScore\":\"x\",", StringComparison.Ordinal));
+                break;
+            case "unknown section":
+                File.WriteAllText(Main, Good.Replace("\"version\":1", "\"version\":1,\"bools\":{\"a\":true}", StringComparison.Ordinal));
+                break;
+            case "huge text":
+                File.WriteAllText(Main, Good.Replace("\"Ann\"", "\"" + new string('n', 200_000) + "\"", StringComparison.Ordinal));
+                break;
+            case "many earlier copies":
+                for (var n = 1; n <= 7; n++)
+                {
+                    File.WriteAllText(Main + ".corrupt-" + n, "damaged " + n);
+                }
+
+                File.WriteAllText(Main, "{\"ints\":");
+                break;
+            default:
+                File.WriteAllText(Main, Good);
+                Directory.CreateDirectory(Main + ".tmp");
+                break;
+        }
+    }
+
+    private IEnumerable<string> Entries() =>
+        Directory.GetFileSystemEntries(_dir.Path).Select(p => Path.GetFileName(p)!).Order(StringComparer.Ordinal);
+
+    private static void MakeFifo(string path)
+    {
+        using var mkfifo = Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
+    }
+}
