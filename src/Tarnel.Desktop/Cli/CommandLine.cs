@@ -40,7 +40,7 @@ internal static class CommandLine
 
             switch (arg)
             {
-                case "--profile" or "--gallery" or "--log-input" when inline != null:
+                case "--profile" or "--gallery" or "--log-input" or "--show-damage" or "--check-damage" when inline != null:
                     return ParseResult.Fail($"option '{arg}' takes no value");
                 case "--profile":
                     options = options with { Profile = true };
@@ -50,6 +50,12 @@ internal static class CommandLine
                     break;
                 case "--log-input":
                     options = options with { LogInput = true };
+                    break;
+                case "--show-damage":
+                    options = options with { ShowDamage = true };
+                    break;
+                case "--check-damage":
+                    options = options with { CheckDamage = true };
                     break;
                 case "--data-dir" or "--seed" or "--screenshot" or "--frames" or "--players" or "--autoplay":
                     var value = inline;
@@ -142,6 +148,8 @@ internal static class CommandLine
                   --frames N       run N frames, then exit (default with --screenshot: {HostOptions.DefaultScreenshotFrames})
                   --profile        at exit, print frame CPU time (p50, p99, max) and bytes allocated per frame
                   --log-input      write every press and key the game receives to the log
+                  --show-damage    tint what each frame drew again
+                  --check-damage   compare every frame with a full redraw and log the frames that differ (slow)
 
             Keys: Escape goes back, F11 switches full screen.
 

@@ -33,6 +33,12 @@ internal sealed record HostOptions
     /// <summary>Write every press and key the game receives to the log.</summary>
     public bool LogInput { get; init; }
 
+    /// <summary>Tint the rectangles each frame drew again.</summary>
+    public bool ShowDamage { get; init; }
+
+    /// <summary>Redraw every frame in full beside the partial drawing and log the frames whose pixels differ.</summary>
+    public bool CheckDamage { get; init; }
+
     /// <summary>Frames to run: the count asked for, or the screenshot default, or none.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotPath != null ? DefaultScreenshotFrames : null);
 }

@@ -5,8 +5,8 @@ using Tarnel.Engine;
 namespace Tarnel.Desktop.Graphics;
 
 /// <summary>
-/// Draws the engine's frames in the window, in render pixels (the framebuffer's own, so a HiDPI
-/// screen gets every pixel). Everything is blended with premultiplied alpha.
+/// Draws the engine's drawing calls into the current target, in render pixels (the framebuffer's
+/// own, so a HiDPI screen gets every pixel). Everything is blended with premultiplied alpha.
 /// </summary>
 internal sealed class RaylibRenderer(FontFace font) : IRenderer, IDisposable
 {
@@ -17,15 +17,15 @@ internal sealed class RaylibRenderer(FontFace font) : IRenderer, IDisposable
 
     public FontFace Font { get; } = font;
 
+    /// <summary>Clears the current target (inside the scissor, when one is set) and starts drawing.</summary>
     public void Begin(Rgba clear)
     {
-        Raylib.BeginDrawing();
-
-        // Raylib scales its drawing to logical units on HiDPI; we lay out in framebuffer pixels.
-        Rlgl.LoadIdentity();
         Raylib.ClearBackground(ToColor(clear with { A = 1 }));
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        BeginOverlay();
     }
+
+    /// <summary>Starts drawing over what the current target holds.</summary>
+    public static void BeginOverlay() => Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
 
     public void DrawQuad(ImageData image, Vector2 topLeft, Vector2 topRight, Vector2 bottomRight, Vector2 bottomLeft, Rgba tint)
     {

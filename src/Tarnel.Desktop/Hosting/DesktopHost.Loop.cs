@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
+using Tarnel.Desktop.Graphics;
 using Tarnel.Engine;
 
 namespace Tarnel.Desktop.Hosting;
@@ -22,6 +23,7 @@ internal sealed partial class DesktopHost
         var frames = 0L;
         var frameTicks = (long)(FrameSeconds * Stopwatch.Frequency);
         var due = Stopwatch.GetTimestamp();
+        var woke = false;
         while (!Raylib.WindowShouldClose() && !_bridge.QuitRequested)
         {
             // After a stall or a sleep on events the rhythm starts again from now, with no catching up.
@@ -44,10 +46,9 @@ internal sealed partial class DesktopHost
 
             _profiler?.BeginFrame();
             _runtime.RunFrame();
-            if (!minimised)
-            {
-                _runtime.Draw(_renderer);
-            }
+
+            // A wake-up may be the window system asking for the picture again: show the kept one.
+            var presented = !minimised && _presenter.Draw(_runtime, present: woke || frames == 0);
 
             _profiler?.EndFrame();
             frames++;
@@ -71,13 +72,13 @@ internal sealed partial class DesktopHost
             // news instead of drawing the same picture again.
             var idle = limit == null && !_runtime.IsBusy && !_input.HasPending && !_runtime.Frame.AnyActivity;
             SetEventWaiting(idle);
-            if (minimised)
+            if (presented)
             {
-                Raylib.PollInputEvents();
+                Raylib.EndDrawing();
             }
             else
             {
-                Raylib.EndDrawing();
+                Raylib.PollInputEvents();
             }
 
             if (frames == 1)
@@ -91,6 +92,7 @@ internal sealed partial class DesktopHost
             }
 
             _input.Sample();
+            woke = _waitingForEvents;
             if (_waitingForEvents)
             {
                 // Woken by an event. One more poll without blocking settles a click whose press and
@@ -101,6 +103,12 @@ internal sealed partial class DesktopHost
             }
 
             PaceUntil(due);
+        }
+
+        if (_options.CheckDamage)
+        {
+            var (checkedFrames, differing) = _presenter.Checks;
+            _log.Write($"damage check: {differing} of {checkedFrames} partly drawn frames differ from a full redraw");
         }
 
         return 0;
@@ -142,22 +150,12 @@ internal sealed partial class DesktopHost
         }
     }
 
-    private unsafe void SaveScreenshot(string path)
+    private void SaveScreenshot(string path)
     {
         var full = Path.GetFullPath(path);
-        Rlgl.DrawRenderBatchActive();
 
-        // Read the framebuffer at its own size: raylib's screen capture scales a size that is
-        // already in pixels on HiDPI X11, and would save a picture twice too large.
-        var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        var image = new Image
-        {
-            Data = Rlgl.ReadScreenPixels(width, height),
-            Width = width,
-            Height = height,
-            Mipmaps = 1,
-            Format = PixelFormat.UncompressedR8G8B8A8,
-        };
+        // The kept picture is the window's at its own pixel size, whether or not this frame drew.
+        var image = FrameTarget.Read(_presenter.Target);
         try
         {
             var folder = Path.GetDirectoryName(full);

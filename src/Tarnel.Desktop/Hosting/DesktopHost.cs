@@ -18,6 +18,7 @@ internal sealed partial class DesktopHost : IDisposable
     private readonly DevLog _log;
     private readonly SettingsStore _settings;
     private readonly RaylibRenderer _renderer;
+    private readonly DamagePresenter _presenter;
     private readonly RaylibInput _input;
     private readonly RaylibAudioDevice? _audio;
     private readonly DesktopAppBridge _bridge;
@@ -55,6 +56,7 @@ internal sealed partial class DesktopHost : IDisposable
             ? "font: no usable font file on this machine; text uses the small built-in font"
             : $"font: {raster!.Path} ({fontSource})");
         _renderer = new RaylibRenderer(font);
+        _presenter = new DamagePresenter(_renderer) { ShowDamage = options.ShowDamage, CheckDamage = options.CheckDamage };
         Step("font");
 
         _audio = audioWork.GetAwaiter().GetResult();
@@ -143,6 +145,7 @@ internal sealed partial class DesktopHost : IDisposable
     public void Dispose()
     {
         _runtime?.Dispose();
+        _presenter?.Dispose();
         _renderer?.Dispose();
         _audio?.Dispose();
         _input?.Dispose();
