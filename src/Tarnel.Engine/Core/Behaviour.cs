@@ -69,10 +69,28 @@ public abstract class Behaviour
     /// <summary>
     /// The registered instance of a scene manager while its object lives; otherwise (none registered
     /// yet, or the one of a scene that has been unloaded) the first active one in the loaded scenes.
+    /// A manager that is nowhere is logged, once, and the caller gets null.
     /// </summary>
     public static T? LiveOrFind<T>(T? registered)
-        where T : Behaviour =>
-        registered is { GameObject.IsDestroyed: false } ? registered : GameObject.FindObjectOfType<T>();
+        where T : Behaviour
+    {
+        if (registered is { GameObject.IsDestroyed: false })
+        {
+            return registered;
+        }
+
+        var found = GameObject.FindObjectOfType<T>();
+        if (found == null)
+        {
+            Runtime.Current.Log.WriteOnce("missing " + typeof(T).Name);
+        }
+
+        return found;
+    }
+
+    /// <summary>A scene manager that never registers itself: searched for on every call, logged once when missing.</summary>
+    public static T? FindManager<T>()
+        where T : Behaviour => LiveOrFind<T>(null);
 
     /// <summary>Shortcut for <see cref="GameObject.GetComponent{T}"/>.</summary>
     public T? GetComponent<T>()

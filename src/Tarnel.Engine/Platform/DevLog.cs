@@ -17,6 +17,7 @@ public sealed class DevLog : IDisposable
     private readonly object _gate = new();
     private readonly Queue<string> _recent = new();
     private readonly bool _toStderr;
+    private readonly HashSet<string> _written = new(StringComparer.Ordinal);
     private StreamWriter? _file;
 
     /// <summary>A log writing to <paramref name="filePath"/> (when given) and, when asked, to stderr.</summary>
@@ -55,6 +56,20 @@ public sealed class DevLog : IDisposable
                 return [.. _recent];
             }
         }
+    }
+
+    /// <summary>Writes the line unless this log has written it through here before: a fault met every frame is reported once.</summary>
+    public void WriteOnce(string message)
+    {
+        lock (_gate)
+        {
+            if (!_written.Add(message ?? string.Empty))
+            {
+                return;
+            }
+        }
+
+        Write(message ?? string.Empty);
     }
 
     /// <summary>Writes one line; line breaks inside the message are kept on that line.</summary>

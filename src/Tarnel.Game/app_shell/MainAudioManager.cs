@@ -23,7 +23,7 @@ public class MainAudioManager : Behaviour
     private bool _muteWhenUnfocused = true;
 
     /// <summary>The scene's audio manager.</summary>
-    public static MainAudioManager? GetInstance() => GameObject.FindObjectOfType<MainAudioManager>();
+    public static MainAudioManager? GetInstance() => FindManager<MainAudioManager>();
 
     /// <summary>The stored volume, 0 to 1; a damaged value plays at full volume rather than not at all.</summary>
     public static float StoredVolume()

@@ -6,10 +6,6 @@ namespace Tarnel_Package.Tarnel_Scripts;
 /// <summary>The analysing half of a bot: the group lists it fills and the list sorts the table shares.</summary>
 public class BotWorksManager : Behaviour
 {
-    private static Comparison<Card>? _byCardNum;
-    private static Comparison<Player>? _byCardCount;
-    private static Comparison<Player>? _byPlayerIndex;
-
     public List<Card> JuteCardList = [];
 
     public List<Card> JuteCardList2 = [];
@@ -19,28 +15,16 @@ public class BotWorksManager : Behaviour
     public List<Card> SequenceCardList2 = [];
 
     /// <summary>The scene's one analyser; it never registers itself, so every call searches.</summary>
-    public static BotWorksManager? GetInstance() => GameObject.FindObjectOfType<BotWorksManager>();
+    public static BotWorksManager? GetInstance() => FindManager<BotWorksManager>();
 
-    /// <summary>Sorts cards by ascending number; equal numbers keep no particular order.</summary>
-    public void SortListByCardNum(List<Card> sortingList)
-    {
-        _byCardNum ??= (a, b) => a.CardNum.CompareTo(b.CardNum);
-        sortingList.Sort(_byCardNum);
-    }
+    /// <summary>Sorts cards by ascending number, then index.</summary>
+    public void SortListByCardNum(List<Card> sortingList) => CardSorts.ByNumber(sortingList);
 
-    /// <summary>Sorts players by ascending hand size.</summary>
-    public void SortListByCardCount(List<Player> sortingPlayerList)
-    {
-        _byCardCount ??= (a, b) => a.PlayerCardList.Count.CompareTo(b.PlayerCardList.Count);
-        sortingPlayerList.Sort(_byCardCount);
-    }
+    /// <summary>Sorts players by ascending hand size, then player index.</summary>
+    public void SortListByCardCount(List<Player> sortingPlayerList) => CardSorts.ByCardCount(sortingPlayerList);
 
     /// <summary>Sorts players by ascending player index.</summary>
-    public void SortListByPlayerIndex(List<Player> sortingPlayerList)
-    {
-        _byPlayerIndex ??= (a, b) => a.GetPlayerIndex().CompareTo(b.GetPlayerIndex());
-        sortingPlayerList.Sort(_byPlayerIndex);
-    }
+    public void SortListByPlayerIndex(List<Player> sortingPlayerList) => CardSorts.ByPlayerIndex(sortingPlayerList);
 
     /// <summary>Empties the four group lists.</summary>
     public void ClearJuteAndSequenceLists()
@@ -90,8 +74,8 @@ public class BotWorksManager : Behaviour
     /// <summary>Makes a list the pending throw.</summary>
     public void MoveCardsToTempList(List<Card> listToMove)
     {
-        var temp = GameController.GetInstance()!.GetTempThrowList();
-        if (ReferenceEquals(listToMove, temp))
+        var temp = GameController.GetInstance()?.GetTempThrowList();
+        if (temp == null || ReferenceEquals(listToMove, temp))
         {
             return;
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarnel.Engine;
+using Tarnel_Package.Tarnel_Scripts;
 
 namespace Common;
 
@@ -61,30 +62,8 @@ public partial class Card : Behaviour
     /// <summary>Gives the card its identity, number, suit, colour, front picture, name and glow.</summary>
     public void SetCardProperties(int index)
     {
-        Index = index;
-        CardNum = index % 13 + 1;
-        PowerVal = index % 13 == 0 ? 14 : index % 13 + 1;
+        CardFacts.Fill(this, index);
         CardsSprite = Resources.LoadSprite("Images/cards/" + Constant.CardFrontSelectedInt + "/" + index);
-        if (index is >= 0 and <= 12)
-        {
-            Type = Constants.spade;
-            Color = Constants.black;
-        }
-        else if (index is >= 13 and <= 25)
-        {
-            Type = Constants.heart;
-            Color = Constants.red;
-        }
-        else if (index is >= 26 and <= 38)
-        {
-            Type = Constants.clubs;
-            Color = Constants.black;
-        }
-        else if (index is >= 39 and <= 51)
-        {
-            Type = Constants.diamond;
-            Color = Constants.red;
-        }
 
         GameObject.Name = Type + " " + CardNum;
 

@@ -15,115 +15,42 @@ public partial class CheckConditions : Behaviour
     protected override void Start() => Instance = this;
 
     /// <summary>Two different cards of one number.</summary>
-    public bool IsJute(Card card1, Card card2) => card1.CardNum == card2.CardNum && card1.Index != card2.Index;
+    public bool IsJute(Card card1, Card card2) => HandRules.IsJute(card1, card2);
 
     /// <summary>Neighbours in one suit; the Ace touches only the 2 here.</summary>
-    public bool IsSequence(Card card1, Card card2) =>
-        Math.Abs(card1.Index - card2.Index) == 1 && card1.Type == card2.Type;
+    public bool IsSequence(Card card1, Card card2) => HandRules.IsSequence(card1, card2);
 
     /// <summary>Two to four different cards of one number.</summary>
-    public bool IsJute(List<Card> cardList)
-    {
-        if (cardList.Count < 2)
-        {
-            return false;
-        }
-
-        var first = cardList[0];
-        for (var k = 1; k < cardList.Count; k++)
-        {
-            if (cardList[k].CardNum != first.CardNum || cardList[k].Index == first.Index)
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
+    public bool IsJute(List<Card> cardList) => HandRules.IsJute(cardList);
 
     /// <summary>Two to five cards of one suit in a row, the Ace below the 2 or above the King; sorts the list by number.</summary>
-    public bool IsSequence(List<Card> cardList)
-    {
-        SortByNumber(cardList);
-        var n = cardList.Count;
-        if (n is < 2 or > 5)
-        {
-            return false;
-        }
-
-        var type = cardList[0].Type;
-        for (var k = 0; k < n; k++)
-        {
-            if (cardList[k].Type != type)
-            {
-                return false;
-            }
-
-            for (var j = k + 1; j < n; j++)
-            {
-                if (cardList[k].Index == cardList[j].Index)
-                {
-                    return false;
-                }
-            }
-        }
-
-        var runsFromLowest = true;
-        for (var k = 1; k < n; k++)
-        {
-            if (cardList[k].CardNum != cardList[0].CardNum + k)
-            {
-                runsFromLowest = false;
-                break;
-            }
-        }
-
-        if (runsFromLowest)
-        {
-            return true;
-        }
-
-        if (cardList[0].CardNum != 1)
-        {
-            return false;
-        }
-
-        // The Ace counts above the King: the rest must run up to 13 exactly.
-        for (var k = 1; k < n; k++)
-        {
-            if (cardList[k].CardNum != 14 - n + k)
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
+    public bool IsSequence(List<Card> cardList) => HandRules.IsSequence(cardList);
 
     /// <summary>True when the bot's analysis found a jute or a sequence long enough to throw.</summary>
     public bool CheckIfListHasJuteOrSequence()
     {
         var bots = BotWorksManager.GetInstance();
-        if (bots == null)
-        {
-            return false;
-        }
-
-        return bots.JuteCardList.Count > 1 || bots.JuteCardList2.Count > 1
-            || bots.SequenceCardList.Count > 2 || bots.SequenceCardList2.Count > 2;
+        return bots != null && HandRules.HasGroup(bots.JuteCardList, bots.JuteCardList2, bots.SequenceCardList, bots.SequenceCardList2);
     }
 
     /// <summary>The seat whose turn it is holds at most the maximum score.</summary>
     public bool CheckIfWon()
     {
         var current = CurrentPlayer();
-        if (current == null)
+        return current != null && HandRules.MayShow(current.PlayerCardList, StoredShowLimit());
+    }
+
+    /// <summary>The maximum score of the game as stored; a value the start panel cannot offer counts as the default.</summary>
+    public static int StoredShowLimit(bool report = false)
+    {
+        var stored = PlayerPrefs.GetInt(ConstantsTarnel.WinningScore, ConstantsTarnel.DefaultWinnigScore);
+        var limit = HandRules.ShowLimit(stored);
+        if (report && limit != stored)
         {
-            return false;
+            Debug.Log("stored " + ConstantsTarnel.WinningScore + " " + stored + " is out of range; using " + limit);
         }
 
-        var max = PlayerPrefs.GetInt(ConstantsTarnel.WinningScore, ConstantsTarnel.DefaultWinnigScore);
-        return Util.SumOf(current.PlayerCardList) <= max;
+        return limit;
     }
 
     public bool ShuffleDeckEmpty() => GameController.GetInstance()?.GetShuffleDeck().Count is null or 0;
@@ -160,14 +87,12 @@ public partial class CheckConditions : Behaviour
     public void GlowLastThrownCards(bool glow)
     {
         var last = LastPlayerSeat();
-        var lastIndex = TurnHandler.GetInstance()?.LastPlayer ?? TurnHandler.PlayerTurn;
-        if (last == null || last.CardsThrownByUser.Count == 0 || TurnHandler.PlayerTurn == lastIndex)
+        if (last == null || last.CardsThrownByUser.Count == 0)
         {
             return;
         }
 
-        var players = GameController.GetInstance()!.GetPlayersList();
-        var humanMayDraw = players.Count > 0 && players[0]._canDrawFromThrownCard;
+        var humanMayDraw = SeatAt(0)?._canDrawFromThrownCard ?? false;
         foreach (var card in last.CardsThrownByUser)
         {
             if (glow)
@@ -214,27 +139,18 @@ public partial class CheckConditions : Behaviour
 
     internal static Player? CurrentPlayer() => SeatAt(TurnHandler.PlayerTurn);
 
+    /// <summary>The seat that played before the one whose turn it is; none during the first turn, when the two are the same.</summary>
     internal static Player? LastPlayerSeat()
     {
         var turns = TurnHandler.GetInstance();
-        return turns == null ? null : SeatAt(turns.LastPlayer);
+
+        // A seat never draws back, or lights up, what it threw itself.
+        return turns == null || turns.LastPlayer == TurnHandler.PlayerTurn ? null : SeatAt(turns.LastPlayer);
     }
 
     private static Player? SeatAt(int index)
     {
         var players = GameController.GetInstance()?.GetPlayersList();
         return players != null && index >= 0 && index < players.Count ? players[index] : null;
-    }
-
-    private static void SortByNumber(List<Card> cardList)
-    {
-        if (BotWorksManager.GetInstance() is { } bots)
-        {
-            bots.SortListByCardNum(cardList);
-        }
-        else
-        {
-            Util.SortCardsByNumOnly(cardList);
-        }
     }
 }

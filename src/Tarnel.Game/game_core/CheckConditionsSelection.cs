@@ -9,16 +9,13 @@ public partial class CheckConditions
     public void CheckJuteSequnce(List<Card> cardList, int playerindex)
     {
         var ui = UiManager.GetInstance();
-        if (cardList.Count == 1)
+        var restartSeat = cardList.Count == 2 ? playerindex : -1;
+        switch (HandRules.JudgeSelection(cardList))
         {
-            UnlockPickingOfThrowingCard(false);
-            return;
-        }
-
-        if (cardList.Count == 2)
-        {
-            if (IsJute(cardList))
-            {
+            case SelectionVerdict.Single:
+                UnlockPickingOfThrowingCard(false);
+                break;
+            case SelectionVerdict.JutePair:
                 UnlockPickingOfThrowingCard(true);
                 if (Constant.IsTutorial)
                 {
@@ -26,34 +23,23 @@ public partial class CheckConditions
                 }
 
                 ui?.EnableThrowButton(true);
-            }
-            else if (IsSequence(cardList))
-            {
+                break;
+            case SelectionVerdict.RunOfTwo:
                 // Two in a row may grow into a run of three; it is not a throw yet.
                 UnlockPickingOfThrowingCard(false);
                 ui?.EnableThrowButton(false);
-            }
-            else
-            {
-                UnlockPickingOfThrowingCard(false);
-                RestartSelection(cardList, playerindex);
-            }
-
-            return;
-        }
-
-        if (cardList.Count >= 3)
-        {
-            if (IsJute(cardList) || IsSequence(cardList))
-            {
+                break;
+            case SelectionVerdict.Group:
                 UnlockPickingOfThrowingCard(true);
                 ui?.EnableThrowButton(true);
-            }
-            else
-            {
+                break;
+            case SelectionVerdict.Mismatch:
                 UnlockPickingOfThrowingCard(false);
-                RestartSelection(cardList, -1);
-            }
+                RestartSelection(cardList, restartSeat);
+                break;
+            case SelectionVerdict.Empty:
+            default:
+                break;
         }
     }
 

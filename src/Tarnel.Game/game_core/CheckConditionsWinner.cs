@@ -1,6 +1,6 @@
 namespace Tarnel_Package.Tarnel_Scripts;
 
-/// <summary>Scoring a show: lowest total wins, then fewest cards, then the seat that played last before the shower.</summary>
+/// <summary>The show's scoring on the table's seats; the rules themselves are <see cref="ShowRules"/>.</summary>
 public partial class CheckConditions
 {
     /// <summary>The winner of the show called by the seat whose turn it is.</summary>
@@ -8,72 +8,37 @@ public partial class CheckConditions
     {
         Util.SetTheScoreOfEachPlayer();
         var players = GameController.GetInstance()?.GetPlayersList();
-        var shower = CurrentPlayer();
-        if (players == null || players.Count == 0 || shower == null)
+        if (players == null || CurrentPlayer() == null)
         {
             return 0;
         }
 
-        var m = int.MaxValue;
-        foreach (var p in players)
-        {
-            m = Math.Min(m, p._playerScore);
-        }
-
-        var tied = new List<Player>();
-        foreach (var p in players)
-        {
-            if (p != shower && p._playerScore == shower._playerScore)
-            {
-                tied.Add(p);
-            }
-        }
-
-        // The shower loses a tie on the lowest score.
-        if (tied.Count > 0 && shower._playerScore == m)
-        {
-            return WinnerPlayerIndex(tied);
-        }
-
-        return WinnerPlayerIndex(m);
+        Span<SeatResult> seats = players.Count <= StackSeats ? stackalloc SeatResult[players.Count] : new SeatResult[players.Count];
+        return ShowRules.Winner(Standings(players, seats), TurnHandler.PlayerTurn);
     }
 
-    /// <summary>Among seats level on score: the one with the fewest cards, then the one that played last before the shower.</summary>
+    /// <summary>Among seats level on score: the one with the fewest cards, then the one that played last before the shower; sorts the list by hand size.</summary>
     public int WinnerPlayerIndex(List<Player> playerWithSameScoreList)
     {
-        SortByCardCount(playerWithSameScoreList);
-        var fewest = playerWithSameScoreList[0].PlayerCardList.Count;
-        var c = playerWithSameScoreList.FindAll(p => p.PlayerCardList.Count == fewest);
-        return c.Count == 1 ? c[0]._playerIndex : LastPlayerTurnIndex(c);
+        CardSorts.ByCardCount(playerWithSameScoreList);
+        Span<SeatResult> seats = playerWithSameScoreList.Count <= StackSeats ? stackalloc SeatResult[playerWithSameScoreList.Count] : new SeatResult[playerWithSameScoreList.Count];
+        return ShowRules.FewestCardsThenLatest(Standings(playerWithSameScoreList, seats), ShowerIndex());
     }
 
-    /// <summary>The highest seat index below the shower's, or, when none is below, the highest of all.</summary>
+    /// <summary>The highest seat index below the shower's, or, when none is below, the highest of all; sorts the list by player index.</summary>
     public int LastPlayerTurnIndex(List<Player> playerWithSameCardCountList)
     {
-        SortByPlayerIndex(playerWithSameCardCountList);
-        var p = CurrentPlayer()?._playerIndex ?? TurnHandler.PlayerTurn;
-        if (playerWithSameCardCountList[0]._playerIndex < p && playerWithSameCardCountList[^1]._playerIndex > p)
-        {
-            playerWithSameCardCountList.RemoveAll(seat => seat._playerIndex > p);
-        }
-
-        return playerWithSameCardCountList[^1]._playerIndex;
+        CardSorts.ByPlayerIndex(playerWithSameCardCountList);
+        Span<SeatResult> seats = playerWithSameCardCountList.Count <= StackSeats ? stackalloc SeatResult[playerWithSameCardCountList.Count] : new SeatResult[playerWithSameCardCountList.Count];
+        return ShowRules.LatestBefore(Standings(playerWithSameCardCountList, seats), ShowerIndex());
     }
 
     /// <summary>The highest-placed seat whose score is <paramref name="smallestSum"/>; 0 when none is.</summary>
     public int WinnerPlayerIndex(int smallestSum)
     {
-        var winner = 0;
         var players = GameController.GetInstance()?.GetPlayersList() ?? [];
-        foreach (var p in players)
-        {
-            if (p._playerScore == smallestSum)
-            {
-                winner = p._playerIndex;
-            }
-        }
-
-        return winner;
+        Span<SeatResult> seats = players.Count <= StackSeats ? stackalloc SeatResult[players.Count] : new SeatResult[players.Count];
+        return ShowRules.LastWithScore(Standings(players, seats), smallestSum);
     }
 
     /// <summary>The name of the seat with this player index; empty when there is none.</summary>
@@ -92,27 +57,19 @@ public partial class CheckConditions
         return name;
     }
 
-    private static void SortByCardCount(List<Player> list)
-    {
-        if (BotWorksManager.GetInstance() is { } bots)
-        {
-            bots.SortListByCardCount(list);
-        }
-        else
-        {
-            list.Sort((a, b) => a.PlayerCardList.Count.CompareTo(b.PlayerCardList.Count));
-        }
-    }
+    // More seats than any table has: a show's standings fit on the stack.
+    private const int StackSeats = 16;
 
-    private static void SortByPlayerIndex(List<Player> list)
+    private static int ShowerIndex() => CurrentPlayer()?._playerIndex ?? TurnHandler.PlayerTurn;
+
+    private static ReadOnlySpan<SeatResult> Standings(List<Player> players, Span<SeatResult> into)
     {
-        if (BotWorksManager.GetInstance() is { } bots)
+        for (var k = 0; k < players.Count; k++)
         {
-            bots.SortListByPlayerIndex(list);
+            var p = players[k];
+            into[k] = new SeatResult(p._playerIndex, p._playerScore, p.PlayerCardList.Count);
         }
-        else
-        {
-            list.Sort((a, b) => a._playerIndex.CompareTo(b._playerIndex));
-        }
+
+        return into;
     }
 }

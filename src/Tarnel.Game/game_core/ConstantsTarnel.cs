@@ -37,6 +37,12 @@ public class ConstantsTarnel : Behaviour
     public const float WaitBeforeDrawingCard = 0.6f;
     public const float WaitBeforeUpdateTurn = 0.82f;
     public const float WaitBeforeDeclaring = 0.4f;
+
+    // Timings of ours beside the table's: a card's turn, each half of its flip, the reveal after a show.
+    public const float CardRotateTime = 0.4f;
+    public const float CardFlipPhaseTime = 0.1f;
+    public const float WaitBetweenReveals = 0.8f;
+    public const float WaitBeforeWinner = 1f;
     public const string CardsOfBot = "CardsOfBot";
     public const string CardOfPlayer = "CardsOfPlayer";
     public const string ShuffleDeckCard = "ShuffleDeckCard";

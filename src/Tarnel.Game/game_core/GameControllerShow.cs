@@ -82,14 +82,14 @@ public partial class GameController
         ui?.SetGameMessagePanel(true);
         ui?.ShowSaidPlayer(TurnHandler.PlayerTurn);
         var util = Util.GetInstance();
-        util?.StartSequence(util.ShowCardTurnByTurn(0.8f));
+        util?.StartSequence(util.ShowCardTurnByTurn(ConstantsTarnel.WaitBetweenReveals));
         PlayerPrefs.SetInt(Constant.KEY_TARNEL_PLAYED, PlayerPrefs.GetInt(Constant.KEY_TARNEL_PLAYED, 0) + 1);
         if (TurnHandler.PlayerTurn == 0)
         {
             PlayerPrefs.SetInt(Constant.KEY_TARNEL_WON, PlayerPrefs.GetInt(Constant.KEY_TARNEL_WON, 0) + 1);
         }
 
-        yield return new WaitForSeconds(1f);
+        yield return new WaitForSeconds(ConstantsTarnel.WaitBeforeWinner);
         UiManager.GetInstance()?.SetGameMessagePanel(false);
         DeclareWinner();
     }

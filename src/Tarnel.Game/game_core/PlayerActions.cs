@@ -91,39 +91,39 @@ public partial class Player
     /// <summary>Draws the top card of the stock and ends the turn.</summary>
     public void DrawCardFromShuffleDeck()
     {
-        try
+        var controller = GameController.GetInstance();
+        if (!ThrewCard || DrewCard || controller == null)
         {
-            var controller = GameController.GetInstance();
-            if (!ThrewCard || DrewCard || controller == null)
-            {
-                return;
-            }
-
-            if (PlayerCardList.Count > 4 || !IsActive || controller.ShowCalled)
-            {
-                return;
-            }
-
-            if (controller.GetShuffleDeck().Count == 0)
-            {
-                controller.RefillStockFromThrownCards();
-            }
-
-            var stock = controller.GetShuffleDeck();
-            var card = stock[0];
-            Util.PlayCardMovingSound();
-            PlayerCardList.Add(card);
-            stock.RemoveAt(0);
-            card.ParentListIndex = TurnHandler.PlayerTurn;
-            card.SetCardGlow(false);
-            CardPosition.GetInstance()?.ResetPlayerCardPosition(-1);
-            DrewCard = true;
-            StartSequence(WaitAndUpdateTurn());
+            return;
         }
-        catch (Exception ex)
+
+        if (PlayerCardList.Count > 4 || !IsActive || controller.ShowCalled)
         {
-            Debug.Log("error " + ex.Message);
+            return;
         }
+
+        if (controller.GetShuffleDeck().Count == 0)
+        {
+            controller.RefillStockFromThrownCards();
+        }
+
+        var stock = controller.GetShuffleDeck();
+        if (stock.Count == 0)
+        {
+            // Nothing to draw even after the refill: the turn stays open for a draw of a thrown card.
+            Debug.Log("error the stock is empty");
+            return;
+        }
+
+        var card = stock[0];
+        Util.PlayCardMovingSound();
+        PlayerCardList.Add(card);
+        stock.RemoveAt(0);
+        card.ParentListIndex = TurnHandler.PlayerTurn;
+        card.SetCardGlow(false);
+        DrewCard = true;
+        CardPosition.GetInstance()?.ResetPlayerCardPosition(-1);
+        StartSequence(WaitAndUpdateTurn());
     }
 
     /// <summary>Takes one of the cards the previous seat threw, when this seat has earned the right.</summary>
@@ -143,13 +143,7 @@ public partial class Player
 
         Util.PlayCardMovingSound();
         PlayerCardList.Add(card);
-        var players = controller.GetPlayersList();
-        var last = TurnHandler.GetInstance()?.LastPlayer ?? -1;
-        if (last >= 0 && last < players.Count)
-        {
-            players[last].CardsThrownByUser.Remove(card);
-        }
-
+        CheckConditions.LastPlayerSeat()?.CardsThrownByUser.Remove(card);
         DrewCard = true;
         card.ParentListIndex = TurnHandler.PlayerTurn;
 
@@ -185,11 +179,10 @@ public partial class Player
             TarnelNotification.GetInstance()?.CloseNotification();
         }
 
-        var players = controller.GetPlayersList();
-        var last = turns.LastPlayer;
-        if (last != TurnHandler.PlayerTurn && last >= 0 && last < players.Count)
+        // On the first turn there is no previous seat, and nothing joins the older discards.
+        if (CheckConditions.LastPlayerSeat() is { } last)
         {
-            controller.GetCardThrownList().AddRange(players[last].CardsThrownByUser);
+            controller.GetCardThrownList().AddRange(last.CardsThrownByUser);
         }
 
         yield return new WaitForSeconds(ConstantsTarnel.WaitBeforeUpdateTurn);

@@ -1,4 +1,4 @@
-// Layout helpers in table/UtilLayout.cs are static, and so is everything here but the timed sequences, which run on the Util object.
+// The layout half of this class, the card sizes and the stock's trip to its place, is table/UtilLayout.cs.
 using System.Collections;
 using Common;
 using Tarnel.Engine;
@@ -10,8 +10,6 @@ public partial class Util : Behaviour
 {
     public static Util? Instance;
 
-    private static Comparison<Card>? _byNumThenIndex;
-
     /// <summary>The helper object of the running scene.</summary>
     public static Util? GetInstance() => LiveOrFind(Instance);
 
@@ -19,16 +17,7 @@ public partial class Util : Behaviour
     protected override void Start() => Instance = this;
 
     /// <summary>The hand total: Ace 1 up to King 13.</summary>
-    public static int SumOf(List<Card> sumList)
-    {
-        var sum = 0;
-        foreach (var card in sumList)
-        {
-            sum += card.CardNum;
-        }
-
-        return sum;
-    }
+    public static int SumOf(List<Card> sumList) => HandRules.SumOf(sumList);
 
     /// <summary>Writes every seat's hand total into its score.</summary>
     public static void SetTheScoreOfEachPlayer()
@@ -41,11 +30,7 @@ public partial class Util : Behaviour
     }
 
     /// <summary>Sorts by number, then by index, so equal numbers always land the same way.</summary>
-    public static void SortCardsByNumOnly(List<Card> cardList)
-    {
-        _byNumThenIndex ??= (a, b) => a.CardNum != b.CardNum ? a.CardNum.CompareTo(b.CardNum) : a.Index.CompareTo(b.Index);
-        cardList.Sort(_byNumThenIndex);
-    }
+    public static void SortCardsByNumOnly(List<Card> cardList) => CardSorts.ByNumber(cardList);
 
     /// <summary>Turns the bots' hands face up, one bot every <paramref name="time"/> seconds.</summary>
     public IEnumerator ShowCardTurnByTurn(float time)
@@ -62,7 +47,7 @@ public partial class Util : Behaviour
     }
 
     /// <summary>Starts the reveal of the bots' hands.</summary>
-    public void ShowPlayersCards() => StartSequence(ShowCardTurnByTurn(0.8f));
+    public void ShowPlayersCards() => StartSequence(ShowCardTurnByTurn(ConstantsTarnel.WaitBetweenReveals));
 
     /// <summary>Lights up every card of the human's selection.</summary>
     public static void MakeSelectedCardsGlow()
@@ -88,12 +73,5 @@ public partial class Util : Behaviour
         {
             // Silence is better than a stalled table.
         }
-    }
-
-    /// <summary>Waits for the stock's glides to end, then gives it its depth and drawing order.</summary>
-    public IEnumerator WaitAndRearrangeShuffledCardOrder(float time)
-    {
-        yield return new WaitForSeconds(time);
-        CardPosition.GetInstance()?.RearrangeTheShuffledListOrder();
     }
 }

@@ -31,9 +31,9 @@ public class UiManager : Behaviour
 
     public int MaxNumberOfPlayers = 5;
 
-    public int MinWinningScore = 5;
+    public int MinWinningScore = HandRules.MinShowLimit;
 
-    public int MaxWinningScore = 10;
+    public int MaxWinningScore = HandRules.MaxShowLimit;
 
     /// <summary>Slowest and fastest game speed a stored value may ask for.</summary>
     public const float MinGameSpeed = 0.25f;
@@ -77,7 +77,7 @@ public class UiManager : Behaviour
 
         // There is no start panel yet: every entry into the table deals at once with the kept settings.
         _playerCount = StoredInRange(ConstantsTarnel.TarnelGameNumberOfPlayersPrefsKey, ConstantsTarnel.DefaultPlayerNumber, MinNumberOfPlayers, MaxNumberOfPlayers);
-        _winningScore = StoredInRange(ConstantsTarnel.WinningScore, ConstantsTarnel.DefaultWinnigScore, MinWinningScore, MaxWinningScore);
+        _winningScore = CheckConditions.StoredShowLimit(report: true);
         if (Constant.IsTutorial)
         {
             _playerCount = 3;

@@ -24,7 +24,7 @@ public class CardPosition : Behaviour
     protected override void Start()
     {
         Instance = this;
-        _players = GameController.GetInstance()!.GetPlayersList();
+        _players = GameController.GetInstance()?.GetPlayersList() ?? _players;
     }
 
     /// <summary>Lays out one hand, or every hand with -1.</summary>
@@ -95,7 +95,7 @@ public class CardPosition : Behaviour
             glow.SortingOrder = SortingOrderOf(card) + 1;
         }
 
-        foreach (var selected in GameController.GetInstance()!.GetTempThrowList())
+        foreach (var selected in GameController.GetInstance()?.GetTempThrowList() ?? [])
         {
             selected.SetCardGlow(true);
         }
@@ -104,14 +104,13 @@ public class CardPosition : Behaviour
     /// <summary>Stacks the older discards on the drawing spot, beneath everything else there.</summary>
     public void ArrangeTheThrownCard()
     {
-        var controller = GameController.GetInstance()!;
-        var thrown = controller.GetCardThrownList();
-        if (thrown.Count == 0)
+        var controller = GameController.GetInstance();
+        if (controller?.DrawingCardPlace == null || controller.GetCardThrownList() is not { Count: > 0 } thrown)
         {
             return;
         }
 
-        var p = controller.DrawingCardPlace!.Transform.Position;
+        var p = controller.DrawingCardPlace.Transform.Position;
         foreach (var card in thrown)
         {
             card.MoveCard(new Vector3(p.X, p.Y, p.Z + 0.5f));
@@ -126,16 +125,17 @@ public class CardPosition : Behaviour
     /// <summary>Moves the ending turn's throw to the drawing spot, fanned left, then restacks the older discards.</summary>
     public void MoveAndArrangeCurrentThrownCards()
     {
-        var controller = GameController.GetInstance()!;
+        var controller = GameController.GetInstance();
         var players = Players;
         var turn = TurnHandler.PlayerTurn;
-        if (turn < 0 || turn >= players.Count)
+        if (controller?.DrawingCardPlace == null || turn < 0 || turn >= players.Count)
         {
             return;
         }
 
         var thrownNow = players[turn].CardsThrownByUser;
-        var p = controller.DrawingCardPlace!.Transform.Position;
+        var p = controller.DrawingCardPlace.Transform.Position;
+        var step = (PlayerController.GetInstance()?._width ?? 0f) / 20f;
         if (controller.GetCardThrownList().Count == 0)
         {
             for (var k = 0; k < thrownNow.Count; k++)
@@ -155,7 +155,7 @@ public class CardPosition : Behaviour
                 card.MoveCard(new Vector3(x, p.Y, z));
                 card.ParentListIndex = 11;
                 ScaleForDrawingSpot(card);
-                x -= PlayerController.GetInstance()!._width / 20f;
+                x -= step;
                 z += 0.1f;
             }
 
@@ -171,7 +171,12 @@ public class CardPosition : Behaviour
     /// <summary>Gives the stock its depth and drawing order, the next card to draw on top.</summary>
     public void RearrangeTheShuffledListOrder()
     {
-        var controller = GameController.GetInstance()!;
+        var controller = GameController.GetInstance();
+        if (controller == null)
+        {
+            return;
+        }
+
         var z = controller.ShuffleDeckPlace != null ? controller.ShuffleDeckPlace.Transform.Position.Z : 0f;
         var stock = controller.GetShuffleDeck();
         for (var k = 0; k < stock.Count; k++)
@@ -199,10 +204,9 @@ public class CardPosition : Behaviour
     {
         yield return new WaitForSeconds(ConstantsTarnel.WaitAndArrangeCards);
         var players = Players;
-        var bots = BotWorksManager.GetInstance();
         for (var index = 0; index < GameController.PlayerNum && index < players.Count; index++)
         {
-            bots?.SortListByCardNum(players[index].PlayerCardList);
+            CardSorts.ByNumber(players[index].PlayerCardList);
             players[index].SetPlayerIndex(index);
         }
 
@@ -238,7 +242,7 @@ public class CardPosition : Behaviour
     {
         var s = human.Transform.Position;
         _playerCardList = human.PlayerCardList;
-        Util.SortCardsByNumOnly(_playerCardList);
+        CardSorts.ByNumber(_playerCardList);
         var a = ArrangingXPosPerCardCount(_playerCardList.Count);
 
         // Right after the deal nothing has been played yet, and the row should simply appear in place.
@@ -268,7 +272,7 @@ public class CardPosition : Behaviour
 
     private static void ScaleForDrawingSpot(Card card)
     {
-        var players = GameController.GetInstance()!.GetPlayersList();
+        var players = GameController.GetInstance()?.GetPlayersList() ?? [];
         var humanMayDraw = players.Count > 0 && players[0].GetCanDrawFromThrownCard();
         Util.ScaleCard(card, humanMayDraw ? ConstantsTarnel.LastThrownCards : ConstantsTarnel.LastPlayerCardLocked);
     }

@@ -44,7 +44,12 @@ public class PlayerController : Behaviour
 
         _width = _screenSize.X + _screenSize.X;
         _height = _screenSize.Y + _screenSize.Y;
-        _player = GameController.GetInstance()!.GetPlayersList();
+        if (GameController.GetInstance() is not { } controller)
+        {
+            return;
+        }
+
+        _player = controller.GetPlayersList();
 
         var seats = SeatLayout.Positions(_width, _height);
         for (var i = 0; i < seats.Length && i < Player.Count; i++)

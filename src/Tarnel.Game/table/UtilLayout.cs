@@ -1,5 +1,7 @@
+using System.Collections;
 using System.Numerics;
 using Common;
+using Tarnel.Engine;
 
 namespace Tarnel_Package.Tarnel_Scripts;
 
@@ -45,5 +47,12 @@ public partial class Util
 
         var util = GetInstance();
         util?.StartSequence(util.WaitAndRearrangeShuffledCardOrder(ConstantsTarnel.WaitAndArrangeCards));
+    }
+
+    /// <summary>Waits for the stock's glides to end, then gives it its depth and drawing order.</summary>
+    public IEnumerator WaitAndRearrangeShuffledCardOrder(float time)
+    {
+        yield return new WaitForSeconds(time);
+        CardPosition.GetInstance()?.RearrangeTheShuffledListOrder();
     }
 }

@@ -15,7 +15,7 @@ public class TutorialDeck : Behaviour
     public List<Card> TutDeck = [];
 
     /// <summary>The scene's tutorial deck.</summary>
-    public static TutorialDeck? GetInstance() => GameObject.FindObjectOfType<TutorialDeck>();
+    public static TutorialDeck? GetInstance() => FindManager<TutorialDeck>();
 
     /// <summary>A new pack of 52 new cards in index order, face down in the stock and untouchable.</summary>
     public List<Card> GetUnshuffledDeck()

@@ -1,9 +1,7 @@
-using Tarnel.Engine;
-
-namespace Tarnel_Package.Tarnel_Scripts;
+namespace Tarnel.Engine;
 
 /// <summary>
-/// A line of text pinned to a point of the table - a seat's name under its portrait, or whose turn it
+/// A line of text pinned to a point of the world - in the game, a seat's name under its portrait or whose turn it
 /// is - drawn with the widgets, at the window's text scale, wherever the camera puts that point.
 /// </summary>
 public class TextLabel : Behaviour

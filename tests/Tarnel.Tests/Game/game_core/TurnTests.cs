@@ -5,28 +5,54 @@ namespace Tarnel.Tests.Game.Core;
 
 public sealed class TurnTests
 {
-    [Fact]
-    public void TheFirstTurnCanOnlyDrawFromTheStock()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // a jute earns the right at once, yet a seat never draws back what it threw itself
+    public void TheFirstTurnCanOnlyDrawFromTheStock(bool throwJute)
     {
         using var f = CoreFixture.AtFirstTurn(3);
         var human = f.Players[0];
         var turns = TurnHandler.GetInstance()!;
         Assert.Equal((0, 0), (turns.LastPlayer, TurnHandler.PlayerTurn));
+        if (throwJute)
+        {
+            var number = human.PlayerCardList[0].CardNum;
+            f.GiveFromStock(human, f.Stock.First(c => c.CardNum == number).Index, 1);
+        }
 
-        f.Controller.GetTempThrowList().Add(human.PlayerCardList[0]);
+        f.Controller.GetTempThrowList().AddRange(human.PlayerCardList.Take(throwJute ? 2 : 1));
         human.ThrowFromTempCard();
+        Assert.Equal(throwJute, human.GetCanDrawFromThrownCard());
         var thrown = human.CardsThrownByUser[0];
         human.DrawFromThrownCards(thrown);
 
         Assert.False(human.DrewCard);
+        Assert.DoesNotContain(thrown, human.PlayerCardList);
         Assert.Contains("error while drawing thrown cards", f.Log);
-        Assert.False(thrown.GetCardGlowObject()!.ActiveSelf);
+        Assert.All(human.CardsThrownByUser, c => Assert.False(c.GetCardGlowObject()!.ActiveSelf));
 
         human.DrawCardFromShuffleDeck();
         Assert.True(f.Host.RunUntil(() => f.Players[1].IsActive, 2));
         Assert.Empty(f.Controller.GetCardThrownList());
-        Assert.Equal(5, human.PlayerCardList.Count);
+        Assert.Equal(throwJute ? 4 : 5, human.PlayerCardList.Count);
         Assert.All(human.PlayerCardList, c => Assert.Equal(0, c.ParentListIndex));
+    }
+
+    [Fact]
+    public void ADrawFromAnEmptyStockWithNoDiscardsChangesNothingAndTheTurnStaysOpen()
+    {
+        using var f = CoreFixture.AtFirstTurn(3);
+        var human = f.Players[0];
+        f.Controller.GetTempThrowList().Add(human.PlayerCardList[0]);
+        human.ThrowFromTempCard();
+        f.Stock.Clear();
+
+        human.DrawCardFromShuffleDeck();
+        f.Host.RunFor(1);
+
+        Assert.Equal((4, false, true), (human.PlayerCardList.Count, human.DrewCard, human.IsActive));
+        Assert.Contains("error the stock is empty", f.Log);
+        Assert.DoesNotContain(f.Log, l => l.Contains("Exception", StringComparison.Ordinal));
     }
 
     [Theory]

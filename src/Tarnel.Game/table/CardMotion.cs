@@ -1,16 +1,13 @@
 using System.Collections;
 using System.Numerics;
 using Tarnel.Engine;
+using Tarnel_Package.Tarnel_Scripts;
 
 namespace Common;
 
 /// <summary>The card's timed moves: the glide, the two kinds of turn and the two-phase flip.</summary>
 public partial class Card
 {
-    private const float MoveTime = 0.8f;
-    private const float RotateTime = 0.4f;
-    private const float FlipPhaseTime = 0.1f;
-
     // One do-nothing completion serves every plain glide, so dealing allocates no closures.
     private static readonly Action<bool> _noCallback = _ => { };
 
@@ -24,7 +21,7 @@ public partial class Card
     {
         DestinationPos = dest;
         var elapsedTime = 0f;
-        const float TotalTime = MoveTime;
+        const float TotalTime = ConstantsTarnel.CardMoveTime;
         while (elapsedTime < TotalTime)
         {
             elapsedTime += Time.DeltaTime;
@@ -50,7 +47,7 @@ public partial class Card
     public IEnumerator FlipCard()
     {
         var elapsedTime = 0f;
-        const float TotalTime = FlipPhaseTime;
+        const float TotalTime = ConstantsTarnel.CardFlipPhaseTime;
         var startScale = _flipStartScale;
         var newScale = new Vector3(0f, _myScale.Y, _myScale.Z);
         while (elapsedTime < TotalTime)
@@ -98,7 +95,7 @@ public partial class Card
         var destinationRot = dest;
         DestinationPos = destPos;
         var elapsedTime = 0f;
-        const float TotalTime = RotateTime;
+        const float TotalTime = ConstantsTarnel.CardRotateTime;
         while (elapsedTime < TotalTime)
         {
             elapsedTime += Time.DeltaTime;
