@@ -94,7 +94,7 @@ internal sealed partial class DesktopHost : IDisposable
         artWork.GetAwaiter().GetResult();
         TarnelBootstrap.Install(_runtime);
         Step("art");
-        _runtime.Scenes.LoadImmediately(options.Gallery ? TarnelBootstrap.GalleryScene : "TarnelGame");
+        _runtime.Scenes.LoadImmediately(TarnelBootstrap.FirstScene(options.Gallery));
         Step("scene");
         PreloadTextures();
         Step("textures");

@@ -9,8 +9,8 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Frame time of <see cref="Step"/> when none is given: 60 frames a second.</summary>
     public const double DefaultFrame = 1.0 / 60.0;
 
-    /// <summary>A host with a fresh runtime, seeded, with the given settings store and log.</summary>
-    public HeadlessHost(int? seed = 1, SettingsStore? settings = null, DevLog? log = null)
+    /// <summary>A host with a fresh runtime, seeded, with the given settings store, log and app bridge.</summary>
+    public HeadlessHost(int? seed = 1, SettingsStore? settings = null, DevLog? log = null, IAppBridge? bridge = null)
     {
         Runtime = new Runtime(new RuntimeOptions
         {
@@ -20,6 +20,7 @@ public sealed class HeadlessHost : IDisposable
             Settings = settings ?? new SettingsStore(),
             Log = log ?? new DevLog(null, toStderr: false),
             Seed = seed,
+            Bridge = bridge,
         });
     }
 

@@ -8,6 +8,8 @@ public sealed class Runtime : IDisposable
 {
     private static Runtime? _current;
     private readonly IInputSource _input;
+    private readonly HttpMessageHandler? _httpHandler;
+    private HttpService? _http;
 
     /// <summary>Builds a runtime and makes it the current one.</summary>
     public Runtime(RuntimeOptions options)
@@ -19,7 +21,7 @@ public sealed class Runtime : IDisposable
         Random = new GameRandom(options.Seed);
         AudioDevice = options.Audio;
         Bridge = options.Bridge;
-        Http = new HttpService(options.HttpHandler);
+        _httpHandler = options.HttpHandler;
         Ads = new AdService(Log);
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
@@ -64,8 +66,8 @@ public sealed class Runtime : IDisposable
     /// <summary>Browser and quit, when the host has them.</summary>
     public IAppBridge? Bridge { get; }
 
-    /// <summary>HTTP GET; answers are delivered at step 1 of a frame.</summary>
-    public HttpService Http { get; }
+    /// <summary>HTTP GET; answers are delivered at step 1 of a frame. Made on first use, so a run that never fetches never loads the network stack.</summary>
+    public HttpService Http => _http ??= new HttpService(_httpHandler);
 
     /// <summary>House ads; loads complete at step 1 of a frame.</summary>
     public AdService Ads { get; }
@@ -86,7 +88,7 @@ public sealed class Runtime : IDisposable
     public bool PointerTakenByUi { get; private set; }
 
     /// <summary>True while anything is due soon: a sequence, a scene load or a widget animation.</summary>
-    public bool IsBusy => Sequencer.RunningCount > 0 || Ui.IsAnimating || Scenes.HasPending || Http.PendingCount > 0 || Ads.HasDueLoads;
+    public bool IsBusy => Sequencer.RunningCount > 0 || Ui.IsAnimating || Scenes.HasPending || _http?.PendingCount > 0 || Ads.HasDueLoads;
 
     internal BehaviourRegistry Behaviours { get; }
 
@@ -107,7 +109,7 @@ public sealed class Runtime : IDisposable
     public void RunFrame()
     {
         Frame = _input.Poll();
-        Http.Pump();
+        _http?.Pump();
         Ads.Pump();
         PointerTakenByUi = Frame.PointerDown && Ui.TakePointer(Frame);
         Clock.Advance();
@@ -138,7 +140,7 @@ public sealed class Runtime : IDisposable
         Scenes.ActiveScene.DestroyAll();
         Scenes.PersistentScene.DestroyAll();
         Settings.Save();
-        Http.Dispose();
+        _http?.Dispose();
         if (ReferenceEquals(_current, this))
         {
             _current = null;

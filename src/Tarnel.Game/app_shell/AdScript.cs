@@ -1,31 +1,132 @@
 using Tarnel.Engine;
 
-/// <summary>The one advertising driver: full-screen ads between games and the home screen's banner.</summary>
+/// <summary>
+/// The one advertising driver: the home screen's banner and the full-screen panel between games. Both are
+/// house ads for our own features, drawn by <see cref="HouseAdLayer"/>; nothing is fetched or tracked.
+/// The first driver to start lives for the whole run; a driver of a later scene counts its start and goes.
+/// </summary>
 public class AdScript : Behaviour
 {
+    /// <summary>Stored count of driver starts.</summary>
+    public const string TotalGamesPlayedKey = "totalGamesPlayed";
+
     public static AdScript? Instance;
 
-    /// <summary>The banner, once made; other screens hide it directly when it exists.</summary>
-    public GameObject? MainBannerView;
+    /// <summary>The start count stored at this driver's start.</summary>
+    public int _numOfTimesGamesPlayed;
 
-    /// <summary>The registered driver, or the one found in the loaded scenes.</summary>
+    /// <summary>The full-screen ad waiting to be shown, or none.</summary>
+    public FullScreenAd? _interstitial;
+
+    /// <summary>The banner, once made; other screens hide it directly when it exists.</summary>
+    public BannerAd? MainBannerView;
+
+    /// <summary>Ask for the sample units instead of ours (they serve the same house ads here).</summary>
+    public bool isTestMode;
+
+    public string testDeviceId1 = "tarnel-test-device-1";
+
+    public string testDeviceId2 = "tarnel-test-device-2";
+
+    public string adUnitIdFullPage = "tarnel-house-full-page";
+
+    public string adUnitIdBanner = "tarnel-house-banner";
+
+    private const string SampleFullPageUnit = "sample-full-page";
+    private const string SampleBannerUnit = "sample-banner";
+    private const string FixedTestDevice = "tarnel-test-device-0";
+
+    /// <summary>The registered driver while it lives, else one found in the loaded scenes.</summary>
     public static AdScript? GetInstance() => LiveOrFind(Instance);
 
-    /// <inheritdoc />
-    protected override void Start() => Instance = this;
-
-    /// <summary>Shows the full-screen ad when one is ready and asks for the next.</summary>
-    public void ShowLongInterstital()
+    /// <summary>
+    /// Runs <paramref name="call"/> on the driver, when there is one. A fault in advertising is logged with its
+    /// stack and goes no further, so showing or hiding an ad never stops a scene change or a game.
+    /// </summary>
+    public static void Safely(Action<AdScript> call)
     {
+        var driver = GetInstance();
+        if (driver == null)
+        {
+            return;
+        }
+
+        try
+        {
+            call(driver);
+        }
+        catch (Exception ex)
+        {
+            Debug.Log("error in the ad driver: " + ex);
+        }
+    }
+
+    /// <summary>True when the countdown's draw from [0, 4) asks for a full-screen ad: one time in four.</summary>
+    public static bool CountdownShowsAd(int draw) => draw == 2;
+
+    /// <summary>The end of the restart countdown: one time in four a full-screen ad, never in the way of the reload.</summary>
+    public static void AfterCountdown()
+    {
+        if (CountdownShowsAd(Rng.Range(0, 4)))
+        {
+            Safely(static a => a.ShowLongInterstital());
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        _numOfTimesGamesPlayed = PlayerPrefs.GetInt(TotalGamesPlayedKey, 0) + 1;
+        PlayerPrefs.SetInt(TotalGamesPlayedKey, _numOfTimesGamesPlayed);
+        if (Constant.AdsCreated && Instance != this && Instance is { GameObject.IsDestroyed: false })
+        {
+            // An earlier scene's driver already holds the ads; it stays the one GetInstance returns.
+            GameObject.Destroy(GameObject);
+            return;
+        }
+
+        Instance = this;
+        LoadInterstital();
+        LoadMainBanner();
+        Constant.AdsCreated = true;
+
+        // The window host already paces every frame at 60 a second; there is no rate to set here.
+        GameObject.DontDestroyOnLoad(GameObject);
+        GameObject.AddComponent<HouseAdLayer>();
+    }
+
+    /// <summary>Shows the full-screen ad when one is ready, then asks for the next.</summary>
+    public virtual void ShowLongInterstital()
+    {
+        if (_interstitial is { IsLoaded: true } ready)
+        {
+            ready.Show();
+        }
+
+        LoadInterstital();
     }
 
     /// <summary>Shows the banner when it exists.</summary>
-    public void ShowBanner()
-    {
-    }
+    public virtual void ShowBanner() => MainBannerView?.Show();
 
     /// <summary>Hides the banner when it exists.</summary>
-    public void HideBanner()
+    public virtual void HideBanner() => MainBannerView?.Hide();
+
+    /// <summary>Makes and loads a fresh full-screen ad; the previous one is dropped.</summary>
+    public void LoadInterstital()
     {
+        var unit = isTestMode ? SampleFullPageUnit : adUnitIdFullPage;
+        _interstitial = Runtime.Current.Ads.CreateFullScreenAd(unit);
+        _interstitial.Load(new AdRequest(testDeviceId1, testDeviceId2));
+    }
+
+    /// <summary>Makes the banner along the bottom, loads it and hides it until a screen asks for it.</summary>
+    public void LoadMainBanner()
+    {
+        MainBannerView?.Destroy();
+        var unit = isTestMode ? SampleBannerUnit : adUnitIdBanner;
+        MainBannerView = Runtime.Current.Ads.CreateBanner(unit, AdPosition.Bottom);
+        MainBannerView.Load(new AdRequest(FixedTestDevice, testDeviceId1, testDeviceId2));
+        MainBannerView.Hide();
     }
 }

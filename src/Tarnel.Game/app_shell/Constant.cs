@@ -79,6 +79,18 @@ public static class Constant
     public static string AppUpdateUrlIOS = "https://apps.apple.com/app/tarnel/id1450000000";
     public static readonly string[] PositionsString = ["1st", "2nd", "3rd", "4th"];
 
+    /// <summary>The store's details page of an app; the package identifier goes on the end.</summary>
+    public const string StoreDetailsUrlPrefix = "https://play.google.com/store/apps/details?id=";
+
+    /// <summary>The package identifier of our sibling card game.</summary>
+    public const string SiblingGamePackageId = "com.tarnelgames.zarbo";
+
+    /// <summary>The store's page listing all of our games.</summary>
+    public static string MoreGamesUrl = "https://play.google.com/store/apps/dev?id=tarnelgames";
+
+    /// <summary>The info panel's notice line; "{year}" stands for the current year.</summary>
+    public const string NoticeLine = "Tarnel \u00a9 {year} Tarnel Games. Cards, art and sounds drawn by the game itself.";
+
     /// <summary>Puts every per-run value back to how a fresh launch finds it.</summary>
     public static void ResetRunValues()
     {
@@ -95,5 +107,6 @@ public static class Constant
         PrivacyPolicyUrl = "https://tarnelgames.example.com/privacy-policy.html";
         AppUpdateUrlAndroid = "https://play.google.com/store/apps/details?id=" + AppPackageId;
         AppUpdateUrlIOS = "https://apps.apple.com/app/tarnel/id1450000000";
+        MoreGamesUrl = "https://play.google.com/store/apps/dev?id=tarnelgames";
     }
 }

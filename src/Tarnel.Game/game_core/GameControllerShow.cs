@@ -44,6 +44,11 @@ public partial class GameController
 
         var w = rules.GetWinnerPlayerIndex();
         var t = TurnHandler.PlayerTurn;
+        if (!Constant.IsTutorial && _playerList.Count > 0)
+        {
+            GameStatistics.Record(w == 0, _playerList.Count, _playerList[0]._playerScore);
+        }
+
         var ui = UiManager.GetInstance();
         ui?.ScrollCanvas?.SetActive(true);
         ScrollContent.GetInstance()?.CreateContents(w);

@@ -10,12 +10,22 @@ public static class TarnelBootstrap
     /// <summary>Name of the scene that lays out every generated picture.</summary>
     public const string GalleryScene = "gallery";
 
+    /// <summary>The scene a run opens on: the gallery when asked for, the table when the command line chose its seats, else the home menu.</summary>
+    public static string FirstScene(bool gallery) =>
+        gallery ? GalleryScene : LaunchOptions.Players != null ? Constant.TarnelScene : Constant.MainMenuScene;
+
     /// <summary>Registers everything the game loads by path or name.</summary>
     public static void Install(Runtime runtime)
     {
         ArtLibrary.RegisterAll(runtime.Resources);
         CardTemplate.Register(runtime.Resources);
         runtime.Scenes.Register("TarnelGame", TarnelGameScene.Build);
+        runtime.Scenes.Register(Constant.MainMenuScene, MainMenuScene.Build);
+        runtime.Scenes.Register(Constant.TransactionScene, TransitionScene.Build);
+
+        // The table takes its faces from the run-time choice; a run that starts at the table has not seen the menu.
+        Constant.CardFrontSelectedInt = DesignSelector.Sane(
+            runtime.Settings.GetInt(Constant.KEY_FRONT_CARD_NUM, Constant.FrontCardNumDefault), MainMenuScene.FaceChoices, Constant.FrontCardNumDefault);
         runtime.Scenes.Register(GalleryScene, Gallery.Build);
     }
 }

@@ -1,0 +1,169 @@
+using System.Collections;
+using Tarnel.Engine;
+
+/// <summary>
+/// The home menu: Play, the first-run privacy step, the info and statistics panels, the links to our store
+/// pages and the double back-key press that leaves the app.
+/// </summary>
+public class HomeUIManagerScript : Behaviour
+{
+    /// <summary>Two back-key presses closer than this leave the app; so does one this soon after the menu opens.</summary>
+    public const float DoubleBackSeconds = 2f;
+
+    /// <summary>How long the close button stays unpressable once the menu opens.</summary>
+    public const float CloseButtonDelaySeconds = 2f;
+
+    /// <summary>How long after the menu opens the banner comes up.</summary>
+    public const float BannerDelaySeconds = 1f;
+
+    public static HomeUIManagerScript? Instance;
+
+    public GameObject? PrivacyPanel;
+
+    public GameObject? InfoPanel;
+
+    public GameObject? StatisticsPanel;
+
+    public UiButton? CloseBtn;
+
+    public GameObject? HouseAdBtn;
+
+    public float _lastPressedTime;
+
+    public string _zarboBundleId = Constant.SiblingGamePackageId;
+
+    /// <summary>The registered menu, or the one in the loaded scene.</summary>
+    public static HomeUIManagerScript? GetInstance() => LiveOrFind(Instance);
+
+    /// <summary>True when a back-key press at <paramref name="now"/> leaves the app, the previous one (or the menu's start) having been at <paramref name="last"/>.</summary>
+    public static bool BackPressLeaves(float now, float last) => now - last < DoubleBackSeconds;
+
+    /// <summary>The store's page for an app's package identifier.</summary>
+    public static string StorePageOf(string bundleId) => Constant.StoreDetailsUrlPrefix + Uri.EscapeDataString(bundleId);
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        Time.TimeScale = 1f;
+        if (CloseBtn != null)
+        {
+            CloseBtn.Interactable = false;
+        }
+
+        StartSequence(After(CloseButtonDelaySeconds, EnableCloseBtn));
+        _lastPressedTime = Time.RealtimeSinceStartup;
+        if (PlayerPrefs.GetInt(Constant.FIRST_TIME, Constant.FirstTimeDefault) == 1)
+        {
+            PrivacyPanel?.SetActive(false);
+            StartSequence(After(BannerDelaySeconds, ShowBanner));
+            ShowHouseAd();
+        }
+        else
+        {
+            PrivacyPanel?.SetActive(true);
+            AdScript.Safely(static a => a.HideBanner());
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (!Input.BackPressed)
+        {
+            return;
+        }
+
+        var now = Time.RealtimeSinceStartup;
+        if (BackPressLeaves(now, _lastPressedTime))
+        {
+            ExitApp();
+        }
+
+        _lastPressedTime = now;
+    }
+
+    /// <summary>Play: straight to the table, then the banner goes.</summary>
+    public void StartGame()
+    {
+        SceneManager.LoadScene(Constant.TarnelScene);
+        AdScript.Safely(static a => a.HideBanner());
+    }
+
+    /// <summary>Shows the info panel; the banner makes way.</summary>
+    public void OpenInfo()
+    {
+        InfoPanel?.SetActive(true);
+        AdScript.Safely(static a => a.HideBanner());
+    }
+
+    /// <summary>Hides the info panel and brings the banner back.</summary>
+    public void CloseInfoPanel()
+    {
+        InfoPanel?.SetActive(false);
+        AdScript.Safely(static a => a.ShowBanner());
+    }
+
+    /// <summary>Shows the statistics panel; the banner makes way.</summary>
+    public void OpenStatistics()
+    {
+        StatisticsPanel?.SetActive(true);
+        AdScript.Safely(static a => a.HideBanner());
+    }
+
+    /// <summary>Hides the statistics panel and brings the banner back.</summary>
+    public void CloseStatistics()
+    {
+        StatisticsPanel?.SetActive(false);
+        AdScript.Safely(static a => a.ShowBanner());
+    }
+
+    /// <summary>Opens this app's store page (or the page the configuration file named).</summary>
+    public void RateUs() => Application.OpenUrl(Constant.AppUpdateUrlAndroid);
+
+    /// <summary>Our sibling card game.</summary>
+    public void OpenZarboGame() => OpenPlaystoreOrApp(_zarboBundleId);
+
+    /// <summary>Starts the app when it is installed, otherwise opens its store page.</summary>
+    public void OpenPlaystoreOrApp(string bundleID)
+    {
+        try
+        {
+            if (Application.TryLaunchApp(bundleID))
+            {
+                return;
+            }
+        }
+        catch (Exception ex)
+        {
+            // Asking for another app is outside input; whatever goes wrong, the store page still opens.
+            Debug.Log("exception" + ex.Message);
+        }
+
+        Application.OpenUrl(StorePageOf(bundleID));
+    }
+
+    /// <summary>Leaves the app.</summary>
+    public void ExitApp() => Application.Quit();
+
+    /// <summary>Registers the menu and lets the close button be pressed.</summary>
+    public void EnableCloseBtn()
+    {
+        Instance = this;
+        if (CloseBtn != null)
+        {
+            CloseBtn.Interactable = true;
+        }
+    }
+
+    /// <summary>Brings up the banner.</summary>
+    public void ShowBanner() => AdScript.Safely(static a => a.ShowBanner());
+
+    /// <summary>Shows the button for our sibling game.</summary>
+    public void ShowHouseAd() => HouseAdBtn?.SetActive(true);
+
+    private static IEnumerator After(float seconds, Action then)
+    {
+        yield return new WaitForRealSeconds(seconds);
+        then();
+    }
+}

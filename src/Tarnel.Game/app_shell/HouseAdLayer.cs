@@ -1,0 +1,130 @@
+using System.Numerics;
+using Tarnel.Engine;
+using Tarnel.Game.Scenes;
+
+/// <summary>
+/// Draws the house ads the driver holds: the banner along the bottom of the home screen and the full-screen
+/// panel, both marked as our own, each with a close control. It lives on the driver's object, across scenes.
+/// </summary>
+public class HouseAdLayer : Behaviour
+{
+    /// <summary>The mark every house ad carries, so nobody takes it for someone else's.</summary>
+    public const string OwnAdMark = "OUR OWN AD \u00b7 no tracking";
+
+    private GameObject _banner = null!;
+    private GameObject _fullScreen = null!;
+    private UiText _bannerTitle = null!;
+    private UiText _bannerBody = null!;
+    private UiImage _bannerPicture = null!;
+    private UiText _fullTitle = null!;
+    private UiText _fullBody = null!;
+    private UiImage _fullPicture = null!;
+    private FullScreenAd? _drawnInterstitial;
+    private int _shownCount;
+    private bool _bannerWasVisible;
+
+    /// <summary>True while the banner is on screen.</summary>
+    public bool BannerShown => _banner.ActiveSelf;
+
+    /// <summary>True while the full-screen panel is on screen.</summary>
+    public bool FullScreenShown => _fullScreen.ActiveSelf;
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        var canvas = UiBuilder.Canvas("HouseAds", sortOrder: 1000);
+        canvas.Transform.SetParent(Transform, worldPositionStays: false);
+
+        var banner = UiBuilder.Add<UiPanel>(canvas.Transform, "HouseBanner");
+        banner.Rect.Place(UiAnchor.Bottom, new Vector2(0, -8), new Vector2(820, 92));
+        banner.Color = new Rgba(0.96f, 0.94f, 0.86f, 0.97f);
+        banner.CornerRadius = 12;
+        _banner = banner.GameObject;
+        _bannerPicture = UiBuilder.Add<UiImage>(banner.Transform, "HouseBannerPicture");
+        _bannerPicture.Rect.Place(UiAnchor.Left, new Vector2(14, 0), new Vector2(70, 76));
+        _bannerPicture.PreserveAspect = true;
+        Mark(banner.Transform, new Vector2(100, 6), 15, UiAnchor.TopLeft);
+        _bannerTitle = Dark(MenuKit.Label(banner.Transform, "HouseBannerTitle", "", 24, UiAnchor.TopLeft, new Vector2(100, 26), new Vector2(600, 28)));
+        _bannerBody = Dark(MenuKit.Label(banner.Transform, "HouseBannerBody", "", 17, UiAnchor.TopLeft, new Vector2(100, 56), new Vector2(650, 30)));
+        MenuKit.Button(banner.Transform, "HouseBannerClose", "\u00d7", UiAnchor.TopRight, new Vector2(-8, 8), new Vector2(40, 40), MenuKit.Slate, CloseBanner, 26);
+
+        var full = MenuKit.Shade(canvas.Transform, "HouseFullScreen");
+        full.Color = new Rgba(0f, 0f, 0f, 0.8f);
+        _fullScreen = full.GameObject;
+        var box = MenuKit.Box(full.Transform, "HouseFullScreenBox", new Vector2(820, 500));
+        box.Color = new Rgba(0.96f, 0.94f, 0.86f, 1f);
+        Mark(box.Transform, new Vector2(24, 18), 20, UiAnchor.TopLeft);
+        _fullPicture = UiBuilder.Add<UiImage>(box.Transform, "HouseFullScreenPicture");
+        _fullPicture.Rect.Place(UiAnchor.Left, new Vector2(40, 10), new Vector2(220, 300));
+        _fullPicture.PreserveAspect = true;
+        _fullTitle = Dark(MenuKit.Label(box.Transform, "HouseFullScreenTitle", "", 44, UiAnchor.TopLeft, new Vector2(300, 120), new Vector2(480, 60)));
+        _fullBody = Dark(MenuKit.Label(box.Transform, "HouseFullScreenBody", "", 26, UiAnchor.TopLeft, new Vector2(300, 200), new Vector2(480, 160)));
+        _fullBody.Wrap = true;
+        _fullBody.VerticalAlignment = UiVerticalAlign.Top;
+        MenuKit.Button(box.Transform, "HouseFullScreenClose", "Close", UiAnchor.BottomRight, new Vector2(-28, -24), new Vector2(180, 60), MenuKit.Green, CloseFullScreen);
+
+        _banner.SetActive(false);
+        _fullScreen.SetActive(false);
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        var driver = GetComponent<AdScript>();
+
+        // The banner belongs to the home screen alone, whatever a screen forgot to hide.
+        var bannerVisible = driver?.MainBannerView is { IsVisible: true } && SceneManager.ActiveScene.Name == Constant.MainMenuScene;
+        if (bannerVisible && !_bannerWasVisible)
+        {
+            Fill(HousePromotion.For(_shownCount++), _bannerTitle, _bannerBody, _bannerPicture);
+        }
+
+        _bannerWasVisible = bannerVisible;
+        Show(_banner, bannerVisible);
+
+        var showing = Runtime.Current.Ads.ShowingInterstitial;
+        if (showing != null && !ReferenceEquals(showing, _drawnInterstitial))
+        {
+            Fill(HousePromotion.For(_shownCount++), _fullTitle, _fullBody, _fullPicture);
+        }
+
+        _drawnInterstitial = showing;
+        Show(_fullScreen, showing != null);
+    }
+
+    /// <summary>The banner's close control: hidden until a screen shows it again.</summary>
+    public void CloseBanner() => GetComponent<AdScript>()?.HideBanner();
+
+    /// <summary>The full-screen panel's close control.</summary>
+    public void CloseFullScreen() => Runtime.Current.Ads.ShowingInterstitial?.Close();
+
+    private static void Show(GameObject obj, bool show)
+    {
+        if (obj.ActiveSelf != show)
+        {
+            obj.SetActive(show);
+        }
+    }
+
+    private static void Fill(HousePromotion promotion, UiText title, UiText body, UiImage picture)
+    {
+        title.Text = promotion.Title;
+        body.Text = promotion.Body;
+        picture.Sprite = Resources.LoadSprite(promotion.PicturePath);
+        picture.Color = promotion.PicturePath.Contains("_ButtonIcons", StringComparison.Ordinal) ? MenuKit.Slate : Rgba.White;
+    }
+
+    private static UiText Dark(UiText text)
+    {
+        text.Color = new Rgba(0.12f, 0.14f, 0.16f);
+        text.HorizontalAlignment = UiHorizontalAlign.Left;
+        return text;
+    }
+
+    private static void Mark(Transform parent, Vector2 offset, float size, Vector2 anchor)
+    {
+        var mark = MenuKit.Label(parent, "HouseAdMark", OwnAdMark, size, anchor, offset, new Vector2(400, size + 4));
+        mark.Color = MenuKit.Red;
+        mark.HorizontalAlignment = UiHorizontalAlign.Left;
+    }
+}

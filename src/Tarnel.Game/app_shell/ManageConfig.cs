@@ -1,0 +1,171 @@
+using System.Collections;
+using System.Net;
+using Tarnel.Engine;
+
+/// <summary>
+/// Fetches our configuration file in the background and keeps what it says: rating switches, the update
+/// number, the advertising provider and capping, and new store links. The file is outside input: only
+/// values that make sense are stored, and a member that is missing or of the wrong type leaves its stored
+/// value as it was.
+/// </summary>
+public class ManageConfig : Behaviour
+{
+    /// <summary>Largest file read; ours is a few hundred bytes.</summary>
+    public const long DefaultMaxBytes = 64 * 1024;
+
+    /// <summary>Most games a rating request may wait for.</summary>
+    public const int MaxMinPlayed = 1000;
+
+    /// <summary>Largest capping value stored.</summary>
+    public const int MaxCapping = 100;
+
+    /// <summary>Longest provider name stored.</summary>
+    public const int MaxProviderLength = 64;
+
+    /// <summary>The address fetched.</summary>
+    public string Url = Constant.AppConfigJsonUrl;
+
+    /// <summary>How long the fetch may take before it is given up.</summary>
+    public double TimeoutSeconds = HttpService.DefaultTimeoutSeconds;
+
+    /// <summary>Largest body read.</summary>
+    public long MaxBytes = DefaultMaxBytes;
+
+    /// <summary>True once this object's fetch has ended, however it ended.</summary>
+    public bool Finished { get; private set; }
+
+    /// <summary>True for an address we fetch from: absolute https, or plain http to this machine's loopback (tests).</summary>
+    public static bool IsFetchable(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri)
+        && (uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && IsLoopback(uri)));
+
+    /// <summary>True for a link the game may open: an absolute https address the browser opener accepts.</summary>
+    public static bool IsAcceptedLink(string? url) =>
+        SystemBrowser.IsOpenable(url, out var uri) && uri.Scheme == Uri.UriSchemeHttps;
+
+    /// <summary>Stores what <paramref name="data"/> says, member by member, keeping only sane values.</summary>
+    public static void Apply(ConfigData data)
+    {
+        if (data.updated?.android is { } update)
+        {
+            StoreIf(update >= 0, Constant.KEY_VERSION_UPDATE_NUMBER, update);
+        }
+
+        var providers = data.ad?.providers;
+        if (providers is { Length: > 0 })
+        {
+            var first = providers[0];
+            if (IsProviderName(first))
+            {
+                PlayerPrefs.SetString(Constant.KEY_ADPROVIDER, first);
+            }
+            else
+            {
+                Debug.Log("config: ignored an ad provider name that is not a plain short word");
+            }
+        }
+
+        if (data.ad?.capping is { } capping)
+        {
+            StoreIf(capping is >= 0 and <= MaxCapping, Constant.KEY_ADSHOWING_RATE, capping);
+        }
+
+        Debug.Log("config: providers " + Printable(providers, 0) + ", " + Printable(providers, 1) + ", capping " + (data.ad?.capping?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "-"));
+
+        if (data.rategame?.show is { } show)
+        {
+            PlayerPrefs.SetInt(Constant.KEY_ASK_RATE, show ? 1 : 0);
+        }
+
+        if (data.rategame?.minplayed is { } minPlayed)
+        {
+            StoreIf(minPlayed is >= 0 and <= MaxMinPlayed, Constant.KEY_MINIMUMPLAYED_FOR_RATING, minPlayed);
+        }
+
+        if (PlayerPrefs.GetInt(Constant.KEY_ONCE_RATED, Constant.OnceRatedDefault) == 0)
+        {
+            Constant.ShouldAskRate = true;
+        }
+
+        if (data.updateurl is { newupdate: true } links)
+        {
+            if (Link(links.android, "android") is { } android)
+            {
+                Constant.AppUpdateUrlAndroid = android;
+            }
+
+            if (Link(links.ios, "ios") is { } ios)
+            {
+                Constant.AppUpdateUrlIOS = ios;
+            }
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void Start() => StartSequence(DownloadConfigFile());
+
+    /// <summary>The download: one frame later (the first frame never waits for the network), then the fetch and the storing.</summary>
+    public IEnumerator DownloadConfigFile()
+    {
+        yield return null;
+        if (!IsFetchable(Url))
+        {
+            Debug.Log("config: not fetched, the address is not https: " + Url);
+            Finished = true;
+            yield break;
+        }
+
+        var request = Web.Get(Url, TimeoutSeconds, MaxBytes);
+        yield return request;
+        Finished = true;
+        if (!request.Succeeded)
+        {
+            Debug.Log("config: " + request.Error);
+            yield break;
+        }
+
+        if (ConfigReader.Parse(request.Text) is not { } data)
+        {
+            Debug.Log("config: the file is not a JSON object; nothing changed");
+            yield break;
+        }
+
+        Apply(data);
+    }
+
+    private static bool IsLoopback(Uri uri) => IPAddress.TryParse(uri.Host, out var ip) && IPAddress.IsLoopback(ip);
+
+    private static void StoreIf(bool sane, string key, int value)
+    {
+        if (sane)
+        {
+            PlayerPrefs.SetInt(key, value);
+        }
+        else
+        {
+            Debug.Log("config: ignored " + key + " " + value + ", out of range");
+        }
+    }
+
+    private static string? Link(string? url, string platform)
+    {
+        if (url == null)
+        {
+            return null;
+        }
+
+        if (IsAcceptedLink(url))
+        {
+            return url;
+        }
+
+        Debug.Log("config: ignored the " + platform + " link, it is not an absolute https address");
+        return null;
+    }
+
+    private static bool IsProviderName(string name) =>
+        name.Length is > 0 and <= MaxProviderLength && name.All(static c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_' or '.');
+
+    private static string Printable(string[]? providers, int i) =>
+        providers != null && i < providers.Length && IsProviderName(providers[i]) ? providers[i] : "-";
+}

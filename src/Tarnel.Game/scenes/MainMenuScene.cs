@@ -1,0 +1,168 @@
+using System.Numerics;
+using Tarnel.Engine;
+
+namespace Tarnel.Game.Scenes;
+
+/// <summary>Builds the home scene "main": the menu, the design choices, and the info, statistics and privacy panels.</summary>
+public static class MainMenuScene
+{
+    /// <summary>Card designs the face choice offers (the result list's compact face is not one of them).</summary>
+    public const int FaceChoices = 2;
+
+    // The card each face design is shown by: the king of hearts.
+    private const int SampleCard = 25;
+
+    private static readonly Vector2 ButtonSize = new(210, 60);
+
+    /// <summary>Fills the scene.</summary>
+    public static void Build(Scene scene)
+    {
+        _ = scene;
+        var camera = new GameObject("Main Camera").AddComponent<Camera>();
+        camera.BackgroundColor = Rgba.FromHex("#2E7D32");
+        Manager<ResourcesLoad>("ResourcesLoad", -100);
+        Manager<AdScript>("AdScript", -50);
+        Manager<ManageConfig>("ManageConfig", 0);
+
+        var canvas = UiBuilder.Canvas("HomeCanvas").Transform;
+        var backdrop = new GameObject("Backdrop").AddComponent<BackchangeInvokerMainMenu>();
+        backdrop.Background = UiBuilder.Add<UiImage>(canvas, "Background");
+        backdrop.Background.Rect.Stretch();
+        backdrop.Background.Color = camera.BackgroundColor;
+        backdrop.Pattern = UiBuilder.Add<UiImage>(canvas, "Pattern");
+        backdrop.Pattern.Rect.Stretch();
+        backdrop.Pattern.Sprite = Resources.LoadSprite(Art.ArtLibrary.BackPath(0));
+        backdrop.Pattern.Color = Rgba.White.WithAlpha(BackchangeInvokerMainMenu.PatternAlpha);
+
+        MenuKit.Label(canvas, "Title", "Tarnel", 110, UiAnchor.Top, new Vector2(0, 60), new Vector2(700, 130));
+        MenuKit.Label(canvas, "Subtitle", "Lowest hand wins. Call Show when you dare.", 26, UiAnchor.Top, new Vector2(0, 190), new Vector2(800, 36));
+
+        var home = Manager<HomeUIManagerScript>("HomeUIManager", 0);
+        MenuKit.Button(canvas, "Play", "Play", UiAnchor.Center, new Vector2(0, -40), new Vector2(320, 100), MenuKit.Green, home.StartGame, 48);
+        Selector<CardBackSelectionButtonScript>(canvas, "CardBackButton", "Card back", -400, Art.ArtLibrary.BackCount, Art.ArtLibrary.BackPath);
+        Selector<CardFrontSelectionButtonScript>(canvas, "CardFrontButton", "Card face", 400, FaceChoices, d => Art.ArtLibrary.FrontPath(d, SampleCard));
+
+        var row = new[] { ("Statistics", (Action)home.OpenStatistics), ("Info", home.OpenInfo), ("Rate us", home.RateUs) };
+        for (var i = 0; i < row.Length; i++)
+        {
+            MenuKit.Button(canvas, row[i].Item1, row[i].Item1, UiAnchor.Center, new Vector2(-345 + (i * 230), 205), ButtonSize, MenuKit.Slate, row[i].Item2);
+        }
+
+        home.CloseBtn = MenuKit.Button(canvas, "Quit", "Quit", UiAnchor.Center, new Vector2(345, 205), ButtonSize, MenuKit.Red, home.ExitApp);
+        var sibling = MenuKit.Button(canvas, "SiblingGame", "Try Zarbo, our other card game", UiAnchor.TopRight, new Vector2(-20, 20), new Vector2(380, 50), MenuKit.Slate, home.OpenZarboGame, 20);
+        home.HouseAdBtn = sibling.GameObject;
+        home.HouseAdBtn.SetActive(false);
+
+        home.StatisticsPanel = StatisticsPanel(canvas, home);
+        home.InfoPanel = InfoPanel(canvas, home);
+        home.PrivacyPanel = PrivacyPanel(canvas);
+    }
+
+    private static void Selector<T>(Transform canvas, string name, string caption, float x, int designs, Func<int, string> path)
+        where T : DesignSelector, new()
+    {
+        var button = UiBuilder.Add<UiButton>(canvas, name);
+        button.Rect.Place(UiAnchor.Center, new Vector2(x, -40), new Vector2(170, 238));
+        button.Image.Color = Rgba.Clear;
+        for (var d = 0; d < designs; d++)
+        {
+            var picture = UiBuilder.Add<UiImage>(button.Transform, name + " design " + d);
+            picture.Rect.Stretch();
+            picture.Sprite = Resources.LoadSprite(path(d));
+            picture.PreserveAspect = true;
+        }
+
+        button.GameObject.AddComponent<T>();
+        MenuKit.Label(canvas, name + " caption", caption + "\nclick to change", 20, UiAnchor.Center, new Vector2(x, 112), new Vector2(220, 50));
+    }
+
+    private static GameObject InfoPanel(Transform canvas, HomeUIManagerScript home)
+    {
+        var shade = MenuKit.Shade(canvas, "InfoPanel");
+        var info = shade.GameObject.AddComponent<InfoPanelScript>();
+        var box = MenuKit.Box(shade.Transform, "InfoBox", new Vector2(900, 520)).Transform;
+        MenuKit.Label(box, "InfoTitle", "About Tarnel", 40, UiAnchor.Top, new Vector2(0, 30), new Vector2(800, 50));
+        info.CopyrightTextField = MenuKit.Label(box, "Notice", "", 22, UiAnchor.Top, new Vector2(0, 100), new Vector2(820, 60));
+        info.CopyrightTextField.Wrap = true;
+        MenuKit.Label(box, "InfoBody", "Settings and statistics stay on this computer. The game fetches one small settings file from our server and sends nothing about you.", 20, UiAnchor.Top, new Vector2(0, 170), new Vector2(820, 60)).Wrap = true;
+        var actions = new[] { ("Privacy policy", (Action)info.OpenPolicy), ("Open-source licences", info.OpenOSLicense), ("Rate us", info.RateUs), ("More games", info.MoreGames) };
+        for (var i = 0; i < actions.Length; i++)
+        {
+            var at = new Vector2((i % 2 == 0 ? -1 : 1) * 190, 270 + (i / 2 * 80));
+            MenuKit.Button(box, actions[i].Item1, actions[i].Item1, UiAnchor.Top, at, new Vector2(340, 60), MenuKit.Slate, actions[i].Item2, 22);
+        }
+
+        MenuKit.Button(box, "InfoClose", "Close", UiAnchor.Bottom, new Vector2(0, -30), ButtonSize, MenuKit.Green, info.CloseIt);
+        info.OSLicensePanel = LicencePanel(shade.Transform);
+        shade.GameObject.SetActive(false);
+        return shade.GameObject;
+    }
+
+    private static GameObject LicencePanel(Transform parent)
+    {
+        var shade = MenuKit.Shade(parent, "OSLicensePanel");
+        var licences = shade.GameObject.AddComponent<LicencePanelScript>();
+        var box = MenuKit.Box(shade.Transform, "LicenceBox", new Vector2(1220, 690)).Transform;
+        licences.PackageText = MenuKit.Label(box, "LicencePackage", "", 26, UiAnchor.Top, new Vector2(0, 12), new Vector2(1160, 36));
+        licences.BodyText = MenuKit.Label(box, "LicenceText", "", 18, UiAnchor.Top, new Vector2(0, 56), new Vector2(1170, 540));
+        licences.BodyText.HorizontalAlignment = UiHorizontalAlign.Left;
+        licences.BodyText.VerticalAlignment = UiVerticalAlign.Top;
+        var buttons = new[] { ("Next package", (Action)licences.NextPackage), ("Previous page", licences.PreviousPage), ("Next page", licences.NextPage), ("Back", licences.Close) };
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            MenuKit.Button(box, "Licence " + buttons[i].Item1, buttons[i].Item1, UiAnchor.Bottom, new Vector2(-420 + (i * 280), -16), new Vector2(250, 54), i == 3 ? MenuKit.Green : MenuKit.Slate, buttons[i].Item2, 22);
+        }
+
+        shade.GameObject.SetActive(false);
+        return shade.GameObject;
+    }
+
+    private static GameObject StatisticsPanel(Transform canvas, HomeUIManagerScript home)
+    {
+        var shade = MenuKit.Shade(canvas, "StatisticsPanel");
+        var stats = shade.GameObject.AddComponent<StatisticsPanelScript>();
+        var box = MenuKit.Box(shade.Transform, "StatisticsBox", new Vector2(860, 520)).Transform;
+        MenuKit.Label(box, "StatisticsTitle", "Statistics", 40, UiAnchor.Top, new Vector2(0, 26), new Vector2(700, 50));
+        stats.SummaryText = MenuKit.Label(box, "StatisticsSummary", "", 24, UiAnchor.TopLeft, new Vector2(50, 100), new Vector2(400, 260));
+        stats.SummaryText.HorizontalAlignment = UiHorizontalAlign.Left;
+        stats.SummaryText.VerticalAlignment = UiVerticalAlign.Top;
+        stats.SeatsText = MenuKit.Label(box, "StatisticsSeats", "", 24, UiAnchor.TopRight, new Vector2(-50, 100), new Vector2(340, 260));
+        stats.SeatsText.HorizontalAlignment = UiHorizontalAlign.Left;
+        stats.SeatsText.VerticalAlignment = UiVerticalAlign.Top;
+        MenuKit.Button(box, "ResetStatistics", "Reset", UiAnchor.Bottom, new Vector2(-130, -30), ButtonSize, MenuKit.Red, stats.AskReset);
+        MenuKit.Button(box, "StatisticsClose", "Close", UiAnchor.Bottom, new Vector2(130, -30), ButtonSize, MenuKit.Green, home.CloseStatistics);
+
+        var confirm = MenuKit.Shade(shade.Transform, "ResetConfirmPanel");
+        var ask = MenuKit.Box(confirm.Transform, "ResetConfirmBox", new Vector2(600, 240)).Transform;
+        MenuKit.Label(ask, "ResetQuestion", "Forget every game counted?\nThis cannot be undone.", 28, UiAnchor.Top, new Vector2(0, 30), new Vector2(540, 90));
+        MenuKit.Button(ask, "ResetYes", "Reset", UiAnchor.Bottom, new Vector2(-130, -30), ButtonSize, MenuKit.Red, () => stats.ConfirmReset(true));
+        MenuKit.Button(ask, "ResetNo", "Keep", UiAnchor.Bottom, new Vector2(130, -30), ButtonSize, MenuKit.Slate, () => stats.ConfirmReset(false));
+        stats.ResetConfirmPanel = confirm.GameObject;
+        confirm.GameObject.SetActive(false);
+        shade.GameObject.SetActive(false);
+        return shade.GameObject;
+    }
+
+    private static GameObject PrivacyPanel(Transform canvas)
+    {
+        var shade = MenuKit.Shade(canvas, "PrivacyPanel");
+        shade.Color = new Rgba(0f, 0f, 0f, 0.75f);
+        var privacy = shade.GameObject.AddComponent<PrivacyPolicyScritp>();
+        var box = MenuKit.Box(shade.Transform, "PrivacyBox", new Vector2(900, 440)).Transform;
+        MenuKit.Label(box, "PrivacyTitle", "Welcome to Tarnel", 40, UiAnchor.Top, new Vector2(0, 30), new Vector2(800, 50));
+        MenuKit.Label(box, "PrivacyBody", "Your settings and statistics are kept on this computer only. The game fetches one small settings file from our server; it sends nothing about you and shows only ads for its own features. Please read and accept our privacy policy to play.", 22, UiAnchor.Top, new Vector2(0, 100), new Vector2(800, 160)).Wrap = true;
+        MenuKit.Button(box, "PrivacyPolicy", "Read the policy", UiAnchor.Bottom, new Vector2(-270, -40), new Vector2(240, 60), MenuKit.Slate, privacy.OpenPrivacyPolicyUrl, 22);
+        MenuKit.Button(box, "Accept", "Accept", UiAnchor.Bottom, new Vector2(0, -40), new Vector2(240, 60), MenuKit.Green, privacy.AcceptPolicy);
+        MenuKit.Button(box, "PrivacyQuit", "Quit", UiAnchor.Bottom, new Vector2(270, -40), new Vector2(240, 60), MenuKit.Red, privacy.ExitApp);
+        shade.GameObject.SetActive(false);
+        return shade.GameObject;
+    }
+
+    private static T Manager<T>(string name, int order)
+        where T : Behaviour, new()
+    {
+        var component = new GameObject(name).AddComponent<T>();
+        component.ExecutionOrder = order;
+        return component;
+    }
+}
