@@ -13,4 +13,10 @@ if (args is ["--art-probe"])
     return;
 }
 
+if (args is ["--sharp-duel", .. var duel])
+{
+    Tarnel.Benchmarks.Sharp.SharpDuel.Run(duel);
+    return;
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(EngineFrameBenchmark).Assembly).Run(args);
