@@ -21,6 +21,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>The sound card, or null when there is none (a server, a virtual display).</summary>
     public static RaylibAudioDevice? TryOpen()
     {
+        AlsaQuiet.Install();
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady())
         {

@@ -37,6 +37,13 @@ internal static unsafe partial class RaylibLogBridge
         }
 
         var text = Marshal.PtrToStringUTF8((nint)buffer, Math.Min(n, size - 1));
+
+        // A missing sound device gets one line of the host's own.
+        if (text.StartsWith("AUDIO: Failed to initialize", StringComparison.Ordinal))
+        {
+            return;
+        }
+
         _log?.Write("raylib: " + ((TraceLogLevel)level).ToString().ToLowerInvariant() + ": " + text);
     }
 

@@ -71,7 +71,7 @@ public static class TarnelGameScene
         Manager<TarnelNotification>("TarnelNotification", 0);
         Manager<ScrollContent>("ScrollContent", 0);
         Manager<PlayerUiManager>("PlayerUiManager", 0);
-        Manager<TutorialGamePlay>("TutorialGamePlay", 0);
+        TutorialScreen.Build(Manager<TutorialGamePlay>("TutorialGamePlay", 0));
         var tutorialDeck = Manager<TutorialDeck>("TutorialDeck", 0);
         tutorialDeck.IndexListOfCards = (int[])_tutorialOrder.Clone();
         Manager<AdScript>("AdScript", 0);

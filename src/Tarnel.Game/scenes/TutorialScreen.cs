@@ -1,0 +1,104 @@
+using System.Numerics;
+using Tarnel.Engine;
+using Tarnel_Package.Tarnel_Scripts;
+
+namespace Tarnel.Game.Scenes;
+
+/// <summary>Builds what the first game shows over the table: the two hints, Skip and the finish panel.</summary>
+public static class TutorialScreen
+{
+    /// <summary>What the finish panel says.</summary>
+    public const string FinishText = "That's the game!\nThrow pairs and runs to bring your points down,\ndraw what helps, and call Show when you are low enough.\nNow see who wins.";
+
+    // Over the game screen's controls, under the settings and the pause menu.
+    private const int CanvasOrder = 40;
+
+    private static readonly Rgba _gold = Rgba.FromHex("#F2C14E");
+    private static readonly Rgba _ink = Rgba.FromHex("#14382A");
+
+    /// <summary>Adds the tutorial's widgets to <paramref name="tutorial"/>, all hidden.</summary>
+    public static void Build(TutorialGamePlay tutorial)
+    {
+        ArgumentNullException.ThrowIfNull(tutorial);
+        var canvas = UiBuilder.Canvas("TutorialCanvas", CanvasOrder);
+
+        var tap = UiBuilder.Add<UiRect>(canvas, "TapAnimationCanvas");
+        tap.Size = new Vector2(56, 56);
+        var tapHint = tap.GameObject.AddComponent<TutorialHint>();
+        tapHint.Arrow = Arrow(tap, "TapArrow");
+        tutorial.TapAnimationCanvas = tap.GameObject;
+
+        // The label is the second child of the hint's first child, its text the label's first child.
+        var throwHint = UiBuilder.Add<UiRect>(canvas, "ThrowAnimationCanvas");
+        throwHint.Size = new Vector2(400, 110);
+        var body = UiBuilder.Add<UiRect>(throwHint, "ThrowHintBody");
+        body.Stretch();
+        var hint = throwHint.GameObject.AddComponent<TutorialHint>();
+        hint.Arrow = Arrow(body, "ThrowArrow");
+        var bubble = UiBuilder.Add<UiPanel>(body, "ThrowHintLabel");
+        bubble.Rect.Size = new Vector2(330, 110);
+        bubble.Color = _gold;
+        bubble.CornerRadius = 16;
+        bubble.BlocksPointer = false;
+        var text = UiBuilder.Add<UiText>(bubble, "ThrowHintText");
+        text.Rect.Stretch(8, 6, 8, 6);
+        text.FontSize = 24;
+        text.Color = _ink;
+        hint.Bubble = bubble.Rect;
+        tutorial.ThrowAnimationCanvas = throwHint.GameObject;
+
+        var skip = UiBuilder.Add<UiButton>(canvas, "SkipTutBtn");
+        skip.Rect.Place(UiAnchor.TopLeft, new Vector2(20, 90), new Vector2(180, 48));
+        skip.Image.Color = new Rgba(0f, 0f, 0f, 0.45f);
+        skip.Image.CornerRadius = 24;
+        Label(skip, "SkipTutText", "Skip Tutorial", 22, Rgba.White);
+        skip.OnClick.AddListener(tutorial.SkipTutBtnPress);
+        tutorial.SkipTutBtn = skip;
+
+        var finish = UiBuilder.Add<UiPanel>(canvas, "TutorialFinishPanel");
+        finish.Rect.Stretch();
+        finish.Color = new Rgba(0f, 0f, 0f, 0.55f);
+        var card = UiBuilder.Add<UiPanel>(finish, "TutorialFinishCard");
+        card.Rect.Place(UiAnchor.Center, Vector2.Zero, new Vector2(680, 340));
+        card.Color = _ink;
+        card.CornerRadius = 18;
+        card.OutlineColor = _gold;
+        card.OutlineWidth = 2;
+        var title = Label(card, "TutorialFinishTitle", "Tutorial complete", 38, _gold);
+        title.Rect.Place(UiAnchor.Top, new Vector2(0, 24), new Vector2(620, 50));
+        var words = Label(card, "TutorialFinishText", FinishText, 24, Rgba.White);
+        words.Rect.Place(UiAnchor.Center, new Vector2(0, -4), new Vector2(640, 150));
+        var close = UiBuilder.Add<UiButton>(card, "TutorialFinishButton");
+        close.Rect.Place(UiAnchor.Bottom, new Vector2(0, -24), new Vector2(220, 60));
+        close.Image.Color = _gold;
+        close.Image.CornerRadius = 30;
+        Label(close, "TutorialFinishButtonText", "Continue", 28, _ink);
+        close.OnClick.AddListener(tutorial.CloseTutorialFinishedPanel);
+        tutorial.TutorialFinishPanel = finish.GameObject;
+
+        tap.GameObject.SetActive(false);
+        throwHint.GameObject.SetActive(false);
+        skip.GameObject.SetActive(false);
+        finish.GameObject.SetActive(false);
+    }
+
+    private static UiImage Arrow(UiRect parent, string name)
+    {
+        var arrow = UiBuilder.Add<UiImage>(parent, name);
+        arrow.Rect.Size = new Vector2(56, 56);
+        arrow.Sprite = Resources.LoadSprite("Images/Buttons/_ButtonIcons/PlayImage");
+        arrow.Color = _gold;
+        arrow.PreserveAspect = true;
+        return arrow;
+    }
+
+    private static UiText Label(Behaviour parent, string name, string text, float size, Rgba color)
+    {
+        var label = UiBuilder.Add<UiText>(parent, name);
+        label.Rect.Stretch();
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = color;
+        return label;
+    }
+}
