@@ -63,6 +63,8 @@ public sealed class NewGameTests
         Assert.True(Constant.IsTutorial);
 
         f.Controller.AllPlayerShowCards();
+        f.Host.Step();
+        Assert.True(f.Host.Runtime.Ui.ClickButton("TutorialFinishButton"));
         f.Host.RunFor(2);
         SceneManager.LoadScene(Constant.TarnelScene);
         f.Host.Step(2);
