@@ -1,0 +1,59 @@
+using Tarnel.Engine;
+using Tarnel.Game.Scenes;
+using Tarnel_Package.Tarnel_Scripts;
+
+namespace Tarnel.Tests.Game.AppShell;
+
+/// <summary>The whole app on a headless host, opened on the home menu of a device that has played before.</summary>
+internal sealed class HomeFixture : IDisposable
+{
+    public HomeFixture(bool privacyAccepted = true, Action<SettingsStore>? prepare = null)
+    {
+        GameStatics.ResetAll();
+        Settings = new SettingsStore();
+        Settings.SetInt(Constant.KEY_TARNEL_PLAYED, 1);
+        Settings.SetInt(Constant.KEY_TARNEL_RATE_SHOWN, 1);
+        if (privacyAccepted)
+        {
+            Settings.SetInt(Constant.FIRST_TIME, 1);
+        }
+
+        prepare?.Invoke(Settings);
+        Host = new HeadlessHost(seed: 5, settings: Settings, bridge: Bridge);
+        TarnelBootstrap.Install(Host.Runtime);
+
+        // No test reaches the real server: the menu's download goes to a closed loopback port.
+        Constant.AppConfigJsonUrl = "http://127.0.0.1:9/api/cards/config/config.json";
+        Host.Runtime.Scenes.LoadImmediately(Constant.MainMenuScene);
+        Host.Step();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public SettingsStore Settings { get; }
+
+    public RecordingBridge Bridge { get; } = new();
+
+    public string Scene => SceneManager.ActiveScene.Name;
+
+    public IReadOnlyList<string> Log => Host.Runtime.Log.Recent;
+
+    public HomeUIManagerScript Home => HomeUIManagerScript.GetInstance()!;
+
+    public AdScript Ads => AdScript.GetInstance()!;
+
+    public bool Shown(string name) => GameObject.Find(name) != null;
+
+    /// <summary>Presses the shown button by name, then runs a frame.</summary>
+    public void Press(string button)
+    {
+        Assert.True(Host.Runtime.Ui.ClickButton(button), button + " is not usable");
+        Host.Step();
+    }
+
+    /// <summary>Runs frames until the active scene is <paramref name="name"/>; fails after a few seconds.</summary>
+    public void RunUntilScene(string name) =>
+        Assert.True(Host.RunUntil(() => Scene == name, 5), "never reached " + name + "; at " + Scene);
+
+    public void Dispose() => Host.Dispose();
+}

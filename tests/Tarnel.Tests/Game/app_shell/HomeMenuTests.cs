@@ -1,0 +1,178 @@
+using Tarnel.Engine;
+
+namespace Tarnel.Tests.Game.AppShell;
+
+public sealed class HomeMenuTests
+{
+    [Theory]
+    [InlineData(new[] { 1.5 }, 1)]        // one press soon after the menu opened: the opening counts as the first
+    [InlineData(new[] { 2.5 }, 0)]
+    [InlineData(new[] { 3.0, 4.9 }, 1)]   // two presses under 2 s apart
+    [InlineData(new[] { 3.0, 5.1 }, 0)]   // 2 s or more apart
+    [InlineData(new[] { 3.0, 5.1, 6.0 }, 1)]
+    public void Two_back_key_presses_within_two_seconds_leave_the_app(double[] pressesAt, int quits)
+    {
+        using var f = new HomeFixture();
+        foreach (var at in pressesAt)
+        {
+            f.Host.RunFor(at - f.Host.Clock.CurrentSeconds);
+            f.Host.Input.PressBack();
+            f.Host.Step();
+        }
+
+        Assert.Equal(quits, f.Bridge.Quits);
+    }
+
+    [Fact]
+    public void A_back_key_press_on_the_info_panel_closes_it_and_counts_as_a_press_on_the_menu()
+    {
+        using var f = new HomeFixture();
+        f.Host.RunFor(3);
+        f.Press("Info");
+        f.Press("Open-source licences");
+        Assert.True(f.Shown("OSLicensePanel"));
+
+        f.Host.Input.PressBack();
+        f.Host.Step();
+        Assert.False(f.Shown("InfoPanel"));
+        Assert.Equal(0, f.Bridge.Quits);
+
+        f.Press("Info");
+        f.Press("Open-source licences");
+        f.Host.Input.PressBack();
+        f.Host.Step();
+        Assert.False(f.Shown("OSLicensePanel"));
+        Assert.Equal(1, f.Bridge.Quits);
+    }
+
+    [Fact]
+    public void On_first_run_the_privacy_panel_asks_first_and_a_back_key_press_there_leaves_at_once()
+    {
+        using var f = new HomeFixture(privacyAccepted: false);
+        f.Host.RunFor(5);
+        Assert.True(f.Shown("PrivacyPanel"));
+        Assert.False(f.Ads.MainBannerView!.IsVisible);
+
+        f.Host.Input.PressBack();
+        f.Host.Step();
+        Assert.True(f.Bridge.Quits >= 1);
+    }
+
+    [Fact]
+    public void Accepting_the_policy_hides_the_panel_and_the_banner_waits_for_the_next_visit()
+    {
+        using var f = new HomeFixture(privacyAccepted: false);
+        f.Host.RunFor(3);
+        f.Press("Accept");
+        f.Host.RunFor(3);
+
+        Assert.Equal(1, f.Settings.GetInt(Constant.FIRST_TIME));
+        Assert.False(f.Shown("PrivacyPanel"));
+        Assert.False(f.Ads.MainBannerView!.IsVisible);
+        Assert.False(f.Shown("SiblingGame"));
+
+        f.Press("Play");
+        f.RunUntilScene(Constant.TarnelScene);
+        SceneFlow.LeaveGameForHome();
+        f.RunUntilScene(Constant.MainMenuScene);
+        f.Host.RunFor(1.1);
+        Assert.True(f.Ads.MainBannerView!.IsVisible);
+        Assert.True(f.Shown("SiblingGame"));
+    }
+
+    [Fact]
+    public void The_quit_button_is_pressable_only_two_seconds_after_the_menu_opens()
+    {
+        using var f = new HomeFixture();
+        f.Host.RunFor(1.9);
+        Assert.False(f.Host.Runtime.Ui.ClickButton("Quit"));
+        f.Host.RunFor(0.2);
+        f.Press("Quit");
+        Assert.Equal(1, f.Bridge.Quits);
+    }
+
+    [Theory]
+    [InlineData("Rate us", "https://play.google.com/store/apps/details?id=com.tarnelgames.tarnel")]
+    [InlineData("SiblingGame", "https://play.google.com/store/apps/details?id=com.tarnelgames.zarbo")]
+    public void Store_links_open_in_the_browser(string button, string url)
+    {
+        using var f = new HomeFixture();
+        f.Host.RunFor(2);
+        f.Press(button);
+        Assert.Equal([url], f.Bridge.Opened);
+    }
+
+    [Fact]
+    public void The_info_panel_opens_our_pages_and_carries_the_notice_and_every_licence()
+    {
+        using var f = new HomeFixture();
+        f.Press("Info");
+        f.Press("Privacy policy");
+        f.Press("More games");
+        Assert.Equal([Constant.PrivacyPolicyUrl, Constant.MoreGamesUrl], f.Bridge.Opened);
+        Assert.Equal("Tarnel \u00a9 2031 Tarnel Games. Cards, art and sounds drawn by the game itself.", InfoPanelScript.NoticeFor(2031));
+
+        f.Press("Open-source licences");
+        var packages = new List<string>();
+        for (var i = 0; i < OpenSourceLicences.Packages.Count; i++)
+        {
+            packages.Add(GameObject.Find("LicencePackage")!.GetComponent<UiText>()!.Text);
+            Assert.False(string.IsNullOrWhiteSpace(GameObject.Find("LicenceText")!.GetComponent<UiText>()!.Text));
+            f.Press("Licence Next package");
+        }
+
+        foreach (var name in new[] { "raylib", "Raylib-cs", "SkiaSharp", "Skia", ".NET runtime" })
+        {
+            Assert.Contains(packages, p => p.StartsWith(name + " (", StringComparison.Ordinal));
+        }
+    }
+
+    [Theory]
+    [InlineData("back", null, 0, 1)]       // nothing stored: design 1, and 1 is stored
+    [InlineData("back", null, 4, 0)]       // from the last of five designs the next is the first
+    [InlineData("back", 3, 1, 4)]
+    [InlineData("back", 9, 0, 1)]          // a value no press could have made reads as the default
+    [InlineData("front", null, 0, 0)]
+    [InlineData("front", null, 1, 1)]
+    [InlineData("front", 1, 1, 0)]
+    [InlineData("front", -2, 0, 0)]
+    public void A_design_selector_shows_one_design_wraps_round_and_stores_its_choice(string which, int? stored, int presses, int expected)
+    {
+        var key = which == "back" ? Constant.KEY_BACK_CARD_NUM : Constant.KEY_FRONT_CARD_NUM;
+        using var f = new HomeFixture(prepare: s =>
+        {
+            if (stored is { } v)
+            {
+                s.SetInt(key, v);
+            }
+        });
+        var button = which == "back" ? "CardBackButton" : "CardFrontButton";
+        for (var i = 0; i < presses; i++)
+        {
+            f.Press(button);
+        }
+
+        var shown = GameObject.Find(button)!.Transform.Children.Where(c => c.GameObject.ActiveSelf).Select(c => c.GameObject.Name).ToList();
+        Assert.Equal([button + " design " + expected], shown);
+        Assert.Equal(expected, f.Settings.GetInt(key));
+        Assert.Equal(expected, which == "back" ? Constant.CardBackSelectedInt : Constant.CardFrontSelectedInt);
+    }
+
+    [Theory]
+    [InlineData(null, "#2E7D32")]      // nothing stored: colour 7
+    [InlineData(3, "#B71C1C")]
+    [InlineData(42, "#2E7D32")]        // outside the list: the scene's own colour stays
+    public void The_backdrop_takes_the_stored_colour(int? stored, string expected)
+    {
+        using var f = new HomeFixture(prepare: s =>
+        {
+            if (stored is { } v)
+            {
+                s.SetInt(Constant.KEY_BACKGROUND_COLOR, v);
+            }
+        });
+        var background = GameObject.Find("Background")!.GetComponent<UiImage>()!;
+        Assert.Equal(Rgba.FromHex(expected), background.Color);
+        Assert.Equal(BackchangeInvokerMainMenu.PatternAlpha, GameObject.Find("Pattern")!.GetComponent<UiImage>()!.Color.A, 4);
+    }
+}

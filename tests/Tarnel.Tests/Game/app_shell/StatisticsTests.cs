@@ -1,0 +1,62 @@
+namespace Tarnel.Tests.Game.AppShell;
+
+public sealed class StatisticsTests
+{
+    // Each game: won or lost, seats, the human's hand total.
+    [Theory]
+    [InlineData("", 0, 0, 0, 0, 0, null)]
+    [InlineData("W3:4", 1, 1, 100, 1, 1, 4)]
+    [InlineData("W3:4 W3:2 L3:9", 3, 2, 67, 0, 2, 2)]
+    [InlineData("W2:5 L5:1 W4:3 W4:6 W4:0", 5, 4, 80, 3, 3, 0)]
+    [InlineData("L2:1 L2:0", 2, 0, 0, 0, 0, null)]   // a lost hand is never the lowest winning one
+    public void The_record_counts_wins_streaks_and_the_lowest_winning_hand(string games, int played, int won, int rate, int streak, int best, int? lowest)
+    {
+        using var f = new HomeFixture();
+        foreach (var g in games.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            GameStatistics.Record(g[0] == 'W', g[1] - '0', int.Parse(g[3..], System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        var s = GameStatistics.Read();
+        Assert.Equal((played, won, rate, streak, best, lowest), (s.Played, s.Won, s.WinRatePercent, s.Streak, s.BestStreak, s.LowestWinningHand));
+        Assert.Equal(played, s.PlayedBySeats.Sum());
+        Assert.Equal(won, s.WonBySeats.Sum());
+    }
+
+    [Fact]
+    public void A_damaged_record_reads_as_sane_numbers()
+    {
+        using var f = new HomeFixture(prepare: s =>
+        {
+            s.SetInt("stats_played", 3);
+            s.SetInt("stats_won", 8);
+            s.SetInt("stats_streak", -4);
+            s.SetInt("stats_beststreak", 50);
+            s.SetInt("stats_played_4", -1);
+        });
+
+        var r = GameStatistics.Read();
+        Assert.Equal((3, 3, 0, 3, 0), (r.Played, r.Won, r.Streak, r.BestStreak, r.PlayedBySeats[2]));
+    }
+
+    [Fact]
+    public void A_finished_game_is_counted_and_the_panel_asks_before_it_forgets()
+    {
+        using var f = new HomeFixture();
+        GameStatistics.Record(true, 3, 2);
+        GameStatistics.Record(false, 5, 12);
+        f.Press("Statistics");
+        var summary = Tarnel.Engine.GameObject.Find("StatisticsSummary")!.GetComponent<Tarnel.Engine.UiText>()!;
+        Assert.Contains("Games played: 2\nGames won: 1\nWin rate: 50%", summary.Text, StringComparison.Ordinal);
+
+        f.Press("ResetStatistics");
+        f.Press("ResetNo");
+        Assert.Equal(2, GameStatistics.Read().Played);
+
+        f.Press("ResetStatistics");
+        f.Press("ResetYes");
+        Assert.Equal(0, GameStatistics.Read().Played);
+        Assert.StartsWith("Games played: 0", summary.Text, StringComparison.Ordinal);
+        Assert.DoesNotContain(new[] { "stats_played", "stats_won", "stats_streak", "stats_beststreak", "stats_lowestwin", "stats_played_3", "stats_won_3" }, f.Settings.HasKey);
+    }
+}
