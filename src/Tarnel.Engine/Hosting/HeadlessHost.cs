@@ -56,6 +56,32 @@ public sealed class HeadlessHost : IDisposable
         }
     }
 
+    /// <summary>Length of a frame <see cref="JumpToNextWakeUp"/> runs when only frame-by-frame work is going on.</summary>
+    public double FrameByFrameStep { get; set; } = 0.25;
+
+    /// <summary>
+    /// Runs one frame that ends exactly when the earliest timed wait is due, skipping the idle frames
+    /// in between; glides and other frame-by-frame work take the whole jump in that one frame, which
+    /// leaves them where many small frames would. With only frame-by-frame work going on, the frame is
+    /// <see cref="FrameByFrameStep"/> long. False, and no frame run, when nothing is due at all.
+    /// </summary>
+    public bool JumpToNextWakeUp()
+    {
+        var seconds = Runtime.Sequencer.SecondsToNextWakeUp();
+        if (double.IsPositiveInfinity(seconds))
+        {
+            if (!Runtime.HasFrameByFrameWork)
+            {
+                return false;
+            }
+
+            seconds = FrameByFrameStep;
+        }
+
+        Step(1, seconds);
+        return true;
+    }
+
     /// <summary>Runs 60-per-second frames until at least <paramref name="seconds"/> of real time have passed.</summary>
     public void RunFor(double seconds, double frame = DefaultFrame)
     {

@@ -115,6 +115,32 @@ public sealed class Sequence : IWaitCondition
         }
     }
 
+    /// <summary>
+    /// Real seconds until a timed wait ends at the current time scale (0 when already due); null for
+    /// a wait on the next frame or on a condition, and for a game-time wait while time stands still.
+    /// </summary>
+    internal double? SecondsToWakeUp(GameClock clock)
+    {
+        switch (_kind)
+        {
+            case WaitKind.Game:
+                var game = _dueGame - clock.GameSeconds;
+                if (game <= 0)
+                {
+                    return 0;
+                }
+
+                return clock.TimeScale > 0 ? game / clock.TimeScale : null;
+            case WaitKind.Real:
+                return Math.Max(0, _dueReal - clock.RealSeconds);
+            default:
+                return null;
+        }
+    }
+
+    /// <summary>True for a wait on the next frame, or on a condition other than another sequence.</summary>
+    internal bool WaitsFrameByFrame => _kind == WaitKind.Frame || (_kind == WaitKind.Condition && _condition is not Sequence);
+
     // Float timings such as 0.08 s, summed over frames of 1/60 s, land a hair short of the mark.
     private const double Epsilon = 1e-6;
 

@@ -35,6 +35,38 @@ public sealed class Sequencer
         }
     }
 
+    /// <summary>Real seconds until the earliest timed wait of a running sequence ends; infinity when none will.</summary>
+    public double SecondsToNextWakeUp()
+    {
+        var earliest = double.PositiveInfinity;
+        foreach (var s in _running)
+        {
+            if (!s.IsFinished && s.SecondsToWakeUp(_runtime.Clock) is { } due && due < earliest)
+            {
+                earliest = due;
+            }
+        }
+
+        return earliest;
+    }
+
+    /// <summary>True while a running sequence resumes frame by frame (a glide, a poll) rather than at a known time.</summary>
+    public bool HasFrameByFrameWork
+    {
+        get
+        {
+            foreach (var s in _running)
+            {
+                if (!s.IsFinished && s.WaitsFrameByFrame)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
     internal Sequence Start(Behaviour host, IEnumerator routine)
     {
         var sequence = new Sequence(host, routine, _nextId++);

@@ -1,11 +1,29 @@
+using System.Collections;
+using Common;
 using Tarnel.Engine;
 
 namespace Tarnel_Package.Tarnel_Scripts;
 
-/// <summary>Runs a bot's turn and hosts its timed steps.</summary>
-public class BotLogic : Behaviour
+/// <summary>
+/// Runs a bot's turn and hosts its timed steps: think, 0.8 s, throw, 0.6 s, decide the draw, and
+/// for a thrown card or a considered stock draw another 0.6 s. Every seat other than the human's
+/// plays the classic turn unless a seat has been given a bot of its own.
+/// </summary>
+public class BotLogic : Behaviour, IBotTurn
 {
     public static BotLogic? Instance;
+
+    private static readonly WaitForSeconds _beforeThrow = new(ConstantsTarnel.WaitBeforeThrowingCard);
+    private static readonly WaitForSeconds _beforeDraw = new(ConstantsTarnel.WaitBeforeDrawingCard);
+
+    private readonly Dictionary<int, IBotTurn> _seatBots = [];
+    private Sequence? _throwSequence;
+
+    /// <summary>Draws a bot asked for that the seat did not carry out; each one is a fault in the bot.</summary>
+    public int RefusedDraws { get; private set; }
+
+    /// <summary>True when a bot also plays seat 0 (a table of bots, as the simulator runs it).</summary>
+    public bool PlaysHumanSeat => _seatBots.ContainsKey(0);
 
     /// <summary>The bot runner of the running scene.</summary>
     public static BotLogic? GetInstance() => LiveOrFind(Instance);
@@ -13,9 +31,190 @@ public class BotLogic : Behaviour
     /// <inheritdoc />
     protected override void Start() => Instance = this;
 
-    /// <summary>The bot's whole turn: analyse, throw, draw.</summary>
+    /// <summary>Gives a seat a bot of its own; null goes back to the classic bot, and seat 0 to the human.</summary>
+    public void SetSeatBot(int seat, IBotTurn? bot)
+    {
+        if (bot == null)
+        {
+            _seatBots.Remove(seat);
+        }
+        else
+        {
+            _seatBots[seat] = bot;
+        }
+    }
+
+    /// <summary>The bot seat's whole turn; a bot playing the human's seat shows whenever it may.</summary>
     public void CheckOwnCard()
     {
-        // Bots do not play yet; the table waits at their turn.
+        // A turn is played once: asked again while its throw sequence runs, the bot has nothing to add.
+        var seat = BotSeats.Current();
+        if (seat == null || _throwSequence is { IsFinished: false })
+        {
+            return;
+        }
+
+        var index = TurnHandler.PlayerTurn;
+        if (index == 0 && CheckConditions.GetInstance()?.CheckIfWon() == true)
+        {
+            GameController.GetInstance()?.AllPlayerShowCards();
+            return;
+        }
+
+        (_seatBots.GetValueOrDefault(index) ?? this).PlayTurn(seat);
+    }
+
+    /// <summary>The classic turn: analyse the sorted hand, choose the pending throw, start the one throw sequence.</summary>
+    public void PlayTurn(Player seat)
+    {
+        var hand = seat.PlayerCardList;
+        var bots = BotWorksManager.GetInstance()!;
+        bots.SortListByCardNum(hand);
+        try
+        {
+            bots.CheckSequenceFromCards(hand);
+            bots.CheckJuteFromCards(hand);
+            if (seat.GetCanDrawFromThrownCard())
+            {
+                bots.DecideWhichCardToThrow();
+            }
+            else if (!bots.HasGroup())
+            {
+                ThrowHighestNumberCard(hand);
+            }
+            else
+            {
+                bots.ChooseSuitableCardToThrow(hand, BotWorksManager.PlayerCardsList);
+            }
+        }
+        catch (Exception ex)
+        {
+            // A fault in the thinking must not stall the table: it is logged and the highest card goes.
+            Debug.Log("error in the bot's throw decision: " + ex);
+            GameController.GetInstance()!.GetTempThrowList().Clear();
+            ThrowHighestNumberCard(hand);
+        }
+
+        StartThrowSequence();
+    }
+
+    /// <summary>Adds the last card of a list sorted by number, its highest, to the pending throw and starts the throw sequence.</summary>
+    public void ThrowHighestNumberCard(List<Card> playerCardList)
+    {
+        GameController.GetInstance()!.GetTempThrowList().Add(playerCardList[^1]);
+        StartThrowSequence();
+    }
+
+    /// <summary>The throw and the draw decision that follows it.</summary>
+    public IEnumerator ThrowCardsByBot()
+    {
+        var seat = BotSeats.Current();
+        var pending = GameController.GetInstance()?.GetTempThrowList();
+        if (seat == null || pending == null)
+        {
+            yield break;
+        }
+
+        if (pending.Count == 0)
+        {
+            pending.Add(seat.PlayerCardList[^1]);
+        }
+
+        yield return _beforeThrow;
+        seat.ThrowFromTempCard();
+        BotWorksManager.GetInstance()?.ClearJuteAndSequenceLists();
+        yield return _beforeDraw;
+        try
+        {
+            if (seat.PlayerCardList.Count == 0)
+            {
+                DrawFromThrownCardIfSmallThanMaxScore();
+            }
+            else if (seat.GetCanDrawFromThrownCard())
+            {
+                BotWorksManager.GetInstance()!.DecideFromWhereToDraw();
+            }
+            else
+            {
+                DrawFromStock(seat);
+            }
+        }
+        catch (Exception ex)
+        {
+            Debug.Log("error in the bot's draw decision: " + ex);
+            DrawFromStock(seat);
+        }
+    }
+
+    /// <summary>The draw of a seat that threw its whole hand: the lowest thrown card when it is below the maximum score.</summary>
+    public void DrawFromThrownCardIfSmallThanMaxScore()
+    {
+        var seat = BotSeats.Current()!;
+        var thrown = BotSeats.PreviousThrow();
+        if (thrown is { Count: > 0 } && seat.GetCanDrawFromThrownCard())
+        {
+            Util.SortCardsByNumOnly(thrown);
+            var lowest = thrown[0];
+            if (lowest.CardNum < GameController.WinningScore)
+            {
+                StartSequence(DrawThrownCard(lowest, ConstantsTarnel.WaitBeforeDrawingCard));
+                return;
+            }
+        }
+
+        DrawFromStock(seat);
+    }
+
+    /// <summary>Waits, then draws that card of the previous throw.</summary>
+    public IEnumerator DrawThrownCard(Card card, float waitingTime)
+    {
+        yield return waitingTime == ConstantsTarnel.WaitBeforeDrawingCard ? _beforeDraw : new WaitForSeconds(waitingTime);
+        var seat = BotSeats.Current();
+        if (seat == null)
+        {
+            yield break;
+        }
+
+        seat.DrawFromThrownCards(card);
+        if (!seat.DrewCard)
+        {
+            // A refused draw would leave the turn open for ever; the stock is always a legal draw.
+            RefusedDraws++;
+            DrawFromStock(seat);
+        }
+    }
+
+    /// <summary>Waits, then draws the top card of the stock.</summary>
+    public IEnumerator DrawFromShuffledDeck()
+    {
+        yield return _beforeDraw;
+        if (BotSeats.Current() is { } seat)
+        {
+            DrawFromStock(seat);
+        }
+    }
+
+    /// <summary>Draws that card of the previous throw after the usual pause.</summary>
+    public void DrawCardFromThrowingCards(Card drawingCard) =>
+        StartSequence(DrawThrownCard(drawingCard, ConstantsTarnel.WaitBeforeDrawingCard));
+
+    private void DrawFromStock(Player seat)
+    {
+        seat.DrawCardFromShuffleDeck();
+        if (!seat.DrewCard)
+        {
+            RefusedDraws++;
+        }
+    }
+
+    // Exactly one throw sequence per turn: a second request while it runs only adds to its pending throw.
+    private void StartThrowSequence()
+    {
+        if (_throwSequence is { IsFinished: false })
+        {
+            return;
+        }
+
+        _throwSequence = StartSequence(ThrowCardsByBot());
     }
 }

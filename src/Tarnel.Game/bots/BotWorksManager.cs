@@ -4,7 +4,7 @@ using Tarnel.Engine;
 namespace Tarnel_Package.Tarnel_Scripts;
 
 /// <summary>The analysing half of a bot: the group lists it fills and the list sorts the table shares.</summary>
-public class BotWorksManager : Behaviour
+public partial class BotWorksManager : Behaviour
 {
     public List<Card> JuteCardList = [];
 
@@ -38,26 +38,35 @@ public class BotWorksManager : Behaviour
     /// <summary>Empties every list that does not hold a group.</summary>
     public void ClearUnSuitableLists()
     {
-        if (JuteCardList.Count <= 1)
+        if (!GroupRule.IsJuteGroup(JuteCardList))
         {
             JuteCardList.Clear();
         }
 
-        if (JuteCardList2.Count <= 1)
+        if (!GroupRule.IsJuteGroup(JuteCardList2))
         {
             JuteCardList2.Clear();
         }
 
-        if (SequenceCardList.Count <= 2)
+        if (!GroupRule.IsSequenceGroup(SequenceCardList))
         {
             SequenceCardList.Clear();
         }
 
-        if (SequenceCardList2.Count <= 2)
+        if (!GroupRule.IsSequenceGroup(SequenceCardList2))
         {
             SequenceCardList2.Clear();
         }
     }
+
+    /// <summary>True when one of the four lists holds a group.</summary>
+    public bool HasGroup() => HandRules.HasGroup(JuteCardList, JuteCardList2, SequenceCardList, SequenceCardList2);
+
+    /// <summary>The list of smallest value; equal values go jute before sequence and first before second.</summary>
+    public List<Card> GetSmallestJuteOrSequenceList() => ListOfValue(smallest: true);
+
+    /// <summary>The list of greatest value, with the same order among equals.</summary>
+    public List<Card> GetGreatestJuteOrSequenceList() => ListOfValue(smallest: false);
 
     /// <summary>Replaces the destination's cards with the source's, in order.</summary>
     public void CopyCardsToList(List<Card> sourceList, List<Card> destinationList)
@@ -82,5 +91,29 @@ public class BotWorksManager : Behaviour
 
         temp.Clear();
         temp.AddRange(listToMove);
+    }
+
+    // The four lists in the order every choice among equal values follows. Empty lists are worth
+    // nothing and never chosen; with all four empty the first (empty) list comes back.
+    private List<Card> ListOfValue(bool smallest)
+    {
+        List<Card>? best = null;
+        var bestValue = 0;
+        foreach (var list in (ReadOnlySpan<List<Card>>)[JuteCardList, JuteCardList2, SequenceCardList, SequenceCardList2])
+        {
+            var value = HandRules.SumOf(list);
+            if (value == 0)
+            {
+                continue;
+            }
+
+            if (best == null || (smallest ? value < bestValue : value > bestValue))
+            {
+                best = list;
+                bestValue = value;
+            }
+        }
+
+        return best ?? JuteCardList;
     }
 }

@@ -78,7 +78,7 @@ public partial class Player : Behaviour
             DrewCard = false;
         }
 
-        if (_playerTurn != 0)
+        if (_playerTurn != 0 || BotLogic.GetInstance() is { PlaysHumanSeat: true })
         {
             BotLogic.GetInstance()?.CheckOwnCard();
             return;

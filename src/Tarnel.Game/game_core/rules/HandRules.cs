@@ -113,7 +113,7 @@ public static class HandRules
 
     /// <summary>True when a bot's analysis left a jute of two or more or a sequence of three or more in its lists.</summary>
     public static bool HasGroup(List<Card> jutes, List<Card> jutes2, List<Card> sequences, List<Card> sequences2) =>
-        jutes.Count > 1 || jutes2.Count > 1 || sequences.Count > 2 || sequences2.Count > 2;
+        GroupRule.IsJuteGroup(jutes) || GroupRule.IsJuteGroup(jutes2) || GroupRule.IsSequenceGroup(sequences) || GroupRule.IsSequenceGroup(sequences2);
 
     /// <summary>The maximum score a stored value stands for: one the start panel cannot offer counts as the default.</summary>
     public static int ShowLimit(int stored) =>

@@ -37,6 +37,7 @@ internal sealed class CoreFixture : IDisposable
         StandInSprites(Host.Runtime.Resources);
         Host.Runtime.Scenes.Register(BareScene, BuildBare);
         Host.Runtime.Scenes.LoadImmediately(scene);
+        PlayBotSeatsByHand();
         if (GameObject.FindObjectOfType<TouchHandler>() == null)
         {
             new GameObject("TouchHandler").AddComponent<TouchHandler>();
@@ -167,6 +168,16 @@ internal sealed class CoreFixture : IDisposable
         return fromStock;
     }
 
+    /// <summary>The bot seats of the loaded scene wait for the test to play them, as the human's seat does.</summary>
+    public static void PlayBotSeatsByHand()
+    {
+        var bots = BotLogic.GetInstance();
+        for (var seat = 1; bots != null && seat < 5; seat++)
+        {
+            bots.SetSeatBot(seat, PlayedByHand.Instance);
+        }
+    }
+
     public void Dispose()
     {
         Host.Dispose();
@@ -198,6 +209,7 @@ internal sealed class CoreFixture : IDisposable
         new GameObject("TurnHandler").AddComponent<TurnHandler>();
         new GameObject("CheckConditions").AddComponent<CheckConditions>();
         new GameObject("BotWorksManager").AddComponent<BotWorksManager>();
+        new GameObject("BotLogic").AddComponent<BotLogic>();
         new GameObject("Util").AddComponent<GameUtil>();
         new GameObject("CardPosition").AddComponent<CardPosition>();
     }

@@ -34,6 +34,7 @@ public sealed class SimulationTests
         PlayerPrefs.SetInt(ConstantsTarnel.TarnelGameNumberOfPlayersPrefsKey, players);
         SceneManager.LoadScene(Constant.TarnelScene);
         f.Host.Step();
+        CoreFixture.PlayBotSeatsByHand();
 
         var frames = 0;
         double? shownAt = null;
