@@ -28,9 +28,7 @@ public class ScriptedGameBenchmark
         var settings = new SettingsStore();
         settings.SetInt(Constant.KEY_TARNEL_PLAYED, 1);
         using var host = new HeadlessHost(seed: ++_seed, settings: settings) { DrawFrames = false };
-        LaunchOptions.Players = Players;
-        LaunchOptions.AutoplayTurns = 10_000;
-        TarnelBootstrap.Install(host.Runtime);
+        TarnelBootstrap.Install(host.Runtime, new LaunchOptions { Players = Players, AutoplayTurns = 10_000 });
         host.Runtime.Scenes.LoadImmediately(Constant.TarnelScene);
         if (!host.RunUntil(() => GameController.GetInstance()?.ShowCalled == true, 3600, frame: 0.1))
         {

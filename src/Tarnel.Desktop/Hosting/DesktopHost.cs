@@ -89,12 +89,11 @@ internal sealed partial class DesktopHost : IDisposable
             ScreenHeight = Raylib.GetRenderHeight(),
             MaxFrameSeconds = 0.25,
         });
-        LaunchOptions.Players = options.Players;
-        LaunchOptions.AutoplayTurns = options.Autoplay;
         artWork.GetAwaiter().GetResult();
-        TarnelBootstrap.Install(_runtime);
+        var launch = new LaunchOptions { Players = options.Players, AutoplayTurns = options.Autoplay };
+        TarnelBootstrap.Install(_runtime, launch);
         Step("art");
-        _runtime.Scenes.LoadImmediately(TarnelBootstrap.FirstScene(options.Gallery));
+        _runtime.Scenes.LoadImmediately(TarnelBootstrap.FirstScene(options.Gallery, launch));
         Step("scene");
         PreloadTextures();
         Step("textures");

@@ -6,8 +6,9 @@ namespace Tarnel_Package.Tarnel_Scripts;
 /// <summary>Puts every class-level member of the game back to launch values, so a test starts from a fresh app.</summary>
 public static class GameStatics
 {
-    // Values that outlive a scene. Every manager's Instance is cleared by ResetAll without being listed here.
-    private static readonly List<Action> _resets =
+    // Values that outlive a scene. Every manager's Instance is cleared by ResetAll without being listed
+    // here; a test finds every assignable static of this assembly and proves this list misses none.
+    private static readonly Action[] _resets =
     [
         () =>
         {
@@ -16,11 +17,6 @@ public static class GameStatics
             GameController.StartingGame = false;
         },
         () => TurnHandler.PlayerTurn = 0,
-        () =>
-        {
-            Tarnel.Game.Scenes.LaunchOptions.Players = null;
-            Tarnel.Game.Scenes.LaunchOptions.AutoplayTurns = 0;
-        },
         Constant.ResetRunValues,
         () =>
         {
@@ -33,18 +29,6 @@ public static class GameStatics
         },
     ];
 
-    /// <summary>Adds a reset for another class's statics; every later <see cref="ResetAll"/> runs it.</summary>
-    public static void Register(Action reset)
-    {
-        lock (_resets)
-        {
-            if (!_resets.Contains(reset))
-            {
-                _resets.Add(reset);
-            }
-        }
-    }
-
     /// <summary>Clears every manager's Instance and runs every reset.</summary>
     public static void ResetAll()
     {
@@ -53,12 +37,9 @@ public static class GameStatics
             field.SetValue(null, null);
         }
 
-        lock (_resets)
+        foreach (var reset in _resets)
         {
-            foreach (var reset in _resets)
-            {
-                reset();
-            }
+            reset();
         }
     }
 

@@ -1,5 +1,4 @@
 using Tarnel.Engine;
-using Tarnel.Game.Scenes;
 
 namespace Tarnel_Package.Tarnel_Scripts;
 
@@ -24,6 +23,9 @@ public class UiManager : Behaviour
     public TextLabel? WhoSaidShow;
 
     public int _playerCount;
+
+    /// <summary>Seats chosen on the command line for this run; null plays the stored count.</summary>
+    public int? SeatsForThisRun;
 
     public int _winningScore;
 
@@ -84,7 +86,7 @@ public class UiManager : Behaviour
             _winningScore = 5;
         }
 
-        if (LaunchOptions.Players is { } chosen)
+        if (SeatsForThisRun is { } chosen)
         {
             _playerCount = chosen;
         }

@@ -1,11 +1,14 @@
 namespace Tarnel.Game.Scenes;
 
-/// <summary>Choices made on the command line for this run, read by the game when its scenes start.</summary>
-public static class LaunchOptions
+/// <summary>Choices made on the command line for this run; the host hands them to the bootstrap, which gives them to the scenes.</summary>
+public sealed record LaunchOptions
 {
+    /// <summary>No choices: every scene runs on the stored settings.</summary>
+    public static LaunchOptions None { get; } = new();
+
     /// <summary>Seats for this run (2 to 5) instead of the stored count; null keeps the stored one.</summary>
-    public static int? Players { get; set; }
+    public int? Players { get; init; }
 
     /// <summary>Turns the table plays by itself before it waits for the player (demos, screenshots, profiling).</summary>
-    public static int AutoplayTurns { get; set; }
+    public int AutoplayTurns { get; init; }
 }

@@ -11,15 +11,16 @@ public static class TarnelBootstrap
     public const string GalleryScene = "gallery";
 
     /// <summary>The scene a run opens on: the gallery when asked for, the table when the command line chose its seats, else the home menu.</summary>
-    public static string FirstScene(bool gallery) =>
-        gallery ? GalleryScene : LaunchOptions.Players != null ? Constant.TarnelScene : Constant.MainMenuScene;
+    public static string FirstScene(bool gallery, LaunchOptions? options = null) =>
+        gallery ? GalleryScene : options?.Players != null ? Constant.TarnelScene : Constant.MainMenuScene;
 
-    /// <summary>Registers everything the game loads by path or name.</summary>
-    public static void Install(Runtime runtime)
+    /// <summary>Registers everything the game loads by path or name; the game scene is built with this run's choices.</summary>
+    public static void Install(Runtime runtime, LaunchOptions? options = null)
     {
+        var launch = options ?? LaunchOptions.None;
         ArtLibrary.RegisterAll(runtime.Resources);
         CardTemplate.Register(runtime.Resources);
-        runtime.Scenes.Register("TarnelGame", TarnelGameScene.Build);
+        runtime.Scenes.Register(Constant.TarnelScene, scene => TarnelGameScene.Build(scene, launch));
         runtime.Scenes.Register(Constant.MainMenuScene, MainMenuScene.Build);
         runtime.Scenes.Register(Constant.TransactionScene, TransitionScene.Build);
 

@@ -33,8 +33,11 @@ public static class TarnelGameScene
     private static readonly int[] _tutorialOrder =
         [26, 37, 25, 19, 16, 41, 8, 44, 30, 47, 9, 7, 12, 40, 49, 32, 23, 11, 21, 35, 14, 46, 24];
 
-    /// <summary>Fills the scene.</summary>
-    public static void Build(Scene scene)
+    /// <summary>Fills the scene for a run on the stored settings.</summary>
+    public static void Build(Scene scene) => Build(scene, LaunchOptions.None);
+
+    /// <summary>Fills the scene with this run's choices.</summary>
+    public static void Build(Scene scene, LaunchOptions launch)
     {
         var cameraObject = new GameObject("Main Camera");
         var camera = cameraObject.AddComponent<Camera>();
@@ -95,15 +98,15 @@ public static class TarnelGameScene
             });
         }
 
-        if (LaunchOptions.AutoplayTurns > 0)
+        if (launch.AutoplayTurns > 0)
         {
-            new GameObject("ScriptedTurns").AddComponent<ScriptedTurns>().TurnsLeft = LaunchOptions.AutoplayTurns;
+            new GameObject("ScriptedTurns").AddComponent<ScriptedTurns>().TurnsLeft = launch.AutoplayTurns;
         }
 
         SettingsPanel.Build();
 
         // The game screen starts last: it deals at once and needs the tutorial flag and turn already set.
-        Manager<UiManager>("UiManager", 100);
+        Manager<UiManager>("UiManager", 100).SeatsForThisRun = launch.Players;
         ClickSoundScript.AddToEveryButton(scene);
     }
 

@@ -14,7 +14,6 @@ internal sealed class TableFixture : IDisposable
     private TableFixture(int? players, bool tutorial, int[]? tutorialOrder, Action<SettingsStore>? prepare)
     {
         GameStatics.ResetAll();
-        LaunchOptions.Players = players;
         var settings = new SettingsStore();
         if (!tutorial)
         {
@@ -24,7 +23,7 @@ internal sealed class TableFixture : IDisposable
         prepare?.Invoke(settings);
 
         Host = new HeadlessHost(seed: 7, settings: settings);
-        TarnelBootstrap.Install(Host.Runtime);
+        TarnelBootstrap.Install(Host.Runtime, new LaunchOptions { Players = players });
         Host.Runtime.Scenes.LoadImmediately("TarnelGame");
         if (tutorialOrder != null)
         {
@@ -84,7 +83,6 @@ internal sealed class TableFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        LaunchOptions.Players = null;
         GameStatics.ResetAll();
     }
 }
