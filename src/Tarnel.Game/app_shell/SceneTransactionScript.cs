@@ -18,7 +18,8 @@ public class SceneTransactionScript : Behaviour
     /// <summary>Seconds the screen shows before the load starts.</summary>
     public const float LoadDelaySeconds = 0.1f;
 
-    private static Dictionary<string, int>? _sceneMap;
+    private static readonly Dictionary<string, int> _sceneMap =
+        new(StringComparer.Ordinal) { [Constant.MainMenuScene] = 0, [Constant.TarnelScene] = 1 };
 
     public UiImage? Loader;
 
@@ -29,8 +30,7 @@ public class SceneTransactionScript : Behaviour
     public int _loadingDotCount;
 
     /// <summary>The scene names this screen knows how to lead to.</summary>
-    public static IReadOnlyDictionary<string, int> SceneMap =>
-        _sceneMap ??= new Dictionary<string, int>(StringComparer.Ordinal) { [Constant.MainMenuScene] = 0, [Constant.TarnelScene] = 1 };
+    public static IReadOnlyDictionary<string, int> SceneMap => _sceneMap;
 
     /// <summary>Where a request for <paramref name="requested"/> leads: that scene when known, otherwise home.</summary>
     public static string Destination(string? requested) =>
