@@ -92,16 +92,18 @@ public sealed class RaceTable
             if (right)
             {
                 var offered = 0.0;
+                var offers = 0.0;
                 for (var n = 1; n <= SharpCards.Numbers; n++)
                 {
-                    var left = 4 - counts[n - 1];
+                    var left = (4 - counts[n - 1]) * RaceModel.OfferOdds[n - 1];
                     if (left > 0)
                     {
                         offered += left * Math.Max(stock, Value(Hands.Add(kept, n), right));
+                        offers += left;
                     }
                 }
 
-                worth = offered / unseen;
+                worth = offered / offers;
             }
 
             best = Math.Max(best, worth);

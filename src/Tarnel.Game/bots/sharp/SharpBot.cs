@@ -12,8 +12,8 @@ public static class SharpBot
     /// <summary>The same with a given race table.</summary>
     public static SharpTurn Decide(TableView view, RaceTable table)
     {
-        var unseen = view.UnseenByNumber();
-        var threat = new Threat(view, unseen);
+        var unseen = view.Unseen();
+        var threat = new Threat(view, view.UnseenByNumber());
         var plan = SharpPlanner.Plan(view, table, threat, unseen);
         return new SharpTurn(ShowJudge.ShouldShow(view, threat, plan), plan);
     }

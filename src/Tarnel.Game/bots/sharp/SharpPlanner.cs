@@ -9,12 +9,10 @@ public static class SharpPlanner
     private const double TieBreak = 1e-6;
 
     /// <summary>The best turn for the seat of <paramref name="view"/>; ties go to the first throw found.</summary>
-    public static SharpPlan Plan(TableView view, RaceTable table, Threat threat, int[] unseen)
+    public static SharpPlan Plan(TableView view, RaceTable table, Threat threat, IReadOnlyList<int> unseen)
     {
-        var hands = table.Hands;
+        var leaf = new HandWorth(table, threat, unseen);
         var hand = view.Hand;
-        var unseenTotal = unseen.Sum();
-        var onward = 1 / (1 - table.Model.RoundEnds);
         SharpPlan? best = null;
         var bestScore = double.NegativeInfinity;
         var kept = new List<int>(hand.Count);
@@ -28,25 +26,14 @@ public static class SharpPlanner
                 ((mask & (1 << k)) != 0 ? thrown : kept).Add(hand[k]);
             }
 
-            var keptHand = hands.IndexOf(kept);
-            var keptTotal = SharpCards.Sum(kept);
             var right = view.HasDrawRight || thrown.Count >= 2;
-            var worth = 0.0;
-            for (var n = 1; n <= SharpCards.Numbers; n++)
-            {
-                if (unseen[n - 1] > 0)
-                {
-                    worth += unseen[n - 1] * Leaf(keptHand, keptTotal, n, right);
-                }
-            }
-
-            worth = unseenTotal == 0 ? 0 : worth / unseenTotal;
+            var worth = leaf.AfterStock(kept, right);
             int? draw = null;
             if (right)
             {
                 foreach (var card in view.LastThrow)
                 {
-                    var taken = Leaf(keptHand, keptTotal, SharpCards.Number(card), right);
+                    var taken = leaf.After(kept, card, right);
                     if (taken > worth)
                     {
                         worth = taken;
@@ -57,7 +44,7 @@ public static class SharpPlanner
 
             // Hands that differ only in a card the next turn throws anyway are worth the same; the lower
             // total then wins ties, since it also gives the next seat no low card.
-            var score = worth - TieBreak * keptTotal;
+            var score = worth - TieBreak * SharpCards.Sum(kept);
             if (score > bestScore)
             {
                 best = new SharpPlan(thrown.ToArray(), draw, worth);
@@ -66,11 +53,5 @@ public static class SharpPlanner
         }
 
         return best!;
-
-        double Leaf(int keptHand, int keptTotal, int number, bool right)
-        {
-            var next = hands.Add(keptHand, number);
-            return next < 0 ? 0 : threat.Worth(keptTotal + number, onward * table.Value(next, right));
-        }
     }
 }

@@ -25,11 +25,8 @@ public sealed record TableView(
     /// <summary>Seats at the table.</summary>
     public int Seats => HandSizes.Count;
 
-    /// <summary>
-    /// How many cards of each number (index 0 is the Ace) the seat cannot see: they lie in the stock or in
-    /// another hand, as far as it can tell.
-    /// </summary>
-    public int[] UnseenByNumber()
+    /// <summary>The cards the seat cannot see: they lie in the stock or in another hand, as far as it can tell.</summary>
+    public List<int> Unseen()
     {
         var seen = new bool[SharpCards.PackSize];
         Mark(seen, Hand);
@@ -43,16 +40,28 @@ public sealed record TableView(
             }
         }
 
-        var unseen = new int[SharpCards.Numbers];
+        var unseen = new List<int>(SharpCards.PackSize);
         for (var card = 0; card < SharpCards.PackSize; card++)
         {
             if (!seen[card])
             {
-                unseen[SharpCards.Number(card) - 1]++;
+                unseen.Add(card);
             }
         }
 
         return unseen;
+    }
+
+    /// <summary>How many of the unseen cards bear each number (index 0 is the Ace).</summary>
+    public int[] UnseenByNumber()
+    {
+        var byNumber = new int[SharpCards.Numbers];
+        foreach (var card in Unseen())
+        {
+            byNumber[SharpCards.Number(card) - 1]++;
+        }
+
+        return byNumber;
     }
 
     private static void Mark(bool[] seen, IReadOnlyList<int> cards)

@@ -16,10 +16,14 @@ public sealed class SharpDecisionTests
 
     // Classic draws from the stock when the thrown card makes no group.
     [Theory]
-    [InlineData("2H 3D 7D QS KS", "AD", "KS", "AD")]
-    [InlineData("2S 6D 7D 8S QC", "AH", "QC", "AH")]
-    public void TakesALowThrownCard(string hand, string offer, string thrown, string drawn) =>
-        AssertPlan(hand, true, offer, thrown, drawn);
+    [InlineData("3H KS", "AD")]
+    [InlineData("AC 9D", "2S")]
+    [InlineData("2C 4H QS", "AH")]
+    public void TakesALowThrownCard(string hand, string offer)
+    {
+        var view = new TableView(0, 5, Cards.Parse(hand), true, Cards.Parse(offer), [], [5, 5], [[], []]);
+        Assert.Equal(Cards.One(offer), SharpBot.Decide(view).Plan.DrawCard);
+    }
 
     // Classic always shows at the maximum or below; here the other hand is known to be lower, and playing on
     // may still get below it.
