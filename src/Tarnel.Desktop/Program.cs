@@ -18,6 +18,12 @@ internal static class Program
             Console.Error.WriteLine(parsed.Error);
         }
 
+        if (parsed.Options is { IconDir: { } icons })
+        {
+            Tarnel.Game.Art.AppIcon.WriteAll(icons);
+            return 0;
+        }
+
         return parsed.Options is { } options ? DesktopHost.Run(options) : parsed.ExitCode;
     }
 }

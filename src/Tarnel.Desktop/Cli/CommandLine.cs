@@ -57,7 +57,7 @@ internal static class CommandLine
                 case "--check-damage":
                     options = options with { CheckDamage = true };
                     break;
-                case "--data-dir" or "--seed" or "--screenshot" or "--frames" or "--players" or "--autoplay":
+                case "--data-dir" or "--seed" or "--screenshot" or "--frames" or "--players" or "--autoplay" or "--write-icons":
                     var value = inline;
                     if (value == null)
                     {
@@ -103,6 +103,10 @@ internal static class CommandLine
                 return string.IsNullOrWhiteSpace(value)
                     ? (options, "--data-dir needs a folder")
                     : (options with { DataDir = value }, null);
+            case "--write-icons":
+                return string.IsNullOrWhiteSpace(value)
+                    ? (options, "--write-icons needs a folder")
+                    : (options with { IconDir = value }, null);
             case "--seed":
                 return int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)
                     ? (options with { Seed = seed }, null)
@@ -143,6 +147,7 @@ internal static class CommandLine
                   --seed N         seed the shuffle so a deal can be played again
                   --data-dir DIR   keep settings and the log in DIR instead of the user's folders
                   --autoplay N     let the table play N turns by itself first (a demo; draws every frame)
+                  --write-icons D  write the game's icon at every desktop size under D, then exit
                   --gallery        start in the gallery of the game's cards, backs, portraits and icons
                   --screenshot F   save a PNG of the window to F after the frames of --frames, then exit
                   --frames N       run N frames, then exit (default with --screenshot: {HostOptions.DefaultScreenshotFrames})

@@ -39,6 +39,9 @@ internal sealed record HostOptions
     /// <summary>Redraw every frame in full beside the partial drawing and log the frames whose pixels differ.</summary>
     public bool CheckDamage { get; init; }
 
+    /// <summary>Write the game's icon at every desktop size under this folder, then exit (the installer uses it).</summary>
+    public string? IconDir { get; init; }
+
     /// <summary>Frames to run: the count asked for, or the screenshot default, or none.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotPath != null ? DefaultScreenshotFrames : null);
 }
