@@ -193,5 +193,10 @@ internal sealed partial class DesktopHost
         {
             _log.Write("input: back");
         }
+
+        if (frame.Keys != InputKey.None)
+        {
+            _log.Write("input: keys " + frame.Keys);
+        }
     }
 }

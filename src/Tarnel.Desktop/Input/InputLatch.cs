@@ -21,6 +21,7 @@ internal sealed class InputLatch
     private bool _down;
     private bool _up;
     private bool _back;
+    private InputKey _keys;
     private bool _activity;
     private bool _held;
     private bool _unfocused;
@@ -52,7 +53,8 @@ internal sealed class InputLatch
         _down |= s.Pressed;
         _up |= s.Released;
         _back |= s.BackPressed;
-        _activity |= s.Pressed || s.Released || s.BackPressed || s.OtherActivity;
+        _keys |= s.Keys;
+        _activity |= s.Pressed || s.Released || s.BackPressed || s.Keys != InputKey.None || s.OtherActivity;
 
         var fresh = Math.Max(0, s.RawPresses - _lastRawPresses);
         _lastRawPresses = s.RawPresses;
@@ -108,8 +110,10 @@ internal sealed class InputLatch
             PointerPosition = _position,
             BackPressed = _back,
             WindowUnfocused = _unfocused,
+            Keys = _keys,
             AnyActivity = _activity,
         };
+        _keys = InputKey.None;
         _down = false;
         _up = false;
         _back = false;

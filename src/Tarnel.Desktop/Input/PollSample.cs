@@ -29,6 +29,9 @@ internal readonly record struct PollSample
     /// <summary>Escape came through the key queue in this poll.</summary>
     public bool BackPressed { get; init; }
 
+    /// <summary>The game's keys that came through the key queue in this poll.</summary>
+    public Tarnel.Engine.InputKey Keys { get; init; }
+
     /// <summary>Something else happened worth a redraw: a key, the wheel, a resize.</summary>
     public bool OtherActivity { get; init; }
 

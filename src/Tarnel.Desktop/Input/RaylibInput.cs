@@ -30,6 +30,7 @@ internal sealed class RaylibInput(IRawButtonCounter? raw) : IInputSource, IDispo
     {
         var back = false;
         var other = false;
+        var keys = InputKey.None;
         int key;
         while ((key = Raylib.GetKeyPressed()) != 0)
         {
@@ -41,6 +42,9 @@ internal sealed class RaylibInput(IRawButtonCounter? raw) : IInputSource, IDispo
                 case KeyboardKey.F11:
                     FullscreenRequested = true;
                     other = true;
+                    break;
+                case var k when GameKey(k) is var game and not InputKey.None:
+                    keys |= game;
                     break;
                 default:
                     other = true;
@@ -59,6 +63,7 @@ internal sealed class RaylibInput(IRawButtonCounter? raw) : IInputSource, IDispo
             CursorInWindow = Raylib.IsCursorOnScreen(),
             Unfocused = !Raylib.IsWindowFocused(),
             BackPressed = back,
+            Keys = keys,
             OtherActivity = other,
             RawPresses = raw?.Presses ?? 0,
             RawReleases = raw?.Releases ?? 0,
@@ -66,6 +71,23 @@ internal sealed class RaylibInput(IRawButtonCounter? raw) : IInputSource, IDispo
     }
 
     public InputSnapshot Poll() => _latch.Take();
+
+    // The keys the game plays with; Shift turns Tab round so a panel's buttons can be walked back.
+    private static InputKey GameKey(KeyboardKey key) => key switch
+    {
+        KeyboardKey.Left => InputKey.Left,
+        KeyboardKey.Right => InputKey.Right,
+        KeyboardKey.Up => InputKey.Up,
+        KeyboardKey.Down => InputKey.Down,
+        KeyboardKey.Space => InputKey.Space,
+        KeyboardKey.Enter or KeyboardKey.KpEnter => InputKey.Enter,
+        KeyboardKey.Tab => Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift) ? InputKey.BackTab : InputKey.Tab,
+        KeyboardKey.D => InputKey.D,
+        KeyboardKey.T => InputKey.T,
+        KeyboardKey.S => InputKey.S,
+        KeyboardKey.H => InputKey.H,
+        _ => InputKey.None,
+    };
 
     public void Dispose() => raw?.Dispose();
 }

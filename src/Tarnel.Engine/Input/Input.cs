@@ -19,6 +19,9 @@ public static class Input
     /// <summary>The window has the desktop's focus this frame.</summary>
     public static bool WindowFocused => !R.Frame.WindowUnfocused;
 
+    /// <summary>True when <paramref name="key"/> went down this frame.</summary>
+    public static bool KeyDown(InputKey key) => (R.Frame.Keys & key) != 0;
+
     /// <summary>The back key went down this frame.</summary>
     public static bool BackPressed => R.Frame.BackPressed;
 }

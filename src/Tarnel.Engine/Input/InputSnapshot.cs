@@ -23,6 +23,9 @@ public readonly record struct InputSnapshot
     /// <summary>The window is not the one the desktop sends keys to (a headless host is always focused).</summary>
     public bool WindowUnfocused { get; init; }
 
+    /// <summary>The game's keys that went down since the previous frame (Escape is <see cref="BackPressed"/>).</summary>
+    public InputKey Keys { get; init; }
+
     /// <summary>True when anything at all happened (a press, a key, a move).</summary>
     public bool AnyActivity { get; init; }
 }

@@ -49,6 +49,9 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>The back key during the next frame.</summary>
     public void PressBack() => _next = _next with { BackPressed = true, AnyActivity = true };
 
+    /// <summary>A key going down during the next frame.</summary>
+    public void PressKey(InputKey key) => _next = _next with { Keys = _next.Keys | key, AnyActivity = true };
+
     /// <inheritdoc />
     public InputSnapshot Poll()
     {

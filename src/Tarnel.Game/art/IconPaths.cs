@@ -6,7 +6,7 @@ namespace Tarnel.Game.Art;
 internal static class IconPaths
 {
     /// <summary>Names of the icons under "Images/Buttons/_ButtonIcons/".</summary>
-    internal static readonly string[] Names = ["PlayImage", "PauseImage", "Settings", "Home", "Help", "Sound", "SoundOff", "Close", "Restart", "Menu"];
+    internal static readonly string[] Names = ["PlayImage", "PauseImage", "Settings", "Home", "Help", "Sound", "SoundOff", "Close", "Restart", "Menu", "Trophy"];
 
     /// <summary>A new filled outline of the named icon (the caller disposes it).</summary>
     internal static SKPath Get(string name)
@@ -27,6 +27,7 @@ internal static class IconPaths
             case "SoundOff": Speaker(b, waves: false); break;
             case "Close": Cross(b); break;
             case "Restart": Arrow(b); break;
+            case "Trophy": Cup(b); break;
             default: Bars(b); break;
         }
 
@@ -132,6 +133,30 @@ internal static class IconPaths
             }
         });
         AddStroked(b, extra, 10f);
+    }
+
+    // A cup on a stem and foot, with a handle either side: the result list's mark for the winner.
+    private static void Cup(SKPathBuilder b)
+    {
+        using var bowl = Raster.Path(p =>
+        {
+            p.MoveTo(36, 18);
+            p.LineTo(92, 18);
+            p.CubicTo(92, 58, 82, 74, 64, 78);
+            p.CubicTo(46, 74, 36, 58, 36, 18);
+            p.Close();
+        });
+        AddRounded(b, bowl, 4f);
+        using var handles = Raster.Path(p =>
+        {
+            p.MoveTo(38, 28);
+            p.CubicTo(16, 26, 16, 52, 42, 56);
+            p.MoveTo(90, 28);
+            p.CubicTo(112, 26, 112, 52, 86, 56);
+        });
+        AddStroked(b, handles, 8f);
+        b.AddRect(new SKRect(58, 76, 70, 96));
+        b.AddRoundRect(new SKRect(40, 96, 88, 110), 4, 4);
     }
 
     private static void Cross(SKPathBuilder b)

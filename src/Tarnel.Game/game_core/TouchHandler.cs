@@ -1,22 +1,192 @@
+using System.Numerics;
 using Common;
 using Tarnel.Engine;
 
 namespace Tarnel_Package.Tarnel_Scripts;
 
-/// <summary>The human's touches on the table: which card was touched and what the selection holds.</summary>
+/// <summary>The human's touches on the table: selecting hand cards, and throwing and drawing in one touch.</summary>
 public class TouchHandler : Behaviour
 {
+    /// <summary>The tag the card template gives every card.</summary>
+    public const string CardTag = "card";
+
     public static TouchHandler? Instance;
+
+    public bool _touched;
 
     /// <summary>The card the latest touch hit.</summary>
     public Card? TouchedCard;
 
-    /// <summary>The human's selection; the same list as the controller's throw list.</summary>
-    public List<Card> TempThrowList => GameController.GetInstance()?.GetTempThrowList() ?? [];
+    /// <summary>The human's selection: the controller's throw list itself, in the order the cards were picked.</summary>
+    public List<Card> TempThrowList = [];
 
     /// <summary>The touch handler of the running scene.</summary>
     public static TouchHandler? GetInstance() => LiveOrFind(Instance);
 
     /// <inheritdoc />
-    protected override void Start() => Instance = this;
+    protected override void Start()
+    {
+        Instance = this;
+        if (GameController.GetInstance() is { } controller)
+        {
+            TempThrowList = controller.GetTempThrowList();
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (Input.PointerDown)
+        {
+            Press(Input.PointerPosition);
+        }
+    }
+
+    /// <summary>A press at a window pixel: the card drawn on top there, if any, is touched.</summary>
+    public void Press(Vector2 pixel)
+    {
+        Card? hit = null;
+        if (Camera.Main is { } camera)
+        {
+            var world = camera.ScreenToWorldPoint(pixel);
+            var collider = Physics2D.OverlapPoint(new Vector2(world.X, world.Y));
+            if (collider != null && collider.GameObject.Tag == CardTag)
+            {
+                hit = collider.GetComponent<Card>();
+            }
+        }
+
+        Touch(hit);
+    }
+
+    /// <summary>
+    /// A touch on <paramref name="card"/> (null: on no card), from the pointer or the keyboard: a hand
+    /// card toggles in the selection, the stock or a drawable throw throws what may be thrown and draws.
+    /// </summary>
+    public void Touch(Card? card)
+    {
+        var controller = GameController.GetInstance();
+        if (card == null || controller == null || !controller.IsGameActive)
+        {
+            _touched = false;
+            TouchedCard = null;
+            return;
+        }
+
+        _touched = true;
+        TouchedCard = card;
+        var players = controller.GetPlayersList();
+        if (players.Count == 0 || !players[0].IsActive)
+        {
+            return;
+        }
+
+        var human = players[0];
+        switch (card.ParentListIndex)
+        {
+            case 0:
+                ToggleSelection(human, card);
+                break;
+            case 10:
+                if (CheckCanBeThrownForDeck(TempThrowList) && !Constant.IsTutorial)
+                {
+                    human.ThrowFromTempCard();
+                }
+
+                var turn = TurnHandler.PlayerTurn;
+                if (turn >= 0 && turn < players.Count)
+                {
+                    players[turn].DrawCardFromShuffleDeck();
+                }
+
+                break;
+            case 11:
+                if (CheckCanBeThrownForThrownCards(TempThrowList) && !Constant.IsTutorial)
+                {
+                    human.ThrowFromTempCard();
+                }
+
+                if (CheckConditions.GetInstance()?.TouchedCardIsLastThrown(card) == true)
+                {
+                    human.DrawFromThrownCards(card);
+                }
+
+                break;
+            default:
+                CardPosition.GetInstance()?.ResetPlayerCardPosition(-1);
+                TempThrowList.Clear();
+                UiManager.GetInstance()?.EnableThrowButton(false);
+                break;
+        }
+    }
+
+    /// <summary>True when touching the stock may throw this selection: one card, a pair of one number, or three or more.</summary>
+    public bool CheckCanBeThrownForDeck(List<Card> getTempThrowList) => getTempThrowList.Count switch
+    {
+        0 => false,
+        1 => true,
+        2 => getTempThrowList[0].CardNum == getTempThrowList[1].CardNum,
+        _ => true,
+    };
+
+    /// <summary>
+    /// True when touching the previous throw may throw this selection: with the right already earned,
+    /// whatever the stock allows; without it, only a throw that earns it (a pair of one number, or three or more).
+    /// </summary>
+    public bool CheckCanBeThrownForThrownCards(List<Card> getTempThrowList)
+    {
+        var players = GameController.GetInstance()?.GetPlayersList();
+        var hasRight = players is { Count: > 0 } && players[0]._canDrawFromThrownCard;
+        if (hasRight && CheckCanBeThrownForDeck(getTempThrowList))
+        {
+            return true;
+        }
+
+        return getTempThrowList.Count >= 3
+            || (getTempThrowList.Count == 2 && getTempThrowList[0].CardNum == getTempThrowList[1].CardNum);
+    }
+
+    private void ToggleSelection(Player human, Card card)
+    {
+        human.RemoveHighlightAllMyCards();
+        if (human.ThrewCard)
+        {
+            return;
+        }
+
+        TempThrowList.Add(card);
+        if (TempThrowList.FindAll(c => ReferenceEquals(c, card)).Count > 1)
+        {
+            var p = card.Transform.Position;
+            card.Transform.Position = p with { Y = human.Transform.Position.Y };
+            card.SetCardGlow(false);
+            TempThrowList.RemoveAll(c => ReferenceEquals(c, card));
+            Util.MakeSelectedCardsGlow();
+        }
+        else
+        {
+            CardPosition.GetInstance()?.ArrangeSelectedCard(card);
+        }
+
+        var ui = UiManager.GetInstance();
+        var rules = CheckConditions.GetInstance();
+        switch (TempThrowList.Count)
+        {
+            case 0:
+                CardPosition.GetInstance()?.ResetPlayerCardPosition(-1);
+                ui?.EnableThrowButton(false);
+                break;
+            case 1:
+                rules?.CheckJuteSequnce(TempThrowList, 0);
+                if (!Constant.IsTutorial)
+                {
+                    ui?.EnableThrowButton(true);
+                }
+
+                break;
+            default:
+                rules?.CheckJuteSequnce(TempThrowList, 0);
+                break;
+        }
+    }
 }

@@ -1,43 +1,54 @@
 using Tarnel.Engine;
+using Tarnel.Game.Scenes;
 
 namespace Tarnel_Package.Tarnel_Scripts;
 
-/// <summary>Everything on the game screen that is not a card or a seat: buttons, labels and panels.</summary>
-public class UiManager : Behaviour
+/// <summary>Everything on the game screen that is not a card or a seat: the start panel, buttons, labels and panels.</summary>
+public partial class UiManager : Behaviour
 {
+    /// <summary>Colour of the human's points while Show is possible.</summary>
+    public static readonly Rgba ShowPossibleColor = new(0f, 1f, 0f, 1f);
+
     public static UiManager? Instance;
+
+    public GameObject? _startingPanel;
+    public UiText? _player0Score;
+    public GameObject? _menuPanel;
+    public GameObject? _gameMessagePanel;
+    public UiText? _winningScoreText;
+    public UiText? WhoSaidShow;
+    public UiText? GameStatusText;
+    public UiButton? ThrowButton;
+    public UiButton? ShowButton;
+    public int _playerCount;
+
+    /// <summary>Seats chosen on the command line for this run; null plays the stored count.</summary>
+    public int? SeatsForThisRun;
+    public int _winningScore;
+    public UiButton? IncrementPlayerBtn;
+    public UiButton? DecrementPlayerBtn;
+    public UiButton? IncrementScoreBtn;
+    public UiButton? DecrementScoreBtn;
+    public int MinNumberOfPlayers = 2;
+    public int MaxNumberOfPlayers = 5;
+    public int MinWinningScore = HandRules.MinShowLimit;
+    public int MaxWinningScore = HandRules.MaxShowLimit;
+    public UiText? PlayerNumText;
+    public UiText? WinningScoreText;
+    public Camera? _mainCamera;
 
     /// <summary>True while the Show button is usable.</summary>
     public bool ShowButtonIsActive;
 
     /// <summary>The result list panel.</summary>
     public GameObject? ScrollCanvas;
+    public GameObject? ExitAssurePanel;
+    public GameObject? WinnerAnimExplosion;
+    public GameObject? HowToPlay;
+    public GameObject? RestartingPanel;
+    public GameObject? RateAskingPanel;
 
-    /// <summary>The result screen's winner message.</summary>
-    public TextLabel? GameStatusText;
-
-    public TextLabel? _player0Score;
-
-    public TextLabel? _winningScoreText;
-
-    public TextLabel? WhoSaidShow;
-
-    public int _playerCount;
-
-    /// <summary>Seats chosen on the command line for this run; null plays the stored count.</summary>
-    public int? SeatsForThisRun;
-
-    public int _winningScore;
-
-    public int MinNumberOfPlayers = 2;
-
-    public int MaxNumberOfPlayers = 5;
-
-    public int MinWinningScore = HandRules.MinShowLimit;
-
-    public int MaxWinningScore = HandRules.MaxShowLimit;
-
-    /// <summary>Slowest and fastest game speed a stored value may ask for.</summary>
+    /// <summary>Slowest game speed a stored value may ask for.</summary>
     public const float MinGameSpeed = 0.25f;
 
     /// <summary>Fastest game speed a stored value may ask for.</summary>
@@ -54,6 +65,29 @@ public class UiManager : Behaviour
 
         Debug.Log("stored game speed " + speed + " is out of range; playing at " + ConstantsTarnel.DefaultGameSpeed);
         return ConstantsTarnel.DefaultGameSpeed;
+    }
+
+    /// <summary>
+    /// Half the visible height for a window of this shape: the wider the window, the less height it
+    /// needs to show the table's width. <paramref name="sceneSize"/> is the size a 16:9 window gets;
+    /// shapes squarer than 4:3 keep it.
+    /// </summary>
+    public static float CameraSizeFor(float aspect, float sceneSize)
+    {
+        // The steps were set for a table whose 16:9 size is 6; ours keeps those proportions.
+        var unit = sceneSize / 6f;
+        double a = aspect;
+        if (a >= 1.7)
+        {
+            return 6f * unit;
+        }
+
+        if (a >= 1.6)
+        {
+            return 6.1f * unit;
+        }
+
+        return a >= 1.33 ? 7.5f * unit : sceneSize;
     }
 
     // A hand-edited or damaged settings file must not seat six players or none.
@@ -75,94 +109,151 @@ public class UiManager : Behaviour
     /// <inheritdoc />
     protected override void Start()
     {
+        FitCameraToScreenShape();
         Instance = this;
+        var controller = GameController.GetInstance();
+        if (GameController.StartingGame || SeatsForThisRun != null)
+        {
+            if (!GameController.StartingGame)
+            {
+                // A seat count on the command line plays at once, as a reload would, without storing the choice.
+                GameController.StartingGame = true;
+                GameController.PlayerNum = Constant.IsTutorial ? 3 : SeatsForThisRun!.Value;
+                GameController.WinningScore = Constant.IsTutorial ? ConstantsTarnel.DefaultWinnigScore : StoredWinningScore();
+            }
 
-        // There is no start panel yet: every entry into the table deals at once with the kept settings.
-        _playerCount = StoredInRange(ConstantsTarnel.TarnelGameNumberOfPlayersPrefsKey, ConstantsTarnel.DefaultPlayerNumber, MinNumberOfPlayers, MaxNumberOfPlayers);
-        _winningScore = CheckConditions.StoredShowLimit(report: true);
+            _playerCount = GameController.PlayerNum;
+            _winningScore = GameController.WinningScore;
+            _startingPanel?.SetActive(false);
+            controller?.StartGame();
+            ResumeAtStoredSpeed();
+        }
+        else
+        {
+            GameController.StartingGame = true;
+            _playerCount = StoredInRange(ConstantsTarnel.TarnelGameNumberOfPlayersPrefsKey, ConstantsTarnel.DefaultPlayerNumber, MinNumberOfPlayers, MaxNumberOfPlayers);
+            _winningScore = StoredWinningScore();
+            ShowButtons(false);
+            if (Constant.IsTutorial)
+            {
+                _startingPanel?.SetActive(false);
+                SetText(PlayerNumText, "3");
+                _playerCount = 3;
+                _winningScore = ConstantsTarnel.DefaultWinnigScore;
+                StartGameBtnPress();
+            }
+            else
+            {
+                _startingPanel?.SetActive(true);
+                SetText(PlayerNumText, _playerCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            }
+
+            SetText(WinningScoreText, _winningScore.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        WinnerAnimExplosion?.SetActive(false);
+        EnableThrowButton(false);
+        EnableShowButton(false);
+        ExitAssurePanel?.SetActive(false);
         if (Constant.IsTutorial)
         {
             _playerCount = 3;
-            _winningScore = 5;
+            SetUsable(DecrementPlayerBtn, false);
+            SetUsable(IncrementPlayerBtn, false);
         }
-
-        if (SeatsForThisRun is { } chosen)
+        else
         {
-            _playerCount = chosen;
+            UpdateBoundButtons();
         }
 
-        GameController.StartingGame = true;
-        GameController.PlayerNum = _playerCount;
-        GameController.WinningScore = _winningScore;
-        Time.TimeScale = StoredGameSpeed();
-        GameController.GetInstance()?.StartGame();
+        HideMainBanner();
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        // The settings panel takes its own Escape; the same press must not also ask about leaving.
+        if (!Input.BackPressed || SettingsTarnel.GetInstance()?.Settingpanel is { ActiveSelf: true })
+        {
+            return;
+        }
+
+        // A second Escape answers "stay", as a desktop dialog closes on Escape.
+        if (ExitAssurePanel is { ActiveSelf: true })
+        {
+            ExitAssurePressed(false);
+            return;
+        }
+
+        ExitAssurePanel?.SetActive(true);
     }
 
     /// <summary>The maximum-score caption.</summary>
-    public void SetMaxText()
-    {
-        if (_winningScoreText != null)
-        {
-            _winningScoreText.Text = "Max Points: " + PlayerPrefs.GetInt(ConstantsTarnel.KEY_TARNEL_MAXSCORE, ConstantsTarnel.DefaultWinnigScore);
-        }
-    }
-
-    /// <summary>Shows or hides the Throw and Show buttons.</summary>
-    public void ShowButtons(bool show)
-    {
-        _ = show;
-    }
-
-    /// <summary>Makes the Show button usable or not.</summary>
-    public void EnableShowButton(bool enableShowButton) => ShowButtonIsActive = enableShowButton;
-
-    /// <summary>Makes the Throw button usable or not.</summary>
-    public void EnableThrowButton(bool enableThrowButton)
-    {
-        _ = enableThrowButton;
-    }
-
-    /// <summary>Shows or hides the announcement of who called Show.</summary>
-    public void SetGameMessagePanel(bool setActive)
-    {
-        _ = setActive;
-    }
-
-    /// <summary>The announcement text for the seat that showed.</summary>
-    public void ShowSaidPlayer(int playerId)
-    {
-        _ = playerId;
-    }
-
-    /// <summary>Asks the player to rate the game before the next one.</summary>
-    public void ShowRateAskingPanel()
-    {
-        PlayerPrefs.SetInt(Constant.KEY_TARNEL_RATE_SHOWN, 1);
-
-        // Until the panel exists it closes at once, which deals the next game.
-        SceneManager.LoadScene(ConstantsTarnel.TarnelGame);
-    }
-
-    /// <summary>Starts the winner celebration.</summary>
-    public void StartWinnerExplosionAnim()
-    {
-    }
+    public void SetMaxText() =>
+        SetText(_winningScoreText, "Max Points: " + PlayerPrefs.GetInt(ConstantsTarnel.KEY_TARNEL_MAXSCORE, ConstantsTarnel.DefaultWinnigScore));
 
     /// <summary>The human's points label; other seats are not shown.</summary>
     public void ShowPlayerScore(int playerIndex, int playerScore)
     {
-        if (playerIndex == 0 && _player0Score != null)
+        if (playerIndex == 0)
         {
-            _player0Score.Text = "Your Points : " + playerScore;
+            SetText(_player0Score, "Your Points : " + playerScore);
         }
     }
 
-    /// <summary>Writes the result screen's status line.</summary>
-    public void GameOverMessage(string gameOverMessage)
+    /// <summary>Names the seat that showed in the announcement.</summary>
+    public void ShowSaidPlayer(int playerId)
     {
-        if (GameStatusText != null)
+        if (playerId == 0)
         {
-            GameStatusText.Text = gameOverMessage;
+            SetText(WhoSaidShow, "You show the cards.");
+            return;
+        }
+
+        var players = GameController.GetInstance()?.GetPlayersList();
+        var turn = TurnHandler.PlayerTurn;
+        var name = players != null && turn >= 0 && turn < players.Count ? players[turn]._playerName : "";
+        SetText(WhoSaidShow, name + " shows the cards.");
+    }
+
+    /// <summary>Shows or hides the announcement of who called Show.</summary>
+    public void SetGameMessagePanel(bool setActive) => _gameMessagePanel?.SetActive(setActive);
+
+    /// <summary>Writes the result screen's status line.</summary>
+    public void GameOverMessage(string gameOverMessage) => SetText(GameStatusText, gameOverMessage);
+
+    /// <summary>Starts the winner celebration.</summary>
+    public void StartWinnerExplosionAnim() => WinnerAnimExplosion?.SetActive(true);
+
+    private static void SetText(UiText? label, string text)
+    {
+        if (label != null)
+        {
+            label.Text = text;
         }
     }
+
+    private static int StoredWinningScore() => CheckConditions.StoredShowLimit(report: true);
+
+    private void FitCameraToScreenShape()
+    {
+        _mainCamera ??= Camera.Main;
+        if (_mainCamera == null)
+        {
+            return;
+        }
+
+        // The table's own fit widens the view further when the window is too narrow for the seats.
+        if (_mainCamera.GetComponent<CameraFit>() is { } fit)
+        {
+            fit.HalfHeight = CameraSizeFor(_mainCamera.Aspect, TarnelGameScene.CameraSize);
+        }
+        else
+        {
+            _mainCamera.OrthographicSize = CameraSizeFor(_mainCamera.Aspect, _mainCamera.OrthographicSize);
+        }
+    }
+
+    // An advert that misbehaves must never keep the table from opening.
+    private static void HideMainBanner() => AdScript.Safely(static a => a.HideBanner());
 }

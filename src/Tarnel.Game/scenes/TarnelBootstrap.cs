@@ -20,6 +20,7 @@ public static class TarnelBootstrap
         var launch = options ?? LaunchOptions.None;
         ArtLibrary.RegisterAll(runtime.Resources);
         CardTemplate.Register(runtime.Resources);
+        Item.RegisterTemplate(runtime.Resources);
         runtime.Scenes.Register(Constant.TarnelScene, scene => TarnelGameScene.Build(scene, launch));
         runtime.Scenes.Register(Constant.MainMenuScene, MainMenuScene.Build);
         runtime.Scenes.Register(Constant.TransactionScene, TransitionScene.Build);

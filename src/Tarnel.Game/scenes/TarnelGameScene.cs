@@ -71,8 +71,10 @@ public static class TarnelGameScene
         Manager<Tarnel_Package.Tarnel_Scripts.Util>("Util", 0);
         Manager<BotWorksManager>("BotWorksManager", 0);
         Manager<BotLogic>("BotLogic", 0);
-        Manager<TarnelNotification>("TarnelNotification", 0);
-        Manager<ScrollContent>("ScrollContent", 0);
+        var banner = Manager<TarnelNotification>("TarnelNotification", 0);
+        var results = Manager<ScrollContent>("ScrollContent", 0);
+        Manager<TouchHandler>("TouchHandler", 0);
+        var keys = Manager<KeyboardPlay>("KeyboardPlay", 0);
         Manager<PlayerUiManager>("PlayerUiManager", 0);
         TutorialScreen.Build(Manager<TutorialGamePlay>("TutorialGamePlay", 0));
         var tutorialDeck = Manager<TutorialDeck>("TutorialDeck", 0);
@@ -106,7 +108,9 @@ public static class TarnelGameScene
         SettingsPanel.Build();
 
         // The game screen starts last: it deals at once and needs the tutorial flag and turn already set.
-        Manager<UiManager>("UiManager", 100).SeatsForThisRun = launch.Players;
+        var ui = Manager<UiManager>("UiManager", 100);
+        ui.SeatsForThisRun = launch.Players;
+        GameScreen.Build(ui, banner, results, keys);
         ClickSoundScript.AddToEveryButton(scene);
     }
 

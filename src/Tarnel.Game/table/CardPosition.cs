@@ -142,6 +142,10 @@ public class CardPosition : Behaviour
             {
                 var card = thrownNow[k];
                 card.MoveCard(new Vector3(p.X - k, p.Y, p.Z - k));
+
+                // Lying at the drawing spot, the throw is the next seat's to take whether or not older
+                // discards lie under it: the human may take it exactly when a bot in that seat could.
+                card.ParentListIndex = 11;
                 SetSortingOrder(card, 5 - k);
                 ScaleForDrawingSpot(card);
             }

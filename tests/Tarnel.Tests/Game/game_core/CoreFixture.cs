@@ -14,6 +14,10 @@ internal sealed class CoreFixture : IDisposable
     private CoreFixture(string scene, int? players, int seed, Action<SettingsStore>? prepare)
     {
         GameStatics.ResetAll();
+
+        // As after a first game: the scene deals at once with the kept seat count, without the start panel.
+        GameController.StartingGame = true;
+        GameController.PlayerNum = players ?? ConstantsTarnel.DefaultPlayerNumber;
         var settings = new SettingsStore();
         settings.SetInt(Constant.KEY_TARNEL_PLAYED, 1);
         if (players is { } n)

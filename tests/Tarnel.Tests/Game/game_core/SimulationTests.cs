@@ -31,7 +31,7 @@ public sealed class SimulationTests
         var tag = $"seed {seed}, {players} seats";
         var script = new Random(seed);
         f.Host.Runtime.Random.Reseed(seed);
-        PlayerPrefs.SetInt(ConstantsTarnel.TarnelGameNumberOfPlayersPrefsKey, players);
+        GameController.PlayerNum = players;
         SceneManager.LoadScene(Constant.TarnelScene);
         f.Host.Step();
         CoreFixture.PlayBotSeatsByHand();

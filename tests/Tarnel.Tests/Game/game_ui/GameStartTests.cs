@@ -11,7 +11,7 @@ public class GameStartTests
     [InlineData(true, 5, 9, null, 3, 5)]
     [InlineData(false, 9, 99, null, 3, 5)]   // a damaged file: out-of-range choices fall back to the defaults
     [InlineData(false, 1, 4, null, 3, 5)]
-    public void TheTableDealsAtOnceWithTheKeptSettings(bool tutorial, int? storedCount, int? storedScore, int? launchCount, int seats, int maxScore)
+    public void TheTableDealsWithTheKeptSettings(bool tutorial, int? storedCount, int? storedScore, int? launchCount, int seats, int maxScore)
     {
         using var f = TableFixture.Started(launchCount, tutorial, settings =>
         {
@@ -25,6 +25,13 @@ public class GameStartTests
                 settings.SetInt("winningScore", score);
             }
         });
+
+        if (launchCount == null && !tutorial)
+        {
+            // The first visit asks for the seats and the score; Start deals with what it shows.
+            Tarnel.Tests.Game.Ui.Presses.Button(f.Host, "StartButton");
+            f.Host.RunFor(4);
+        }
 
         Assert.True(GameController.StartingGame);
         Assert.Equal(seats, GameController.PlayerNum);

@@ -43,7 +43,8 @@ public class PileLayoutTests
         {
             Near.Equal(new Vector3(p.X - k, p.Y, p.Z - k), thrown[k].Transform.Position);
             Assert.Equal(5 - k, thrown[k].SortingOrder);
-            Assert.Equal(12, thrown[k].ParentListIndex);
+            // At the drawing spot the throw is the next seat's to take, older discards or none.
+            Assert.Equal(11, thrown[k].ParentListIndex);
             Near.Equal(new Vector3(scale), thrown[k].Transform.LocalScale);
         }
     }

@@ -1,3 +1,5 @@
+using Tarnel_Package.Tarnel_Scripts;
+
 namespace Tarnel.Tests.Game.Table;
 
 /// <summary>The seats' labels reach the screen: names under the portraits, and whose turn it is.</summary>
@@ -17,7 +19,10 @@ public sealed class SeatLabelTests
             Assert.Contains(f.Players[i].GetPlayerName(), drawn);
         }
 
-        // Three seats: two bot names, the human's name and one turn line, nothing from the hidden seats.
-        Assert.Equal(4, drawn.Count);
+        // Three seats: one turn line, and no name of a bot that has no seat at this table.
+        Assert.Single(drawn, t => t.EndsWith("Turn", StringComparison.Ordinal));
+        var seated = f.Players.Select(p => p.GetPlayerName()).ToHashSet();
+        var unseated = PlayerController.GetInstance()!.PlayerDetailList.Select(d => d.PlayerName).Where(n => !seated.Contains(n));
+        Assert.DoesNotContain(drawn, unseated.Contains);
     }
 }

@@ -1,0 +1,249 @@
+using System.Numerics;
+using Common;
+using Tarnel.Engine;
+
+namespace Tarnel_Package.Tarnel_Scripts;
+
+/// <summary>
+/// The game screen without a mouse. On the table the arrows move a focus along the hand (and up to
+/// the previous throw), Space touches the focused card, Enter throws, D draws from the stock, T takes
+/// the previous throw's card, S shows. While a panel is open, Tab walks its buttons and Enter presses one.
+/// Every key goes through the same touches and buttons a click would.
+/// </summary>
+public class KeyboardPlay : Behaviour
+{
+    /// <summary>Panels that take the keys while open, topmost first.</summary>
+    public List<GameObject> Panels = [];
+
+    /// <summary>The ring drawn round the focused card.</summary>
+    public UiPanel? CardFocus;
+
+    /// <summary>The ring drawn round the focused button of an open panel.</summary>
+    public UiPanel? ButtonFocus;
+
+    private static readonly List<Card> _none = [];
+    private readonly List<UiButton> _buttons = [];
+    private readonly List<Card> _row = [];
+    private GameObject? _panel;
+    private UiButton? _focusedButton;
+    private int _cardIndex;
+    private bool _onThrowRow;
+    private bool _keyboardInUse;
+
+    /// <summary>The card the focus is on, if any; tests and the ring read it.</summary>
+    public Card? FocusedCard { get; private set; }
+
+    /// <summary>The button the focus is on while a panel is open.</summary>
+    public UiButton? FocusedButton => _panel != null ? _focusedButton : null;
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (Input.PointerDownAnywhere)
+        {
+            _keyboardInUse = false;
+        }
+
+        var keys = Runtime.Current.Frame.Keys;
+        if (keys != InputKey.None)
+        {
+            _keyboardInUse = true;
+        }
+
+        var panel = OpenPanel();
+        if (panel != null)
+        {
+            OnPanel(panel, keys);
+            FocusedCard = null;
+        }
+        else
+        {
+            _panel = null;
+            OnTable(keys);
+        }
+
+        PlaceRing(ButtonFocus, FocusedButton?.ScreenRect);
+        PlaceRing(CardFocus, FocusedCard != null ? ScreenRectOf(FocusedCard) : null);
+    }
+
+    private GameObject? OpenPanel()
+    {
+        foreach (var panel in Panels)
+        {
+            if (!panel.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            // A panel on its way out no longer counts as open.
+            if (panel.GetComponent<UiAnimator>() is { } anim
+                && (anim.GetBool(SettingsTarnel.HideFlag)
+                    || (ReferenceEquals(panel, UiManager.GetInstance()?.HowToPlay) && !anim.GetBool(UiManager.HowToPlayFlag))))
+            {
+                continue;
+            }
+
+            return panel;
+        }
+
+        return null;
+    }
+
+    private void OnPanel(GameObject panel, InputKey keys)
+    {
+        _buttons.Clear();
+        panel.GetComponentsInChildren(_buttons);
+        _buttons.RemoveAll(b => !b.Interactable);
+        if (!ReferenceEquals(panel, _panel) || _focusedButton == null || !_buttons.Contains(_focusedButton))
+        {
+            _panel = panel;
+            _focusedButton = _buttons.Count > 0 ? _buttons[0] : null;
+        }
+
+        if (_buttons.Count == 0)
+        {
+            return;
+        }
+
+        var at = _focusedButton == null ? 0 : _buttons.IndexOf(_focusedButton);
+        if ((keys & InputKey.Tab) != 0)
+        {
+            at = (at + 1) % _buttons.Count;
+        }
+
+        if ((keys & InputKey.BackTab) != 0)
+        {
+            at = (at + _buttons.Count - 1) % _buttons.Count;
+        }
+
+        _focusedButton = _buttons[at];
+        if ((keys & InputKey.Enter) != 0)
+        {
+            _focusedButton.Click();
+        }
+    }
+
+    private void OnTable(InputKey keys)
+    {
+        var controller = GameController.GetInstance();
+        var players = controller?.GetPlayersList();
+        if (controller == null || players is not { Count: > 0 })
+        {
+            FocusedCard = null;
+            return;
+        }
+
+        if ((keys & InputKey.Up) != 0)
+        {
+            _onThrowRow = true;
+        }
+
+        if ((keys & InputKey.Down) != 0)
+        {
+            _onThrowRow = false;
+        }
+
+        FillRow(_onThrowRow ? PreviousThrow(players) : players[0].PlayerCardList);
+        if (_onThrowRow && _row.Count == 0)
+        {
+            _onThrowRow = false;
+            FillRow(players[0].PlayerCardList);
+        }
+
+        if ((keys & InputKey.Left) != 0)
+        {
+            _cardIndex--;
+        }
+
+        if ((keys & InputKey.Right) != 0)
+        {
+            _cardIndex++;
+        }
+
+        _cardIndex = _row.Count == 0 ? 0 : Math.Clamp(_cardIndex, 0, _row.Count - 1);
+        FocusedCard = _keyboardInUse && _row.Count > 0 && controller.IsGameActive ? _row[_cardIndex] : null;
+        var touch = TouchHandler.GetInstance();
+        if ((keys & InputKey.Space) != 0 && FocusedCard != null)
+        {
+            touch?.Touch(FocusedCard);
+        }
+
+        if ((keys & InputKey.Enter) != 0)
+        {
+            UiManager.GetInstance()?.ThrowButton?.Click();
+        }
+
+        if ((keys & InputKey.D) != 0 && controller.GetShuffleDeck() is { Count: > 0 } stock)
+        {
+            touch?.Touch(stock[0]);
+        }
+
+        if ((keys & InputKey.T) != 0)
+        {
+            var thrown = PreviousThrow(players);
+            var pick = _onThrowRow && FocusedCard != null ? FocusedCard : thrown.Count > 0 ? thrown[0] : null;
+            if (pick != null)
+            {
+                touch?.Touch(pick);
+            }
+        }
+
+        if ((keys & InputKey.S) != 0)
+        {
+            UiManager.GetInstance()?.ShowButton?.Click();
+        }
+    }
+
+    // Left to right as the cards lie on screen, whatever order their list keeps.
+    private void FillRow(List<Card> cards)
+    {
+        _row.Clear();
+        _row.AddRange(cards);
+        _row.Sort((a, b) => a.Transform.Position.X.CompareTo(b.Transform.Position.X));
+    }
+
+    private static List<Card> PreviousThrow(List<Player> players)
+    {
+        var last = TurnHandler.GetInstance()?.LastPlayer ?? -1;
+        return last != TurnHandler.PlayerTurn && last >= 0 && last < players.Count ? players[last].CardsThrownByUser : _none;
+    }
+
+    private static RectF? ScreenRectOf(Card card)
+    {
+        if (Camera.Main is not { } camera)
+        {
+            return null;
+        }
+
+        var half = CardTemplate.CardSize * new Vector2(card.Transform.LocalScale.X, card.Transform.LocalScale.Y) / 2;
+        var p = card.Transform.Position;
+        var topLeft = camera.WorldToScreenPoint(new Vector3(p.X - half.X, p.Y + half.Y, 0));
+        var bottomRight = camera.WorldToScreenPoint(new Vector3(p.X + half.X, p.Y - half.Y, 0));
+        return new RectF(topLeft.X, topLeft.Y, bottomRight.X - topLeft.X, bottomRight.Y - topLeft.Y);
+    }
+
+    private void PlaceRing(UiPanel? ring, RectF? target)
+    {
+        if (ring == null)
+        {
+            return;
+        }
+
+        var show = _keyboardInUse && target != null;
+        if (ring.GameObject.ActiveSelf != show)
+        {
+            ring.GameObject.SetActive(show);
+        }
+
+        if (!show)
+        {
+            return;
+        }
+
+        var r = target!.Value;
+        var scale = Math.Max(ring.Rect.Scale, 1e-6f);
+        const float pad = 5f;
+        ring.Rect.Offset = new Vector2((r.X / scale) - pad, (r.Y / scale) - pad);
+        ring.Rect.Size = new Vector2((r.Width / scale) + (2 * pad), (r.Height / scale) + (2 * pad));
+    }
+}

@@ -1,0 +1,123 @@
+using Tarnel.Engine;
+
+namespace Tarnel_Package.Tarnel_Scripts;
+
+/// <summary>The Throw and Show buttons and the start panel's choices.</summary>
+public partial class UiManager
+{
+    /// <summary>Alpha of a button that cannot be pressed now.</summary>
+    public const float UnusableAlpha = 0.5f;
+
+    /// <summary>Keeps an image's colour and sets its alpha.</summary>
+    public static void Transparency(UiImage? image, float transparency)
+    {
+        if (image != null)
+        {
+            image.Alpha = transparency;
+        }
+    }
+
+    /// <summary>Makes the Throw button usable or not.</summary>
+    public void EnableThrowButton(bool enableThrowButton) => SetUsable(ThrowButton, enableThrowButton);
+
+    /// <summary>Makes the Show button usable or not, turns the points green while it is, and says so on the banner.</summary>
+    public void EnableShowButton(bool enableShowButton)
+    {
+        if (_player0Score != null)
+        {
+            _player0Score.Color = enableShowButton ? ShowPossibleColor : Rgba.White;
+        }
+
+        SetUsable(ShowButton, enableShowButton);
+        ShowButtonIsActive = enableShowButton;
+        if (enableShowButton && !Constant.IsTutorial)
+        {
+            TarnelNotification.GetInstance()?.SetNotificationMessage("You can show now", false, 0);
+        }
+        else
+        {
+            TarnelNotification.GetInstance()?.SetNotificationPanel(false);
+        }
+    }
+
+    /// <summary>Shows or hides the Throw and Show buttons.</summary>
+    public void ShowButtons(bool show)
+    {
+        ThrowButton?.GameObject.SetActive(show);
+        ShowButton?.GameObject.SetActive(show);
+    }
+
+    /// <summary>One player fewer, down to the minimum.</summary>
+    public void DecreasePlayerBtnPress() =>
+        Step(ref _playerCount, -1, MinNumberOfPlayers, MaxNumberOfPlayers, PlayerNumText, DecrementPlayerBtn, IncrementPlayerBtn);
+
+    /// <summary>One player more, up to the maximum.</summary>
+    public void IncreasePlayerBtnPress() =>
+        Step(ref _playerCount, +1, MinNumberOfPlayers, MaxNumberOfPlayers, PlayerNumText, DecrementPlayerBtn, IncrementPlayerBtn);
+
+    /// <summary>A lower maximum score, down to the minimum.</summary>
+    public void DecreaseScoreBtnPress() =>
+        Step(ref _winningScore, -1, MinWinningScore, MaxWinningScore, WinningScoreText, DecrementScoreBtn, IncrementScoreBtn);
+
+    /// <summary>A higher maximum score, up to the maximum.</summary>
+    public void IncreaseScoreBtnPress() =>
+        Step(ref _winningScore, +1, MinWinningScore, MaxWinningScore, WinningScoreText, DecrementScoreBtn, IncrementScoreBtn);
+
+    /// <summary>Stores the choices and deals.</summary>
+    public void StartGameBtnPress()
+    {
+        if (!Constant.IsTutorial)
+        {
+            PlayerPrefs.SetInt(ConstantsTarnel.TarnelGameNumberOfPlayersPrefsKey, _playerCount);
+        }
+
+        PlayerPrefs.SetInt(ConstantsTarnel.WinningScore, _winningScore);
+        ResumeAtStoredSpeed();
+        GameController.PlayerNum = _playerCount;
+        GameController.WinningScore = _winningScore;
+        _startingPanel?.SetActive(false);
+        PlayerPrefs.SetInt(ConstantsTarnel.KEY_TARNEL_MAXSCORE, _winningScore);
+        GameController.GetInstance()?.StartGame();
+    }
+
+    // A press at a bound does nothing; a step that reaches a bound makes that way's button unusable.
+    private static void Step(ref int value, int by, int min, int max, UiText? shown, UiButton? lower, UiButton? higher)
+    {
+        if ((by < 0 && value <= min) || (by > 0 && value >= max))
+        {
+            return;
+        }
+
+        value += by;
+        SetText(shown, Decimal(value));
+        SetUsable(by < 0 ? lower : higher, value != (by < 0 ? min : max));
+        SetUsable(by < 0 ? higher : lower, true);
+    }
+
+    private static string Decimal(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    // A button's usable state and its look go together; its caption dims with its image.
+    private static void SetUsable(UiButton? button, bool usable)
+    {
+        if (button == null)
+        {
+            return;
+        }
+
+        button.Interactable = usable;
+        var alpha = usable ? 1f : UnusableAlpha;
+        Transparency(button.Image, alpha);
+        if (button.GameObject.GetComponentInChildren<UiText>(includeInactive: true) is { } caption)
+        {
+            caption.Color = caption.Color.WithAlpha(alpha);
+        }
+    }
+
+    private void UpdateBoundButtons()
+    {
+        SetUsable(DecrementPlayerBtn, _playerCount != MinNumberOfPlayers);
+        SetUsable(IncrementPlayerBtn, _playerCount != MaxNumberOfPlayers);
+        SetUsable(DecrementScoreBtn, _winningScore != MinWinningScore);
+        SetUsable(IncrementScoreBtn, _winningScore != MaxWinningScore);
+    }
+}

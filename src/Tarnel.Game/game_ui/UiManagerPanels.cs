@@ -1,0 +1,138 @@
+using Tarnel.Engine;
+
+namespace Tarnel_Package.Tarnel_Scripts;
+
+/// <summary>The pause menu, leaving the game, the rules panel, the countdown and the rating request.</summary>
+public partial class UiManager
+{
+    /// <summary>Name of the how-to-play panel's animation flag.</summary>
+    public const string HowToPlayFlag = "show";
+
+    /// <summary>
+    /// What the pause menu's settings entry opens. The settings panel sets it when it is built; until
+    /// then the entry does nothing.
+    /// </summary>
+    public Action? OpenSettings;
+
+    /// <summary>What closes the settings panel; the panel sets it with <see cref="OpenSettings"/>.</summary>
+    public Action? CloseSettings;
+
+    /// <summary>Stops the game: game time stands still and the table takes no touches.</summary>
+    public static void Pause()
+    {
+        Time.TimeScale = 0f;
+        if (GameController.GetInstance() is { } controller)
+        {
+            controller.IsGameActive = false;
+        }
+    }
+
+    /// <summary>Game time runs again at the speed the player chose.</summary>
+    public static void ResumeAtStoredSpeed() => Time.TimeScale = StoredGameSpeed();
+
+    /// <summary>Opens the pause menu.</summary>
+    public void BackBtnPress()
+    {
+        TarnelNotification.GetInstance()?.SetNotificationPanel(false);
+        _menuPanel?.SetActive(true);
+        Pause();
+    }
+
+    /// <summary>Closes the pause menu and plays on.</summary>
+    public void ResumeBtnPress()
+    {
+        if (!Constant.IsTutorial)
+        {
+            TarnelNotification.GetInstance()?.SetNotificationPanel(true);
+        }
+
+        _menuPanel?.SetActive(false);
+        if (GameController.GetInstance() is { } controller)
+        {
+            controller.IsGameActive = true;
+        }
+
+        ResumeAtStoredSpeed();
+    }
+
+    /// <summary>Starts a new game with the same seats and maximum score.</summary>
+    public void NewGameBtnPress() => GameController.GetInstance()?.RestartGame();
+
+    /// <summary>Leaves the table for the home screen; the next visit shows the start panel again.</summary>
+    public void HomeButtonPressed() => SceneFlow.LeaveGameForHome();
+
+    /// <summary>The pause menu's settings entry.</summary>
+    public void SettingsBtnPress() => OpenSettings?.Invoke();
+
+    /// <summary>Leaves the game (true) or stays (false) after the back key.</summary>
+    public void ExitAssurePressed(bool sure)
+    {
+        if (sure)
+        {
+            HomeButtonPressed();
+            return;
+        }
+
+        ExitAssurePanel?.SetActive(false);
+    }
+
+    /// <summary>Starts the lesson game with three seats.</summary>
+    public void PlayTutorialBtnPress()
+    {
+        PlayerPrefs.SetInt(Constant.TarnelTut, 1);
+        GameController.PlayerNum = 3;
+        PlayerPrefs.SetInt(ConstantsTarnel.TarnelGameNumberOfPlayersPrefsKey, 3);
+        CloseSettings?.Invoke();
+        GameController.GetInstance()?.RestartGame();
+    }
+
+    /// <summary>Opens (true) or closes (false) the rules of the game.</summary>
+    public void HowToPlayOn(bool a)
+    {
+        var animator = HowToPlay?.GetComponent<UiAnimator>();
+        if (a)
+        {
+            HowToPlay?.SetActive(true);
+            animator?.SetBool(HowToPlayFlag, true);
+            Pause();
+            return;
+        }
+
+        ResumeAtStoredSpeed();
+        if (GameController.GetInstance() is { } controller)
+        {
+            controller.IsGameActive = true;
+        }
+
+        animator?.SetBool(HowToPlayFlag, false);
+    }
+
+    /// <summary>Shows the restart countdown, which deals a new game when it runs out.</summary>
+    public void RestartGameAfterDelay()
+    {
+        RestartingPanel?.SetActive(true);
+        if (GameController.GetInstance() is { } controller)
+        {
+            controller.IsGameActive = false;
+        }
+    }
+
+    /// <summary>Asks the player to rate the game; play stands still meanwhile.</summary>
+    public void ShowRateAskingPanel()
+    {
+        RateAskingPanel?.SetActive(true);
+        Pause();
+        WinnerAnimExplosion?.SetActive(false);
+        PlayerPrefs.SetInt(Constant.KEY_TARNEL_RATE_SHOWN, 1);
+    }
+
+    /// <summary>Closes the rating request: the next game is dealt.</summary>
+    public void RatePanelClose() => SceneManager.LoadScene(Constant.TarnelScene);
+
+    /// <summary>Opens the game's store page, then deals the next game.</summary>
+    public void RateButtonClicked()
+    {
+        Runtime.Current.Bridge?.OpenUrl(Constant.AppUpdateUrlAndroid);
+        SceneManager.LoadScene(Constant.TarnelScene);
+    }
+}

@@ -1,0 +1,45 @@
+using System.Collections;
+using System.Numerics;
+using Tarnel.Engine;
+
+namespace Tarnel_Package.Tarnel_Scripts;
+
+/// <summary>The winner's celebration: a burst that pops up at random places, twenty times, each time it is shown.</summary>
+public class WinAnimationScript : Behaviour
+{
+    /// <summary>How many bursts one celebration has.</summary>
+    public const int Bursts = 20;
+
+    /// <summary>Game seconds each burst stays.</summary>
+    public const float BurstSeconds = 1f;
+
+    /// <summary>The burst, set in the scene; placed by its world position.</summary>
+    public UiRect? PartyBlast;
+
+    private ShownAgain _shown;
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (_shown.Check())
+        {
+            StartSequence(Celebrate());
+        }
+    }
+
+    private IEnumerator Celebrate()
+    {
+        for (var i = 0; i < Bursts; i++)
+        {
+            if (PartyBlast == null)
+            {
+                yield break;
+            }
+
+            PartyBlast.WorldPosition = new Vector3(Rng.Range(-5f, 5f), Rng.Range(0f, 4f), 0f);
+            PartyBlast.GameObject.SetActive(true);
+            yield return new WaitForSeconds(BurstSeconds);
+            PartyBlast.GameObject.SetActive(false);
+        }
+    }
+}

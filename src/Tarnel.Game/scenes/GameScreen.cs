@@ -1,0 +1,105 @@
+using System.Numerics;
+using Tarnel.Engine;
+using Tarnel_Package.Tarnel_Scripts;
+
+namespace Tarnel.Game.Scenes;
+
+/// <summary>
+/// Builds the game screen's widgets over the table and hands them to <see cref="UiManager"/>: the
+/// labels and buttons in the corners, the banner, the panels, the result list and the keyboard's focus.
+/// Layouts are in reference pixels of a 1280x720 window, anchored to the corners they belong to.
+/// </summary>
+public static class GameScreen
+{
+    /// <summary>Seconds the restart countdown counts.</summary>
+    public const int RestartSeconds = 10;
+
+    /// <summary>How far above the window the banner waits, in reference pixels.</summary>
+    public const float BannerOutOfView = -90f;
+
+    /// <summary>Canvas orders, bottom to top.</summary>
+    private const int HudOrder = 10;
+    private const int FocusOrder = 15;
+    private const int BannerOrder = 20;
+    private const int ResultOrder = 30;
+    private const int CelebrationOrder = 35;
+    private const int PanelOrder = 40;
+    private const int AnnouncementOrder = 45;
+    private const int HelpOrder = 50;
+    private const int RateOrder = 55;
+    private const int ExitOrder = 60;
+    private const int PanelFocusOrder = 70;
+
+    /// <summary>Builds everything and wires it to the scene's managers.</summary>
+    public static void Build(UiManager ui, TarnelNotification banner, ScrollContent results, KeyboardPlay keys)
+    {
+        BuildHud(ui);
+        BuildBanner(banner);
+        GameScreenResults.Build(ui, results, UiKit.Canvas("ResultCanvas", ResultOrder).Transform,
+            UiKit.Canvas("CelebrationCanvas", CelebrationOrder).Transform, UiKit.Canvas("AnnouncementCanvas", AnnouncementOrder).Transform);
+        GameScreenPanels.Build(ui, UiKit.Canvas("PanelCanvas", PanelOrder).Transform, UiKit.Canvas("HelpCanvas", HelpOrder).Transform,
+            UiKit.Canvas("RateCanvas", RateOrder).Transform, UiKit.Canvas("ExitCanvas", ExitOrder).Transform);
+
+        keys.CardFocus = UiKit.FocusRing(UiKit.Canvas("FocusCanvas", FocusOrder).Transform, "CardFocus");
+        keys.ButtonFocus = UiKit.FocusRing(UiKit.Canvas("PanelFocusCanvas", PanelFocusOrder).Transform, "ButtonFocus");
+
+        // Topmost first: the panel the keyboard speaks to is the first of these that is open.
+        keys.Panels.AddRange([ui.ExitAssurePanel!, ui.RateAskingPanel!, ui.HowToPlay!]);
+        if (GameObject.FindObjectOfType<SettingsTarnel>() is { } settings)
+        {
+            settings.MainMenuPanel = ui._menuPanel;
+            ui.OpenSettings = () => settings.SettingMenuShowHide(true);
+            ui.CloseSettings = () => settings.SettingMenuShowHide(false);
+            if (settings.Settingpanel != null)
+            {
+                keys.Panels.Add(settings.Settingpanel);
+            }
+        }
+
+        keys.Panels.AddRange([ui._menuPanel!, ui._startingPanel!, ui.ScrollCanvas!]);
+    }
+
+    private static void BuildHud(UiManager ui)
+    {
+        var hud = UiKit.Canvas("GameHud", HudOrder).Transform;
+        ui._winningScoreText = UiKit.Label(hud, "MaxPointsText", "Max Points: 5", 24, UiAnchor.TopLeft, new Vector2(20, 14), new Vector2(320, 32), UiHorizontalAlign.Left);
+        ui._player0Score = UiKit.Label(hud, "YourPointsText", "Your Points : 0", 24, UiAnchor.TopLeft, new Vector2(20, 48), new Vector2(320, 32), UiHorizontalAlign.Left);
+
+        UiKit.IconButton(hud, "PauseButton", "PauseImage", UiAnchor.TopRight, new Vector2(-16, 14), 56, ui.BackBtnPress);
+        ui.ShowButton = UiKit.Button(hud, "ShowButton", "Show", UiAnchor.BottomRight, new Vector2(-20, -94), new Vector2(190, 60), UiKit.Go,
+            () => GameController.GetInstance()?.AllPlayerShowCards(), 28);
+        ui.ThrowButton = UiKit.Button(hud, "ThrowButton", "Throw", UiAnchor.BottomRight, new Vector2(-20, -20), new Vector2(190, 60), UiKit.Primary,
+            ThrowForHuman, 28);
+    }
+
+    private static void ThrowForHuman()
+    {
+        var players = GameController.GetInstance()?.GetPlayersList();
+        if (players is { Count: > 0 })
+        {
+            players[0].ThrowFromTempCard();
+        }
+    }
+
+    private static void BuildBanner(TarnelNotification banner)
+    {
+        banner.GameObject.AddComponent<UiCanvas>().SortOrder = BannerOrder;
+        var panel = UiBuilder.Add<UiPanel>(banner.Transform, "NotificationPanel");
+        panel.Rect.Place(UiAnchor.Top, new Vector2(0, 14), new Vector2(520, 52));
+        panel.Color = UiKit.BoxFill.WithAlpha(0.9f);
+        panel.CornerRadius = 26;
+        panel.OutlineColor = UiKit.Gold;
+        panel.OutlineWidth = 2;
+
+        // The banner speaks; it never keeps a press from the table under it.
+        panel.BlocksPointer = false;
+        banner._notificationMessage = UiKit.Label(panel.Transform, "NotificationText", "", 26, UiAnchor.Center, Vector2.Zero, new Vector2(500, 40));
+        var anim = panel.GameObject.AddComponent<UiAnimator>();
+        anim.WhenInteger(TarnelNotification.AnimationParameter, 1, new UiAnimState { Offset = Vector2.Zero, Duration = 0.3f });
+        anim.WhenInteger(TarnelNotification.AnimationParameter, 2, new UiAnimState { Offset = new Vector2(0, BannerOutOfView), Duration = TarnelNotification.ExitSeconds });
+        anim.Snap(new UiAnimState { Offset = new Vector2(0, BannerOutOfView) });
+        banner._notificationPanel = panel.GameObject;
+        banner._anim = anim;
+        panel.GameObject.SetActive(false);
+    }
+}

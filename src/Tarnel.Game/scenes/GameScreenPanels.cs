@@ -1,0 +1,114 @@
+using System.Numerics;
+using Tarnel.Engine;
+using Tarnel_Package.Tarnel_Scripts;
+
+namespace Tarnel.Game.Scenes;
+
+/// <summary>The game screen's modal panels: start, pause menu, rules, rating request and the exit question.</summary>
+internal static class GameScreenPanels
+{
+    private static readonly Vector2 _menuButton = new(300, 54);
+
+    public static void Build(UiManager ui, Transform panels, Transform help, Transform rate, Transform exit)
+    {
+        BuildStartPanel(ui, panels);
+        BuildMenu(ui, panels);
+        BuildHowToPlay(ui, help);
+        BuildRate(ui, rate);
+        BuildExit(ui, exit);
+    }
+
+    private static void BuildStartPanel(UiManager ui, Transform parent)
+    {
+        var (root, box) = UiKit.Modal(parent, "StartPanel", new Vector2(560, 440));
+        ui._startingPanel = root;
+
+        // Made first, so the keyboard's first stop on this panel is the button that deals.
+        UiKit.Button(box, "StartButton", "Start", UiAnchor.Bottom, new Vector2(80, -28), new Vector2(220, 62), UiKit.Primary, ui.StartGameBtnPress, 30);
+        UiKit.Button(box, "StartHowToPlayButton", "How to play", UiAnchor.Bottom, new Vector2(-150, -28), new Vector2(200, 62), UiKit.Secondary, () => ui.HowToPlayOn(true), 22);
+        UiKit.Label(box, "StartTitle", "New Game", 38, UiAnchor.Top, new Vector2(0, 22), new Vector2(500, 48));
+
+        UiKit.Label(box, "PlayersCaption", "Players", 26, UiAnchor.Top, new Vector2(-110, 104), new Vector2(220, 40), UiHorizontalAlign.Left);
+        ui.DecrementPlayerBtn = UiKit.Button(box, "PlayerMinusButton", "-", UiAnchor.Top, new Vector2(60, 100), new Vector2(52, 48), UiKit.Secondary, ui.DecreasePlayerBtnPress, 32);
+        ui.PlayerNumText = UiKit.Label(box, "PlayerNumText", "3", 32, UiAnchor.Top, new Vector2(130, 104), new Vector2(70, 40));
+        ui.IncrementPlayerBtn = UiKit.Button(box, "PlayerPlusButton", "+", UiAnchor.Top, new Vector2(200, 100), new Vector2(52, 48), UiKit.Secondary, ui.IncreasePlayerBtnPress, 32);
+
+        UiKit.Label(box, "ScoreCaption", "Max Points", 26, UiAnchor.Top, new Vector2(-110, 184), new Vector2(220, 40), UiHorizontalAlign.Left);
+        ui.DecrementScoreBtn = UiKit.Button(box, "ScoreMinusButton", "-", UiAnchor.Top, new Vector2(60, 180), new Vector2(52, 48), UiKit.Secondary, ui.DecreaseScoreBtnPress, 32);
+        ui.WinningScoreText = UiKit.Label(box, "WinningScoreText", "5", 32, UiAnchor.Top, new Vector2(130, 184), new Vector2(70, 40));
+        ui.IncrementScoreBtn = UiKit.Button(box, "ScorePlusButton", "+", UiAnchor.Top, new Vector2(200, 180), new Vector2(52, 48), UiKit.Secondary, ui.IncreaseScoreBtnPress, 32);
+
+        var hint = UiKit.Label(box, "StartHint", "You may Show when your hand adds up to the Max Points or less. Lowest hand wins.", 20,
+            UiAnchor.Top, new Vector2(0, 252), new Vector2(480, 60));
+        hint.Wrap = true;
+        root.SetActive(false);
+    }
+
+    private static void BuildMenu(UiManager ui, Transform parent)
+    {
+        var (root, box) = UiKit.Modal(parent, "MenuPanel", new Vector2(400, 470));
+        ui._menuPanel = root;
+        UiKit.Label(box, "MenuTitle", "Paused", 34, UiAnchor.Top, new Vector2(0, 20), new Vector2(340, 44));
+        var y = 84f;
+        (string Name, string Caption, Action Press, Rgba Fill)[] entries =
+        [
+            ("ResumeButton", "Resume", ui.ResumeBtnPress, UiKit.Primary),
+            ("NewGameButton", "New Game", ui.NewGameBtnPress, UiKit.Secondary),
+            ("HowToPlayButton", "How to play", () => ui.HowToPlayOn(true), UiKit.Secondary),
+            ("SettingsButton", "Settings", ui.SettingsBtnPress, UiKit.Secondary),
+            ("HomeButton", "Home", ui.HomeButtonPressed, UiKit.Secondary),
+        ];
+        foreach (var (name, caption, press, fill) in entries)
+        {
+            UiKit.Button(box, name, caption, UiAnchor.Top, new Vector2(0, y), _menuButton, fill, press);
+            y += 72;
+        }
+
+        root.SetActive(false);
+    }
+
+    private static void BuildHowToPlay(UiManager ui, Transform parent)
+    {
+        var (root, box) = UiKit.Modal(parent, "HowToPlay", new Vector2(1040, 640));
+        ui.HowToPlay = root;
+        UiKit.Button(box, "HowToPlayCloseButton", "Got it", UiAnchor.Bottom, new Vector2(0, -20), new Vector2(220, 56), UiKit.Primary, () => ui.HowToPlayOn(false));
+        UiKit.Label(box, "HowToPlayTitle", "How to play", 34, UiAnchor.Top, new Vector2(0, 18), new Vector2(600, 44));
+        var rules = UiKit.Label(box, "HowToPlayRules", HowToPlayText.Rules, 19, UiAnchor.TopLeft, new Vector2(30, 76), new Vector2(600, 470), UiHorizontalAlign.Left);
+        rules.Wrap = true;
+        rules.VerticalAlignment = UiVerticalAlign.Top;
+        UiKit.Label(box, "HowToPlayKeysTitle", "Keys", 24, UiAnchor.TopRight, new Vector2(-30, 76), new Vector2(340, 30), UiHorizontalAlign.Left);
+        var keys = UiKit.Label(box, "HowToPlayKeys", HowToPlayText.Keys, 18, UiAnchor.TopRight, new Vector2(-30, 112), new Vector2(340, 430), UiHorizontalAlign.Left);
+        keys.VerticalAlignment = UiVerticalAlign.Top;
+        keys.Wrap = true;
+
+        var anim = root.AddComponent<UiAnimator>();
+        anim.WhenBool(UiManager.HowToPlayFlag, true, new UiAnimState { Visible = true, Alpha = 1f, Duration = 0.2f });
+        anim.WhenBool(UiManager.HowToPlayFlag, false, new UiAnimState { Visible = false, Alpha = 0f, Duration = 0.2f });
+        anim.Snap(new UiAnimState { Alpha = 0f });
+        root.SetActive(false);
+    }
+
+    private static void BuildRate(UiManager ui, Transform parent)
+    {
+        var (root, box) = UiKit.Modal(parent, "RateAskingPanel", new Vector2(540, 280));
+        ui.RateAskingPanel = root;
+        UiKit.Button(box, "RateLaterButton", "Not now", UiAnchor.Bottom, new Vector2(-120, -26), new Vector2(200, 58), UiKit.Secondary, ui.RatePanelClose);
+        UiKit.Button(box, "RateButton", "Rate Tarnel", UiAnchor.Bottom, new Vector2(120, -26), new Vector2(200, 58), UiKit.Primary, ui.RateButtonClicked);
+        UiKit.Label(box, "RateTitle", "Enjoying Tarnel?", 32, UiAnchor.Top, new Vector2(0, 24), new Vector2(480, 44));
+        var text = UiKit.Label(box, "RateText", "A rating helps other players find the game. The next game starts when you close this.", 20,
+            UiAnchor.Top, new Vector2(0, 84), new Vector2(470, 80));
+        text.Wrap = true;
+        root.SetActive(false);
+    }
+
+    private static void BuildExit(UiManager ui, Transform parent)
+    {
+        var (root, box) = UiKit.Modal(parent, "ExitAssurePanel", new Vector2(500, 240));
+        ui.ExitAssurePanel = root;
+        UiKit.Button(box, "ExitNoButton", "Stay", UiAnchor.Bottom, new Vector2(-110, -26), new Vector2(190, 58), UiKit.Primary, () => ui.ExitAssurePressed(false));
+        UiKit.Button(box, "ExitYesButton", "Leave", UiAnchor.Bottom, new Vector2(110, -26), new Vector2(190, 58), UiKit.Secondary, () => ui.ExitAssurePressed(true));
+        UiKit.Label(box, "ExitTitle", "Leave this game?", 32, UiAnchor.Top, new Vector2(0, 26), new Vector2(440, 44));
+        UiKit.Label(box, "ExitText", "The cards on the table will be lost.", 20, UiAnchor.Top, new Vector2(0, 84), new Vector2(440, 30));
+        root.SetActive(false);
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Tarnel.Engine;
+
+namespace Tarnel.Game.Scenes;
+
+/// <summary>The game screen's look: colours, and the few kinds of widget every panel is made of.</summary>
+internal static class UiKit
+{
+    public static readonly Rgba Backdrop = new(0f, 0f, 0f, 0.55f);
+    public static readonly Rgba BoxFill = Rgba.FromHex("#10202A").WithAlpha(0.96f);
+    public static readonly Rgba Gold = Rgba.FromHex("#E8C66A");
+    public static readonly Rgba Ink = Rgba.FromHex("#1B1B1B");
+    public static readonly Rgba Paper = Rgba.FromHex("#F4F1E6");
+    public static readonly Rgba Primary = Rgba.FromHex("#E8A33D");
+    public static readonly Rgba Secondary = Rgba.FromHex("#34546A");
+    public static readonly Rgba Go = Rgba.FromHex("#3FA34D");
+    public static readonly Rgba Focus = Rgba.FromHex("#FFD54A");
+
+    /// <summary>A canvas of its own, drawn above canvases with a lower order.</summary>
+    public static UiCanvas Canvas(string name, int sortOrder) => UiBuilder.Canvas(name, sortOrder);
+
+    /// <summary>A modal panel: a dimmed, press-blocking backdrop over the whole window and a framed box in its middle.</summary>
+    public static (GameObject Root, Transform Box) Modal(Transform parent, string name, Vector2 boxSize)
+    {
+        var backdrop = UiBuilder.Add<UiPanel>(parent, name);
+        backdrop.Rect.Stretch();
+        backdrop.Color = Backdrop;
+        var box = UiBuilder.Add<UiPanel>(backdrop, name + "Box");
+        box.Rect.Place(UiAnchor.Center, Vector2.Zero, boxSize);
+        box.Color = BoxFill;
+        box.CornerRadius = 18;
+        box.OutlineColor = Gold;
+        box.OutlineWidth = 2;
+        return (backdrop.GameObject, box.Transform);
+    }
+
+    /// <summary>A line or block of text pinned at <paramref name="anchor"/> of its parent.</summary>
+    public static UiText Label(Transform parent, string name, string text, float fontSize, Vector2 anchor, Vector2 offset, Vector2 size,
+        UiHorizontalAlign align = UiHorizontalAlign.Center)
+    {
+        var label = UiBuilder.Add<UiText>(parent, name);
+        label.Rect.Place(anchor, offset, size);
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Color = Paper;
+        label.HorizontalAlignment = align;
+        return label;
+    }
+
+    /// <summary>A rounded button with a caption, running <paramref name="onClick"/> when pressed.</summary>
+    public static UiButton Button(Transform parent, string name, string caption, Vector2 anchor, Vector2 offset, Vector2 size,
+        Rgba fill, Action onClick, float fontSize = 24)
+    {
+        var button = UiBuilder.Add<UiButton>(parent, name);
+        button.Rect.Place(anchor, offset, size);
+        button.Image.Color = fill;
+        button.Image.CornerRadius = Math.Min(size.Y / 2, 16);
+        button.OnClick.AddListener(onClick);
+        var text = UiBuilder.Add<UiText>(button, name + "Caption");
+        text.Rect.Stretch(6, 0, 6, 0);
+        text.Text = caption;
+        text.FontSize = fontSize;
+        text.Color = fill.R + fill.G + fill.B > 1.5f ? Ink : Paper;
+        return button;
+    }
+
+    /// <summary>A round button showing one of the generated icons.</summary>
+    public static UiButton IconButton(Transform parent, string name, string icon, Vector2 anchor, Vector2 offset, float size, Action onClick)
+    {
+        var button = UiBuilder.Add<UiButton>(parent, name);
+        button.Rect.Place(anchor, offset, new Vector2(size));
+        button.Image.Color = Secondary.WithAlpha(0.9f);
+        button.Image.CornerRadius = size / 2;
+        button.OnClick.AddListener(onClick);
+        var image = UiBuilder.Add<UiImage>(button, name + "Icon");
+        image.Rect.Stretch(size * 0.22f, size * 0.22f, size * 0.22f, size * 0.22f);
+        image.Sprite = Resources.LoadSprite("Images/Buttons/_ButtonIcons/" + icon);
+        image.PreserveAspect = true;
+        return button;
+    }
+
+    /// <summary>An outline that marks what the keyboard points at; it takes no presses.</summary>
+    public static UiPanel FocusRing(Transform parent, string name)
+    {
+        var ring = UiBuilder.Add<UiPanel>(parent, name);
+        ring.Color = Rgba.White.WithAlpha(0f);
+        ring.OutlineColor = Focus;
+        ring.OutlineWidth = 4;
+        ring.CornerRadius = 12;
+        ring.BlocksPointer = false;
+        ring.Rect.Place(UiAnchor.TopLeft, Vector2.Zero, Vector2.Zero);
+        ring.GameObject.SetActive(false);
+        return ring;
+    }
+}
