@@ -1,0 +1,96 @@
+using System.Numerics;
+using Common;
+using Tarnel.Engine;
+using Tarnel_Package.Tarnel_Scripts;
+
+namespace Tarnel.Tests.Game.AppShell;
+
+/// <summary>Random presses and back-key presses over every screen: the menu and its panels, the loading screen, the table.</summary>
+public sealed class EveryScreenMonkeyTests
+{
+    private const int Actions = 50_000;
+
+    [Theory]
+    [InlineData(1)]
+    public void Fifty_thousand_random_presses_and_keys_log_no_error_and_keep_every_card_in_one_place(int seed)
+    {
+        using var f = new HomeFixture(privacyAccepted: false);
+        f.Host.DrawFrames = true;
+        var script = new GameRandom(seed);
+        var scenes = new HashSet<string>();
+        var buttons = new List<UiButton>();
+        for (var i = 0; i < Actions; i++)
+        {
+            var roll = script.Range(0, 100);
+            if (roll < 45)
+            {
+                f.Host.Input.Click(new Vector2(script.Range(0, 1280), script.Range(0, 720)));
+            }
+            else if (roll < 85 && ShownButtons(f, buttons) > 0)
+            {
+                f.Host.Input.Click(buttons[script.Range(0, buttons.Count)].ScreenRect.Center);
+            }
+            else if (roll < 90)
+            {
+                f.Host.Input.PressBack();
+            }
+
+            // Now and then leave the table for home, as the table's own home control does.
+            if (roll == 99 && f.Scene == Constant.TarnelScene)
+            {
+                SceneFlow.LeaveGameForHome();
+            }
+
+            f.Host.Step(1, script.Range(0, 4) == 0 ? 0.25 : HeadlessHost.DefaultFrame);
+            scenes.Add(f.Scene);
+            CheckCards(f, i);
+        }
+
+        Assert.DoesNotContain(f.Log, l => l.StartsWith("error", StringComparison.Ordinal) || l.Contains("Exception", StringComparison.Ordinal));
+        Assert.Superset(new HashSet<string> { Constant.MainMenuScene, Constant.TarnelScene, Constant.TransactionScene }, scenes);
+    }
+
+    private static int ShownButtons(HomeFixture f, List<UiButton> into)
+    {
+        into.Clear();
+        var scenes = f.Host.Runtime.Scenes;
+        foreach (var root in scenes.ActiveScene.Roots.Concat(scenes.PersistentScene.Roots))
+        {
+            var found = new List<UiButton>();
+            root.GetComponentsInChildren(found);
+            into.AddRange(found.Where(b => b.IsActiveAndEnabled && b.ScreenRect.Width > 0));
+        }
+
+        return into.Count;
+    }
+
+    private static void CheckCards(HomeFixture f, int action)
+    {
+        if (f.Scene != Constant.TarnelScene || GameController.GetInstance() is not { } controller)
+        {
+            return;
+        }
+
+        var seen = new HashSet<Card>();
+        var seats = controller.GetPlayersList();
+        for (var s = 0; s < seats.Count; s++)
+        {
+            var p = seats[s];
+            Assert.True(p.PlayerCardList.Count <= 5, $"action {action}: a seat holds {p.PlayerCardList.Count} cards");
+            foreach (var c in p.PlayerCardList)
+            {
+                Assert.True(seen.Add(c), $"action {action}: {c.GameObject.Name} is in two places");
+                Assert.True(c.ParentListIndex == s, $"action {action}: {c.GameObject.Name} in hand {s} has code {c.ParentListIndex}");
+            }
+        }
+
+        foreach (var c in controller.GetShuffleDeck())
+        {
+            Assert.True(seen.Add(c), $"action {action}: {c.GameObject.Name} is in the stock and somewhere else");
+            Assert.True(c.ParentListIndex == 10, $"action {action}: {c.GameObject.Name} in the stock has code {c.ParentListIndex}");
+        }
+
+        var live = f.Host.Runtime.SpriteRenderers.Count(r => r.GameObject.GetComponent<Card>() != null && !r.GameObject.IsDestroyed);
+        Assert.True(live is 0 or 52, $"action {action}: {live} card objects alive");
+    }
+}
