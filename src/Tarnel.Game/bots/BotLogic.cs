@@ -44,6 +44,10 @@ public class BotLogic : Behaviour, IBotTurn
         }
     }
 
+    /// <summary>Whether the bot of a seat whose total allows a show shows now; the classic bot always does.</summary>
+    public bool ShowsNow(int index, Player seat) =>
+        _seatBots.GetValueOrDefault(index) is not Tarnel.Game.Bots.Sharp.IShowChoice choice || choice.ShowsNow(seat);
+
     /// <summary>The bot seat's whole turn; a bot playing the human's seat shows whenever it may.</summary>
     public void CheckOwnCard()
     {
@@ -55,7 +59,7 @@ public class BotLogic : Behaviour, IBotTurn
         }
 
         var index = TurnHandler.PlayerTurn;
-        if (index == 0 && CheckConditions.GetInstance()?.CheckIfWon() == true)
+        if (index == 0 && CheckConditions.GetInstance()?.CheckIfWon() == true && ShowsNow(0, seat))
         {
             GameController.GetInstance()?.AllPlayerShowCards();
             return;

@@ -50,7 +50,7 @@ public partial class Player : Behaviour
         SetPlayerRingColor(true);
         _playerTurn = TurnHandler.PlayerTurn;
         var rules = CheckConditions.GetInstance();
-        if (rules != null && rules.CheckIfWon())
+        if (rules != null && rules.CheckIfWon() && (_playerTurn == 0 || BotLogic.GetInstance()?.ShowsNow(_playerTurn, this) != false))
         {
             if (_playerTurn != 0)
             {

@@ -1,0 +1,33 @@
+using Common;
+using Tarnel.Engine;
+using Tarnel_Package.Tarnel_Scripts;
+
+namespace Tarnel.Game.Bots.Sharp;
+
+/// <summary>The running table as plain card numbers, read from the scene's seats and piles.</summary>
+public static class SceneTable
+{
+    /// <summary>The whole table, hidden cards included; hand a player only its <see cref="TableState.ViewFor"/>.</summary>
+    public static TableState Read()
+    {
+        var controller = GameController.GetInstance()!;
+        var players = controller.GetPlayersList();
+        var maxScore = PlayerPrefs.GetInt(ConstantsTarnel.WinningScore, ConstantsTarnel.DefaultWinnigScore);
+        return new TableState(
+            maxScore,
+            players.Select(p => Indices(p.PlayerCardList)).ToArray(),
+            players.Select(p => p.GetCanDrawFromThrownCard()).ToArray(),
+            Indices(BotSeats.PreviousThrow() ?? []),
+            Indices(controller.GetCardThrownList()),
+            Indices(controller.GetShuffleDeck()),
+
+            // Placeholder: cards seen drawn from a throw are not yet followed into the hands; every such card
+            // counts as unseen, which only makes the player a little less sure.
+            players.Select(_ => (IReadOnlyList<int>)[]).ToArray());
+    }
+
+    /// <summary>What the seat whose turn it is may see.</summary>
+    public static TableView ViewForCurrent() => Read().ViewFor(TurnHandler.PlayerTurn);
+
+    private static int[] Indices(List<Card> cards) => cards.Select(c => c.Index).ToArray();
+}
