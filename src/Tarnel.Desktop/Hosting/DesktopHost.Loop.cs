@@ -16,6 +16,7 @@ internal sealed partial class DesktopHost
     private const double PollSeconds = 0.002;
 
     private bool _waitingForEvents;
+    private (int Width, int Height) _lastRender;
 
     private int Loop()
     {
@@ -24,7 +25,7 @@ internal sealed partial class DesktopHost
         var frameTicks = (long)(FrameSeconds * Stopwatch.Frequency);
         var due = Stopwatch.GetTimestamp();
         var woke = false;
-        while (!Raylib.WindowShouldClose() && !_bridge.QuitRequested)
+        while (_exitCode == null && !_bridge.QuitRequested)
         {
             // After a stall or a sleep on events the rhythm starts again from now, with no catching up.
             var start = Stopwatch.GetTimestamp();
@@ -35,8 +36,11 @@ internal sealed partial class DesktopHost
                 ToggleFullscreen();
             }
 
-            if (Raylib.IsWindowResized())
+            // Compared every frame: the library's resized flag lasts only until its next poll.
+            var render = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            if (render != _lastRender)
             {
+                _lastRender = render;
                 RememberSize();
                 UpdatePointerScale();
             }
@@ -69,16 +73,18 @@ internal sealed partial class DesktopHost
             }
 
             // Idle: nothing is due and nobody touched anything. Block until the window system has
-            // news instead of drawing the same picture again.
-            var idle = limit == null && !_runtime.IsBusy && !_input.HasPending && !_runtime.Frame.AnyActivity;
-            SetEventWaiting(idle);
+            // news instead of drawing the same picture again. A change waiting for its timed save
+            // counts as due, so a window resized and left alone still reaches the disk.
+            var idle = limit == null && !_runtime.IsBusy && !_input.HasPending && !_runtime.Frame.AnyActivity && !_settings.HasPendingSave;
+            SetEventWaiting(idle && _exitCode == null);
             if (presented)
             {
                 Raylib.EndDrawing();
+                NoteStops();
             }
             else
             {
-                Raylib.PollInputEvents();
+                PollEvents();
             }
 
             if (frames == 1)
@@ -86,7 +92,7 @@ internal sealed partial class DesktopHost
                 LogFirstFrame();
             }
 
-            if (last)
+            if (last || _exitCode != null)
             {
                 break;
             }
@@ -98,7 +104,7 @@ internal sealed partial class DesktopHost
                 // Woken by an event. One more poll without blocking settles a click whose press and
                 // release came in that same batch.
                 SetEventWaiting(false);
-                Raylib.PollInputEvents();
+                PollEvents();
                 _input.Sample();
             }
 
@@ -111,7 +117,7 @@ internal sealed partial class DesktopHost
             _log.Write($"damage check: {differing} of {checkedFrames} partly drawn frames differ from a full redraw");
         }
 
-        return 0;
+        return _exitCode ?? 0;
     }
 
     private void SetEventWaiting(bool on)
@@ -136,7 +142,7 @@ internal sealed partial class DesktopHost
     private void PaceUntil(long deadline)
     {
         var poll = (long)(PollSeconds * Stopwatch.Frequency);
-        while (true)
+        while (_exitCode == null)
         {
             var left = deadline - Stopwatch.GetTimestamp();
             if (left <= 0)
@@ -145,31 +151,27 @@ internal sealed partial class DesktopHost
             }
 
             Thread.Sleep(TimeSpan.FromTicks(Math.Min(left, poll) * TimeSpan.TicksPerSecond / Stopwatch.Frequency));
-            Raylib.PollInputEvents();
+            PollEvents();
             _input.Sample();
         }
     }
 
     private void SaveScreenshot(string path)
     {
-        var full = Path.GetFullPath(path);
-
         // The kept picture is the window's at its own pixel size, whether or not this frame drew.
         var image = FrameTarget.Read(_presenter.Target);
         try
         {
-            var folder = Path.GetDirectoryName(full);
-            if (!string.IsNullOrEmpty(folder))
+            var full = Path.GetFullPath(path);
+            var failure = ScreenshotFile.Save(full, image);
+            if (failure != null)
             {
-                Directory.CreateDirectory(folder);
+                Stop(FailureExitCode, failure);
             }
-
-            if (!Raylib.ExportImage(image, full))
+            else
             {
-                throw new IOException("could not write the screenshot to " + full);
+                _log.Write("screenshot saved to " + full);
             }
-
-            _log.Write("screenshot saved to " + full);
         }
         finally
         {

@@ -48,6 +48,7 @@ internal sealed partial class DesktopHost : IDisposable
         // the window's creation instead of delaying the first frame.
         var artWork = options.Gallery ? ArtLibrary.WarmInBackground() : Task.Run(() => ArtLibrary.Warm(0));
         OpenWindow();
+        WatchForStops();
         Step("window");
 
         var (raster, fontSource) = fontWork.GetAwaiter().GetResult();
@@ -143,6 +144,8 @@ internal sealed partial class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        _closing = true;
+        _signals?.Dispose();
         _runtime?.Dispose();
         _presenter?.Dispose();
         _renderer?.Dispose();

@@ -62,6 +62,12 @@ public sealed class SettingsStore : IDisposable
     /// <summary>True when a change has not reached the file yet.</summary>
     public bool IsDirty { get; private set; }
 
+    /// <summary>
+    /// True while a change waits for its timed save and the save can happen: a host that sleeps
+    /// until the next event should draw on until then, or the change waits for that event.
+    /// </summary>
+    public bool HasPendingSave => IsDirty && !_waitForChange && _canSave && FilePath != null;
+
     /// <summary>Test seam: told each step of a save by file and step name; throwing there stops the save as a kill would.</summary>
     internal Action<string, string>? CrashPoint { get; set; }
 

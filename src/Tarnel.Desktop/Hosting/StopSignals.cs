@@ -1,0 +1,54 @@
+using System.Runtime.InteropServices;
+
+namespace Tarnel.Desktop.Hosting;
+
+/// <summary>
+/// SIGINT and SIGTERM as requests to close: the frame loop sees them, saves and exits with the
+/// shell's code for the signal (128 + its number). A second signal while the first is still
+/// pending ends the process at once, for a loop that has stopped listening.
+/// </summary>
+internal sealed class StopSignals : IDisposable
+{
+    private readonly PosixSignalRegistration[] _registrations;
+    private readonly Action _wake;
+    private int _received;
+
+    private StopSignals(Action wake)
+    {
+        _wake = wake;
+        _registrations =
+        [
+            PosixSignalRegistration.Create(PosixSignal.SIGINT, On),
+            PosixSignalRegistration.Create(PosixSignal.SIGTERM, On),
+        ];
+    }
+
+    /// <summary>The exit code of the signal received, or null.</summary>
+    public int? ExitCode => Volatile.Read(ref _received) is var code and not 0 ? code : null;
+
+    /// <summary>The name of the signal received, for the log.</summary>
+    public string Name => ExitCode == 130 ? "SIGINT" : "SIGTERM";
+
+    /// <summary>Starts listening; <paramref name="wake"/> is called on the signal's thread to end a wait for events.</summary>
+    public static StopSignals Listen(Action wake) => new(wake);
+
+    public void Dispose()
+    {
+        foreach (var r in _registrations)
+        {
+            r.Dispose();
+        }
+    }
+
+    private void On(PosixSignalContext context)
+    {
+        var code = 128 + (context.Signal == PosixSignal.SIGINT ? 2 : 15);
+        if (Interlocked.CompareExchange(ref _received, code, 0) != 0)
+        {
+            return;
+        }
+
+        context.Cancel = true;
+        _wake();
+    }
+}
