@@ -28,6 +28,6 @@ internal sealed record ParseResult
     public static ParseResult Fail(string message) => new()
     {
         ExitCode = UsageError,
-        Error = "tarnel: " + message + Environment.NewLine + "Try 'tarnel --help' for the list of options.",
+        Error = "tarnel: " + message + " (tarnel --help lists the options)",
     };
 }

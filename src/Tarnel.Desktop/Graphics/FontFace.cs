@@ -112,7 +112,11 @@ internal sealed unsafe class FontFace : IDisposable
         var spacing = size * _spacingPerPixel;
         var pad = _font.GlyphPadding;
         var x = position.X;
-        for (var i = 0; i < text.Length; i++)
+
+        // Letters past the right edge are never seen: a line far longer than the window costs no
+        // more to draw than one that fills it.
+        var right = Raylib.GetRenderWidth();
+        for (var i = 0; i < text.Length && x < right; i++)
         {
             var g = GlyphAt(text, ref i);
             if (g < 0)

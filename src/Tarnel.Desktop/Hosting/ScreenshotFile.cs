@@ -16,6 +16,20 @@ internal static unsafe class ScreenshotFile
     public static string? Write(string full, byte[] png)
     {
         var folder = Path.GetDirectoryName(full);
+        var failed = "screenshot not saved to " + full + ": ";
+        if (Directory.Exists(full))
+        {
+            return failed + "that is a folder";
+        }
+
+        for (var up = folder; !string.IsNullOrEmpty(up); up = Path.GetDirectoryName(up))
+        {
+            if (File.Exists(up))
+            {
+                return failed + up + " is a file, not a folder";
+            }
+        }
+
         try
         {
             if (!string.IsNullOrEmpty(folder))
@@ -33,7 +47,7 @@ internal static unsafe class ScreenshotFile
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            return "screenshot not saved to " + full + ": " + ex.Message.TrimEnd('.');
+            return failed + ex.Message.TrimEnd('.');
         }
     }
 

@@ -10,7 +10,7 @@ namespace Tarnel.Desktop.Hosting;
 /// by someone else, say) is reported once and the frame loop ends; a broken connection cannot be
 /// survived, so its handler saves what it can and exits.
 /// </summary>
-internal static unsafe class X11Faults
+internal static unsafe partial class X11Faults
 {
     private static Action<string>? _windowLost;
     private static Action? _connectionLost;
@@ -43,14 +43,20 @@ internal static unsafe class X11Faults
     private static int OnConnectionBroken(nint display)
     {
         // Every connection breaks at once; the first to notice speaks and leaves, the others wait
-        // for the end. Xlib ends the process itself if this returns, so it never does.
+        // for the end. Xlib ends the process itself if this returns, so it never does. The exit
+        // skips the C library's exit handlers: those of the GL and X libraries would wait for a
+        // display lock that a thread stuck in this very handler holds.
         if (Interlocked.Exchange(ref _leaving, 1) == 0)
         {
             _connectionLost?.Invoke();
-            Environment.Exit(DesktopHost.FailureExitCode);
+            Console.Error.Flush();
+            ExitNow(DesktopHost.FailureExitCode);
         }
 
         Thread.Sleep(Timeout.Infinite);
         return 0;
     }
+
+    [LibraryImport("libc", EntryPoint = "_exit")]
+    private static partial void ExitNow(int code);
 }

@@ -45,9 +45,9 @@ public class CommandLineTests
 
         Assert.Null(result.Options);
         Assert.Equal(2, result.ExitCode);
-        var lines = result.Error!.Split(Environment.NewLine);
-        Assert.Contains(expected, lines[0], StringComparison.Ordinal);
-        Assert.Contains("--help", lines[^1], StringComparison.Ordinal);
+        var line = Assert.Single(result.Error!.Split('\n'));
+        Assert.Contains(expected, line, StringComparison.Ordinal);
+        Assert.Contains("--help", line, StringComparison.Ordinal);
     }
 
     [Theory]

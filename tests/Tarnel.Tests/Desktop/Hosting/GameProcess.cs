@@ -11,7 +11,7 @@ internal sealed class GameProcess : IDisposable
     private readonly List<string> _stderr = [];
     private readonly object _gate = new();
 
-    private GameProcess(IEnumerable<string> args)
+    private GameProcess(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -20,6 +20,11 @@ internal sealed class GameProcess : IDisposable
             UseShellExecute = false,
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "tarnel.dll"));
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
+
         foreach (var a in args)
         {
             start.ArgumentList.Add(a);
@@ -37,7 +42,14 @@ internal sealed class GameProcess : IDisposable
 
     public string Stderr => Joined(_stderr);
 
+    public int Id => _process.Id;
+
+    public bool HasExited => _process.HasExited;
+
     public static GameProcess Start(params string[] args) => new(args);
+
+    /// <summary>Starts the game with some environment variables set (another DISPLAY, say).</summary>
+    public static GameProcess StartWith(IReadOnlyDictionary<string, string> environment, params string[] args) => new(args, environment);
 
     /// <summary>Runs to the end; the exit code, or a failure when it takes longer than the limit.</summary>
     public static (int Code, string Stdout, string Stderr) Run(TimeSpan limit, params string[] args)
