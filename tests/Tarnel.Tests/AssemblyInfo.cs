@@ -1,2 +1,2 @@
-// Every test drives the one current runtime that the game's static facades reach, so tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Which tests may run side by side is decided by TestGroups.
+[assembly: CollectionBehavior("Tarnel.Tests.TestGroups", "Tarnel.Tests")]

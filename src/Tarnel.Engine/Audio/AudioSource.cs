@@ -33,7 +33,7 @@ public sealed class AudioSource : Behaviour
         }
         catch (Exception ex)
         {
-            runtime.Log.Write("error playing " + clip.Name + ": " + ex.Message);
+            runtime.Log.Fault("playing " + clip.Name, ex);
         }
     }
 

@@ -118,7 +118,7 @@ internal sealed class BehaviourRegistry
 
     // One faulty component must not stop the table: the frame goes on and the fault goes to the log.
     private static void Report(Behaviour b, string phase, Exception ex) =>
-        b.GameObject.Runtime.Log.Write("error in " + phase + " of " + b.GetType().Name + " on " + b.GameObject.Name + ": " + ex);
+        b.GameObject.Runtime.Log.Fault("in " + phase + " of " + b.GetType().Name + " on " + b.GameObject.Name, ex);
 
     private static void Insert(List<Behaviour> list, Behaviour b)
     {

@@ -193,7 +193,7 @@ public sealed class GameObject
             }
             catch (Exception ex)
             {
-                obj.Runtime.Log.Write("error in OnDestroy of " + obj.Name + ": " + ex.Message);
+                obj.Runtime.Log.Fault("in OnDestroy of " + obj.Name, ex);
             }
 
             obj.Runtime.Behaviours.Remove(c);

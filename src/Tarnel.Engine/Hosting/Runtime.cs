@@ -6,7 +6,8 @@ namespace Tarnel.Engine;
 /// </summary>
 public sealed class Runtime : IDisposable
 {
-    private static Runtime? _current;
+    // The runtime of this flow of execution: each test, and the window's loop, sees the one it built.
+    private static readonly AsyncLocal<Runtime?> _current = new();
     private readonly IInputSource _input;
     private readonly HttpMessageHandler? _httpHandler;
     private HttpService? _http;
@@ -30,14 +31,17 @@ public sealed class Runtime : IDisposable
         Scenes = new SceneDirector(this);
         Resources = new ResourceStore(this);
         Ui = new UiSystem(this);
-        _current = this;
+        _current.Value = this;
     }
 
-    /// <summary>The runtime game code talks to through the static facades.</summary>
-    public static Runtime Current => _current ?? throw new InvalidOperationException("No runtime is running.");
+    /// <summary>
+    /// The runtime game code talks to through the static facades: the last one built in this flow of
+    /// execution. Engine types never use it; they ask the object they belong to.
+    /// </summary>
+    public static Runtime Current => _current.Value ?? throw new InvalidOperationException("No runtime is running.");
 
-    /// <summary>True when a runtime exists.</summary>
-    public static bool HasCurrent => _current != null;
+    /// <summary>True when a runtime exists in this flow of execution.</summary>
+    public static bool HasCurrent => _current.Value != null;
 
     /// <summary>Game and real time.</summary>
     public GameClock Clock { get; }
@@ -144,9 +148,9 @@ public sealed class Runtime : IDisposable
         Scenes.PersistentScene.DestroyAll();
         Settings.Save();
         _http?.Dispose();
-        if (ReferenceEquals(_current, this))
+        if (ReferenceEquals(_current.Value, this))
         {
-            _current = null;
+            _current.Value = null;
         }
     }
 }

@@ -5,4 +5,7 @@ public static class Debug
 {
     /// <summary>Writes one line to the developer log.</summary>
     public static void Log(string message) => Runtime.Current.Log.Write(message);
+
+    /// <summary>Writes an unexpected fault with its stack: "error", where it struck, the exception.</summary>
+    public static void LogFault(string where, Exception ex) => Runtime.Current.Log.Fault(where, ex);
 }

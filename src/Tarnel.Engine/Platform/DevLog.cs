@@ -58,6 +58,9 @@ public sealed class DevLog : IDisposable
         }
     }
 
+    /// <summary>An unexpected fault: "error", where it struck, and the exception with its stack, on one line.</summary>
+    public void Fault(string where, Exception ex) => Write("error " + where + ": " + ex);
+
     /// <summary>Writes the line unless this log has written it through here before: a fault met every frame is reported once.</summary>
     public void WriteOnce(string message)
     {

@@ -59,7 +59,7 @@ public sealed class ResourceStore
         }
         catch (Exception ex)
         {
-            _runtime.Log.Write("error making sprite " + path + ": " + ex.Message);
+            _runtime.Log.Fault("making sprite " + path, ex);
             s = Sprite.Empty;
         }
 

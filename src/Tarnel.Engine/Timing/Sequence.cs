@@ -65,7 +65,7 @@ public sealed class Sequence : IWaitCondition
         catch (Exception ex)
         {
             // One broken sequence must not take the frame loop down with it.
-            runtime.Log.Write("error in sequence on " + Host.GameObject.Name + ": " + ex);
+            runtime.Log.Fault("in sequence on " + Host.GameObject.Name, ex);
             more = false;
         }
 

@@ -15,7 +15,7 @@ public static class UiBuilder
     public static T Add<T>(Transform parent, string name)
         where T : Behaviour, new()
     {
-        var go = new GameObject(name);
+        var go = new GameObject(parent.GameObject.Runtime, name);
         go.Transform.SetParent(parent, worldPositionStays: false);
         return go.AddComponent<T>();
     }

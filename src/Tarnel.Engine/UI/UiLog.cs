@@ -6,6 +6,6 @@ internal static class UiLog
     internal static void Error(Behaviour? owner, Exception ex)
     {
         var log = owner?.GameObject?.Runtime.Log ?? (Runtime.HasCurrent ? Runtime.Current.Log : null);
-        log?.Write("error in the binding of " + (owner?.GameObject?.Name ?? "a widget") + ": " + ex.Message);
+        log?.Fault("in the binding of " + (owner?.GameObject?.Name ?? "a widget"), ex);
     }
 }

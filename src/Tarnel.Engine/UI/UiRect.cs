@@ -53,13 +53,13 @@ public sealed class UiRect : Behaviour
     {
         get
         {
-            var camera = Camera.Main;
+            var camera = GameObject.Runtime.MainCamera;
             return camera == null ? Vector3.Zero : camera.ScreenToWorldPoint(PivotPoint(ScreenRect));
         }
 
         set
         {
-            var camera = Camera.Main;
+            var camera = GameObject.Runtime.MainCamera;
             if (camera == null)
             {
                 return;

@@ -72,7 +72,7 @@ public sealed class UiSystem
 
     /// <summary>The window rectangle of the shown widget object named <paramref name="name"/>, to click it through the input.</summary>
     public RectF ScreenRectOf(string name) =>
-        (GameObject.Find(name) ?? throw new InvalidOperationException("no shown object named " + name)).GetComponent<UiRect>()?.ScreenRect
+        (_runtime.Scenes.Find(o => o.Name == name) ?? throw new InvalidOperationException("no shown object named " + name)).GetComponent<UiRect>()?.ScreenRect
         ?? throw new InvalidOperationException(name + " is not a widget");
 
     internal bool IsHeld(UiWidget widget) => ReferenceEquals(_held, widget);

@@ -68,15 +68,23 @@ public static class Constant
     public const string GameCompletedSound = "gamecompletedsound";
     public const string SwapSound = "swapsound";
     public const string BlastSound = "blastsound";
+    public const string ClickSound = "clicksound";
     public const int CurrentVersionNumber = 20190226;
 
     /// <summary>Our package identifier, the id the store knows this app by.</summary>
     public const string AppPackageId = "com.tarnelgames.tarnel";
 
-    public static string AppConfigJsonUrl = "https://tarnelgames.example.com/api/cards/config/config.json";
-    public static string PrivacyPolicyUrl = "https://tarnelgames.example.com/privacy-policy.html";
-    public static string AppUpdateUrlAndroid = "https://play.google.com/store/apps/details?id=" + AppPackageId;
-    public static string AppUpdateUrlIOS = "https://apps.apple.com/app/tarnel/id1450000000";
+    // The addresses a fresh launch starts from; the configuration file may replace them for the run.
+    public const string DefaultAppConfigJsonUrl = "https://tarnelgames.example.com/api/cards/config/config.json";
+    public const string DefaultPrivacyPolicyUrl = "https://tarnelgames.example.com/privacy-policy.html";
+    public const string DefaultAppUpdateUrlAndroid = StoreDetailsUrlPrefix + AppPackageId;
+    public const string DefaultAppUpdateUrlIOS = "https://apps.apple.com/app/tarnel/id1450000000";
+    public const string DefaultMoreGamesUrl = "https://play.google.com/store/apps/dev?id=tarnelgames";
+
+    public static string AppConfigJsonUrl = DefaultAppConfigJsonUrl;
+    public static string PrivacyPolicyUrl = DefaultPrivacyPolicyUrl;
+    public static string AppUpdateUrlAndroid = DefaultAppUpdateUrlAndroid;
+    public static string AppUpdateUrlIOS = DefaultAppUpdateUrlIOS;
     public static readonly string[] PositionsString = ["1st", "2nd", "3rd", "4th"];
 
     /// <summary>The store's details page of an app; the package identifier goes on the end.</summary>
@@ -86,7 +94,7 @@ public static class Constant
     public const string SiblingGamePackageId = "com.tarnelgames.zarbo";
 
     /// <summary>The store's page listing all of our games.</summary>
-    public static string MoreGamesUrl = "https://play.google.com/store/apps/dev?id=tarnelgames";
+    public static string MoreGamesUrl = DefaultMoreGamesUrl;
 
     /// <summary>The info panel's notice line; "{year}" stands for the current year.</summary>
     public const string NoticeLine = "Tarnel \u00a9 {year} Tarnel Games. Cards, art and sounds drawn by the game itself.";
@@ -103,10 +111,10 @@ public static class Constant
         CardBackSelectedInt = 0;
         ColorListed = [];
         ShouldAskRate = false;
-        AppConfigJsonUrl = "https://tarnelgames.example.com/api/cards/config/config.json";
-        PrivacyPolicyUrl = "https://tarnelgames.example.com/privacy-policy.html";
-        AppUpdateUrlAndroid = "https://play.google.com/store/apps/details?id=" + AppPackageId;
-        AppUpdateUrlIOS = "https://apps.apple.com/app/tarnel/id1450000000";
-        MoreGamesUrl = "https://play.google.com/store/apps/dev?id=tarnelgames";
+        AppConfigJsonUrl = DefaultAppConfigJsonUrl;
+        PrivacyPolicyUrl = DefaultPrivacyPolicyUrl;
+        AppUpdateUrlAndroid = DefaultAppUpdateUrlAndroid;
+        AppUpdateUrlIOS = DefaultAppUpdateUrlIOS;
+        MoreGamesUrl = DefaultMoreGamesUrl;
     }
 }

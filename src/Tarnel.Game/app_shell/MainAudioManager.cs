@@ -36,11 +36,11 @@ public class MainAudioManager : Behaviour
     protected override void Awake()
     {
         _as = GetComponent<AudioSource>();
-        _spread = Resources.LoadClip("spreadsound");
-        _swap = Resources.LoadClip("swapsound");
-        _gamecompleted = Resources.LoadClip("gamecompletedsound");
-        _blast = Resources.LoadClip("blastsound");
-        _click = Resources.LoadClip("clicksound");
+        _spread = Resources.LoadClip(Constant.SpreadSound);
+        _swap = Resources.LoadClip(Constant.SwapSound);
+        _gamecompleted = Resources.LoadClip(Constant.GameCompletedSound);
+        _blast = Resources.LoadClip(Constant.BlastSound);
+        _click = Resources.LoadClip(Constant.ClickSound);
     }
 
     /// <inheritdoc />

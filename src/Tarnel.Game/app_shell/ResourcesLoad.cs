@@ -1,4 +1,5 @@
 using Tarnel.Engine;
+using Tarnel.Game.Art;
 
 /// <summary>Sprites every scene shares and the home screen's colours, loaded once and kept for the whole run.</summary>
 public class ResourcesLoad : Behaviour
@@ -48,8 +49,8 @@ public class ResourcesLoad : Behaviour
         FrontCardSpriteList.Add([]);
         for (var k = 0; k < 52; k++)
         {
-            FrontCardSpriteList[0].Add(Resources.LoadSprite("Images/cards/0/" + k));
-            FrontCardSpriteList[1].Add(Resources.LoadSprite("Images/cards/1/" + k));
+            FrontCardSpriteList[0].Add(Resources.LoadSprite(ArtLibrary.FrontPath(0, k)));
+            FrontCardSpriteList[1].Add(Resources.LoadSprite(ArtLibrary.FrontPath(1, k)));
         }
 
         GameObject.DontDestroyOnLoad(GameObject);

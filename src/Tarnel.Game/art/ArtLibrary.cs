@@ -28,11 +28,11 @@ public static class ArtLibrary
     /// <summary>Sound identifiers with the synthesis of each.</summary>
     private static readonly (string Name, Lazy<SoundData> Data)[] _sounds =
     [
-        ("spreadsound", new Lazy<SoundData>(SoundSynth.Spread)),
-        ("swapsound", new Lazy<SoundData>(SoundSynth.Swap)),
-        ("gamecompletedsound", new Lazy<SoundData>(SoundSynth.GameCompleted)),
-        ("blastsound", new Lazy<SoundData>(SoundSynth.Blast)),
-        ("clicksound", new Lazy<SoundData>(SoundSynth.Click)),
+        (Constant.SpreadSound, new Lazy<SoundData>(SoundSynth.Spread)),
+        (Constant.SwapSound, new Lazy<SoundData>(SoundSynth.Swap)),
+        (Constant.GameCompletedSound, new Lazy<SoundData>(SoundSynth.GameCompleted)),
+        (Constant.BlastSound, new Lazy<SoundData>(SoundSynth.Blast)),
+        (Constant.ClickSound, new Lazy<SoundData>(SoundSynth.Click)),
     ];
 
     /// <summary>How many card backs there are, "Images/CardsBack/0" onwards.</summary>

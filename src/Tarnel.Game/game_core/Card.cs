@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarnel.Engine;
+using Tarnel.Game.Art;
 using Tarnel_Package.Tarnel_Scripts;
 
 namespace Common;
@@ -63,7 +64,7 @@ public partial class Card : Behaviour
     public void SetCardProperties(int index)
     {
         CardFacts.Fill(this, index);
-        CardsSprite = Resources.LoadSprite("Images/cards/" + Constant.CardFrontSelectedInt + "/" + index);
+        CardsSprite = Resources.LoadSprite(ArtLibrary.FrontPath(Constant.CardFrontSelectedInt, index));
 
         GameObject.Name = Type + " " + CardNum;
 
@@ -75,7 +76,7 @@ public partial class Card : Behaviour
 
         var glow = new GameObject("glow");
         var glowRenderer = glow.AddComponent<SpriteRenderer>();
-        glowRenderer.Sprite = Resources.LoadSprite("Images/CardsBack/Card-Glow");
+        glowRenderer.Sprite = Resources.LoadSprite(ArtLibrary.GlowPath);
         glow.Transform.Position = Transform.Position;
         glow.Transform.SetParent(Transform, true);
         glow.SetActive(false);
@@ -136,7 +137,7 @@ public partial class Card : Behaviour
 
     /// <summary>The chosen card back; read each time so a new choice shows on the next turn over.</summary>
     public static Sprite LoadBackSprite() =>
-        Resources.LoadSprite("Images/CardsBack/" + PlayerPrefs.GetInt(Constant.KEY_BACK_CARD_NUM));
+        Resources.LoadSprite(ArtLibrary.BackPath(PlayerPrefs.GetInt(Constant.KEY_BACK_CARD_NUM)));
 
     private void ShowCurrentSide()
     {

@@ -137,20 +137,9 @@ public partial class CheckConditions : Behaviour
         }
     }
 
-    internal static Player? CurrentPlayer() => SeatAt(TurnHandler.PlayerTurn);
+    private static Player? CurrentPlayer() => TurnHandler.CurrentSeat();
 
-    /// <summary>The seat that played before the one whose turn it is; none during the first turn, when the two are the same.</summary>
-    internal static Player? LastPlayerSeat()
-    {
-        var turns = TurnHandler.GetInstance();
+    private static Player? LastPlayerSeat() => TurnHandler.PreviousSeat();
 
-        // A seat never draws back, or lights up, what it threw itself.
-        return turns == null || turns.LastPlayer == TurnHandler.PlayerTurn ? null : SeatAt(turns.LastPlayer);
-    }
-
-    private static Player? SeatAt(int index)
-    {
-        var players = GameController.GetInstance()?.GetPlayersList();
-        return players != null && index >= 0 && index < players.Count ? players[index] : null;
-    }
+    private static Player? SeatAt(int index) => GameController.SeatAt(index);
 }

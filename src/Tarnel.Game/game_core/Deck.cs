@@ -32,21 +32,7 @@ public class Deck : Behaviour
     /// <summary>Makes the 52 cards, face down, and shuffles them into the stock.</summary>
     public void CreateCard()
     {
-        for (var index = 0; index < 52; index++)
-        {
-            var card = Resources.Instantiate("prefab/card")?.GetComponent<Card>();
-            if (card == null)
-            {
-                continue;
-            }
-
-            card.Index = index;
-            card.SetCardProperties(index);
-            card.SetFaceWithoutAnim(false);
-            card.SetCardGlow(false);
-            CardDeck.Add(card);
-        }
-
+        CardDeck.AddRange(CardPack.Make());
         ShuffleCards();
     }
 

@@ -80,6 +80,13 @@ public partial class GameController : Behaviour
 
     public List<Player> GetPlayersList() => _playerList;
 
+    /// <summary>The seat with this player index in the running game; none for an index off the table.</summary>
+    public static Player? SeatAt(int playerIndex)
+    {
+        var players = GetInstance()?._playerList;
+        return players != null && playerIndex >= 0 && playerIndex < players.Count ? players[playerIndex] : null;
+    }
+
     /// <summary>The stock, top first; in the tutorial it is the tutorial's fixed deck.</summary>
     public List<Card> GetShuffleDeck()
     {
@@ -102,11 +109,7 @@ public partial class GameController : Behaviour
     public void ReShuffleThrownCards()
     {
         RefillStockFromThrownCards();
-        var turn = TurnHandler.PlayerTurn;
-        if (turn >= 0 && turn < _playerList.Count)
-        {
-            _playerList[turn].ProceedPlaying();
-        }
+        TurnHandler.CurrentSeat()?.ProceedPlaying();
     }
 
     /// <summary>Shuffles the older discards into the stock and sends it to its place; the latest throw stays out.</summary>
@@ -126,14 +129,8 @@ public partial class GameController : Behaviour
             return;
         }
 
-        try
-        {
-            AdScript.GetInstance()?.ShowLongInterstital();
-        }
-        catch (Exception)
-        {
-            // An advert that cannot show must never keep the player from the next game.
-        }
+        // An advert that cannot show must never keep the player from the next game.
+        AdScript.Safely(ads => ads.ShowLongInterstital());
 
         SceneManager.LoadScene(Constant.TarnelScene);
     }

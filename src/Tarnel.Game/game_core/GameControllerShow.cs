@@ -9,10 +9,8 @@ public partial class GameController
     /// <summary>The seat whose turn it is shows; from here on nobody selects, throws or draws.</summary>
     public void AllPlayerShowCards()
     {
-        var turn = TurnHandler.PlayerTurn;
-
         // A show belongs to the start of a turn; a second press, or one after throwing, is ignored.
-        if (ShowCalled || (turn >= 0 && turn < _playerList.Count && _playerList[turn].ThrewCard))
+        if (ShowCalled || TurnHandler.CurrentSeat() is { ThrewCard: true })
         {
             return;
         }

@@ -143,7 +143,7 @@ public partial class Player
 
         Util.PlayCardMovingSound();
         PlayerCardList.Add(card);
-        CheckConditions.LastPlayerSeat()?.CardsThrownByUser.Remove(card);
+        TurnHandler.PreviousSeat()?.CardsThrownByUser.Remove(card);
         DrewCard = true;
         card.ParentListIndex = TurnHandler.PlayerTurn;
 
@@ -180,7 +180,7 @@ public partial class Player
         }
 
         // On the first turn there is no previous seat, and nothing joins the older discards.
-        if (CheckConditions.LastPlayerSeat() is { } last)
+        if (TurnHandler.PreviousSeat() is { } last)
         {
             controller.GetCardThrownList().AddRange(last.CardsThrownByUser);
         }

@@ -13,6 +13,18 @@ public class TurnHandler : Behaviour
     /// <summary>Player index of the seat that played before; equal to the turn during the first turn.</summary>
     public int LastPlayer;
 
+    /// <summary>The seat whose turn it is; none outside a game.</summary>
+    public static Player? CurrentSeat() => GameController.SeatAt(PlayerTurn);
+
+    /// <summary>The seat that played before the one whose turn it is; none during the first turn, when the two are the same.</summary>
+    public static Player? PreviousSeat()
+    {
+        var turns = GetInstance();
+
+        // A seat never draws back, or lights up, what it threw itself.
+        return turns == null || turns.LastPlayer == PlayerTurn ? null : GameController.SeatAt(turns.LastPlayer);
+    }
+
     /// <summary>The turn counter of the running scene.</summary>
     public static TurnHandler? GetInstance() => LiveOrFind(Instance);
 
@@ -30,10 +42,10 @@ public class TurnHandler : Behaviour
 
         var players = controller.GetPlayersList();
         LastPlayer = PlayerTurn;
-        if (LastPlayer >= 0 && LastPlayer < players.Count)
+        if (GameController.SeatAt(LastPlayer) is { } ending)
         {
-            players[LastPlayer].IsActive = false;
-            players[LastPlayer].SetPlayerRingColor(false);
+            ending.IsActive = false;
+            ending.SetPlayerRingColor(false);
         }
 
         PlayerTurn++;
@@ -42,9 +54,6 @@ public class TurnHandler : Behaviour
             PlayerTurn = 0;
         }
 
-        if (PlayerTurn < players.Count)
-        {
-            players[PlayerTurn].CheckPlayer();
-        }
+        CurrentSeat()?.CheckPlayer();
     }
 }

@@ -69,9 +69,10 @@ public partial class Util : Behaviour
         {
             MainAudioManager.GetInstance()?.PlayAudio(soundToPlay, overlap);
         }
-        catch (Exception)
+        catch (Exception ex)
         {
-            // Silence is better than a stalled table.
+            // Silence is better than a stalled table; the fault still reaches the log.
+            Debug.LogFault("in the audio manager", ex);
         }
     }
 }

@@ -20,23 +20,11 @@ public class TutorialDeck : Behaviour
     /// <summary>A new pack of 52 new cards in index order, face down in the stock and untouchable.</summary>
     public List<Card> GetUnshuffledDeck()
     {
-        var deck = new List<Card>(52);
-        for (var index = 0; index < 52; index++)
+        var deck = CardPack.Make();
+        foreach (var card in deck)
         {
-            var obj = Resources.Instantiate("prefab/card");
-            if (obj?.GetComponent<Card>() is not { } card)
-            {
-                continue;
-            }
-
-            card.Index = index;
-            card.SetCardProperties(index);
             card.ParentListIndex = 10;
-            card.SetFaceWithoutAnim(false);
-            card.SetCardGlow(false);
             card.SetTouchable(false);
-
-            deck.Add(card);
         }
 
         return deck;

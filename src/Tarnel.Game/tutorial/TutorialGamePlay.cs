@@ -259,17 +259,9 @@ public class TutorialGamePlay : Behaviour
 
     private static List<Card> HumanHand() => PlayerAt(0)?.PlayerCardList ?? [];
 
-    private static Player? PlayerAt(int index)
-    {
-        var players = GameController.GetInstance()?.GetPlayersList();
-        return players != null && index >= 0 && index < players.Count ? players[index] : null;
-    }
+    private static Player? PlayerAt(int index) => GameController.SeatAt(index);
 
-    private static List<Card>? LastThrow()
-    {
-        var last = TurnHandler.GetInstance()?.LastPlayer ?? -1;
-        return PlayerAt(last)?.CardsThrownByUser;
-    }
+    private static List<Card>? LastThrow() => TurnHandler.PreviousSeat()?.CardsThrownByUser;
 
     // The middle of a card's edge on the given side, in table units.
     private static Vector3 EdgeOf(Card card, HintSide side)
