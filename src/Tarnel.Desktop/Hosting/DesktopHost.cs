@@ -6,7 +6,6 @@ using Tarnel.Desktop.Cli;
 using Tarnel.Desktop.Graphics;
 using Tarnel.Desktop.Input;
 using Tarnel.Engine;
-using Tarnel.Game.Art;
 using Tarnel.Game.Scenes;
 
 namespace Tarnel.Desktop.Hosting;
@@ -44,9 +43,11 @@ internal sealed partial class DesktopHost : IDisposable
         });
         var audioWork = Task.Run(RaylibAudioDevice.TryOpen);
 
-        // The first deal needs one design's 52 faces; drawing them is pure CPU work that can overlap
-        // the window's creation instead of delaying the first frame.
-        var artWork = options.Gallery ? ArtLibrary.WarmInBackground() : Task.Run(() => ArtLibrary.Warm(0));
+        // The first scene's pictures (the first deal's 52 faces, or the menu's few) are pure CPU work that
+        // can overlap the window's creation instead of delaying the first frame.
+        var launch = new LaunchOptions { Players = options.Players, AutoplayTurns = options.Autoplay };
+        var firstScene = TarnelBootstrap.FirstScene(options.Gallery, launch);
+        var artWork = TarnelBootstrap.WarmArt(firstScene);
         OpenWindow();
         WatchForStops();
         Step("window");
@@ -91,10 +92,9 @@ internal sealed partial class DesktopHost : IDisposable
             MaxFrameSeconds = 0.25,
         });
         artWork.GetAwaiter().GetResult();
-        var launch = new LaunchOptions { Players = options.Players, AutoplayTurns = options.Autoplay };
         TarnelBootstrap.Install(_runtime, launch);
         Step("art");
-        _runtime.Scenes.LoadImmediately(TarnelBootstrap.FirstScene(options.Gallery, launch));
+        _runtime.Scenes.LoadImmediately(firstScene);
         Step("scene");
         PreloadTextures();
         Step("textures");

@@ -14,6 +14,27 @@ public static class TarnelBootstrap
     public static string FirstScene(bool gallery, LaunchOptions? options = null) =>
         gallery ? GalleryScene : options?.Players != null ? Constant.TarnelScene : Constant.MainMenuScene;
 
+    /// <summary>
+    /// Starts drawing, on worker threads, the pictures <paramref name="firstScene"/> shows; a host waits for the
+    /// task before it builds that scene. The menu also sets the table's faces drawing, without waiting for them.
+    /// </summary>
+    public static Task WarmArt(string firstScene)
+    {
+        if (firstScene == GalleryScene)
+        {
+            return ArtLibrary.WarmInBackground();
+        }
+
+        if (firstScene != Constant.MainMenuScene)
+        {
+            return Task.Run(() => ArtLibrary.Warm(0));
+        }
+
+        var menu = Task.Run(() => Parallel.ForEach(MainMenuScene.Pictures(), p => ArtLibrary.Load(p)));
+        _ = menu.ContinueWith(_ => ArtLibrary.Warm(0), TaskScheduler.Default);
+        return menu;
+    }
+
     /// <summary>Registers everything the game loads by path or name; the game scene is built with this run's choices.</summary>
     public static void Install(Runtime runtime, LaunchOptions? options = null)
     {
