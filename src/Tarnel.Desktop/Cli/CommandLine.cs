@@ -151,7 +151,7 @@ internal static class CommandLine
                   --gallery        start in the gallery of the game's cards, backs, portraits and icons
                   --screenshot F   save a PNG of the window to F after the frames of --frames, then exit
                   --frames N       run N frames, then exit (default with --screenshot: {HostOptions.DefaultScreenshotFrames})
-                  --profile        at exit, print frame CPU time (p50, p99, max) and bytes allocated per frame
+                  --profile        at exit, print CPU per frame (the whole process and our own work), CPU % and bytes allocated
                   --log-input      write every press and key the game receives to the log
                   --show-damage    tint what each frame drew again
                   --check-damage   compare every frame with a full redraw and log the frames that differ (slow)

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using Tarnel.Engine;
 
@@ -82,8 +81,7 @@ internal sealed unsafe class DamagePresenter(RaylibRenderer renderer) : IDisposa
 
         // Raylib scales its drawing to logical units on HiDPI; we lay out in framebuffer pixels.
         Rlgl.LoadIdentity();
-        var size = new Vector2(view.Width, view.Height);
-        Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, size.X, -size.Y), new Rectangle(Vector2.Zero, size), Vector2.Zero, 0, Color.White);
+        FrameTarget.CopyToScreen(_target);
         if (ShowDamage && !_damage.IsFull)
         {
             RaylibRenderer.BeginOverlay();

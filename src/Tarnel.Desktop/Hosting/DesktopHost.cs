@@ -48,6 +48,7 @@ internal sealed partial class DesktopHost : IDisposable
         var launch = new LaunchOptions { Players = options.Players, AutoplayTurns = options.Autoplay };
         var firstScene = TarnelBootstrap.FirstScene(options.Gallery, launch);
         var artWork = TarnelBootstrap.WarmArt(firstScene);
+        SoftwareRasteriser.PreferOneThread();
         OpenWindow();
         WatchForStops();
         Step("window");
@@ -115,6 +116,7 @@ internal sealed partial class DesktopHost : IDisposable
             if (host._profiler != null)
             {
                 Console.WriteLine("start-up ms: " + string.Join(", ", host._startupSteps));
+                host._profiler.Finish();
                 Console.WriteLine(host._profiler.Report());
                 Console.WriteLine(string.Create(
                     CultureInfo.InvariantCulture,

@@ -4,24 +4,46 @@ using System.Globalization;
 namespace Tarnel.Desktop.Hosting;
 
 /// <summary>
-/// Times the work of each frame (input, update, drawing; not the wait for the next frame or for
-/// events) and the managed bytes it allocates. Samples live in a fixed buffer so that measuring
-/// allocates nothing itself.
+/// Per frame: the wall time of our own work (input, update, recording and submitting the drawing),
+/// the CPU time the whole process spent from this frame's start to the next one's (every thread,
+/// the GL driver's included, presenting included), and the managed bytes the main thread allocated.
+/// Samples live in fixed buffers so that measuring allocates nothing itself.
 /// </summary>
-internal sealed class FrameProfiler(int capacity = 1 << 16)
+internal sealed class FrameProfiler(int capacity = 1 << 16, Func<double>? processCpuSeconds = null, Func<double>? wallSeconds = null)
 {
     // The first frames load the scene and upload textures; a steady figure leaves them out.
     private const int WarmupFrames = 30;
 
+    private readonly Func<double> _cpu = processCpuSeconds ?? ProcessCpu.Seconds;
+    private readonly Func<double> _wall = wallSeconds ?? (() => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency);
     private readonly double[] _ms = new double[capacity];
+    private readonly double[] _cpuMs = new double[capacity];
     private readonly long[] _bytes = new long[capacity];
+    private readonly double[] _sorted = new double[capacity];
     private long _startTicks;
     private long _startBytes;
+    private double _frameCpu = double.NaN;
+    private double _firstCpu;
+    private double _firstWall;
+    private double _lastCpu;
+    private double _lastWall;
 
     public int Count { get; private set; }
 
     public void BeginFrame()
     {
+        var cpu = _cpu();
+        var wall = _wall();
+        if (double.IsNaN(_frameCpu))
+        {
+            (_firstCpu, _firstWall) = (cpu, wall);
+        }
+        else if (Count > 0)
+        {
+            _cpuMs[Count - 1] = (cpu - _frameCpu) * 1000;
+        }
+
+        (_frameCpu, _lastCpu, _lastWall) = (cpu, cpu, wall);
         _startBytes = GC.GetAllocatedBytesForCurrentThread();
         _startTicks = Stopwatch.GetTimestamp();
     }
@@ -33,7 +55,18 @@ internal sealed class FrameProfiler(int capacity = 1 << 16)
         Add(ticks * 1000.0 / Stopwatch.Frequency, bytes);
     }
 
-    public void Add(double milliseconds, long bytes)
+    /// <summary>Ends the run: the last frame's process time runs to now.</summary>
+    public void Finish()
+    {
+        if (Count > 0 && !double.IsNaN(_frameCpu))
+        {
+            var cpu = _cpu();
+            _cpuMs[Count - 1] = (cpu - _frameCpu) * 1000;
+            (_lastCpu, _lastWall) = (cpu, _wall());
+        }
+    }
+
+    public void Add(double milliseconds, long bytes, double processMilliseconds = 0)
     {
         if (Count == _ms.Length)
         {
@@ -41,44 +74,32 @@ internal sealed class FrameProfiler(int capacity = 1 << 16)
         }
 
         _ms[Count] = milliseconds;
+        _cpuMs[Count] = processMilliseconds;
         _bytes[Count] = bytes;
         Count++;
     }
 
-    /// <summary>The value at or below which <paramref name="percent"/> of the frames fall (nearest rank).</summary>
-    public double Percentile(double percent)
-    {
-        if (Count == 0)
-        {
-            return 0;
-        }
+    /// <summary>The own-work time at or below which <paramref name="percent"/> of the frames fall (nearest rank).</summary>
+    public double Percentile(double percent) => Percentile(_ms, percent);
 
-        var sorted = _ms[..Count];
-        Array.Sort(sorted);
-        var rank = (int)Math.Ceiling(percent / 100.0 * Count);
-        return sorted[Math.Clamp(rank, 1, Count) - 1];
-    }
+    /// <summary>The same for the process CPU time per frame.</summary>
+    public double ProcessPercentile(double percent) => Percentile(_cpuMs, percent);
 
-    public double Max
-    {
-        get
-        {
-            var max = 0.0;
-            for (var i = 0; i < Count; i++)
-            {
-                max = Math.Max(max, _ms[i]);
-            }
+    public double Max => Maximum(_ms);
 
-            return max;
-        }
-    }
+    public double ProcessMax => Maximum(_cpuMs);
+
+    /// <summary>Process CPU time over wall time from the first frame to the end, in % of one core.</summary>
+    public double CpuPercent => _lastWall > _firstWall ? (_lastCpu - _firstCpu) / (_lastWall - _firstWall) * 100 : 0;
+
+    private int SteadyFrom => Count > WarmupFrames * 2 ? WarmupFrames : 0;
 
     /// <summary>Mean bytes per frame over the frames after the warm-up (all frames when there are few).</summary>
     public double SteadyBytesPerFrame
     {
         get
         {
-            var from = Count > WarmupFrames * 2 ? WarmupFrames : 0;
+            var from = SteadyFrom;
             if (Count - from <= 0)
             {
                 return 0;
@@ -91,6 +112,21 @@ internal sealed class FrameProfiler(int capacity = 1 << 16)
             }
 
             return (double)sum / (Count - from);
+        }
+    }
+
+    /// <summary>Steady frames that allocated anything at all.</summary>
+    public int AllocatingSteadyFrames
+    {
+        get
+        {
+            var n = 0;
+            for (var i = SteadyFrom; i < Count; i++)
+            {
+                n += _bytes[i] > 0 ? 1 : 0;
+            }
+
+            return n;
         }
     }
 
@@ -111,8 +147,34 @@ internal sealed class FrameProfiler(int capacity = 1 << 16)
     public string Report() => string.Create(
         CultureInfo.InvariantCulture,
         $"""
-        frames: {Count}
-        frame cpu ms: p50 {Percentile(50):0.000}  p99 {Percentile(99):0.000}  max {Max:0.000}
-        allocated bytes per frame: {SteadyBytesPerFrame:0.0} steady (after frame {(Count > WarmupFrames * 2 ? WarmupFrames : 0)}), {(Count == 0 ? 0 : (double)TotalBytes / Count):0.0} overall
+        frames: {Count} in {_lastWall - _firstWall:0.0} s
+        process cpu ms per frame (all threads): p50 {ProcessPercentile(50):0.000}  p99 {ProcessPercentile(99):0.000}  max {ProcessMax:0.000}
+        own update and draw submission ms: p50 {Percentile(50):0.000}  p99 {Percentile(99):0.000}  max {Max:0.000}
+        process cpu over the run: {CpuPercent:0.0}% of a core
+        allocated bytes per frame: {SteadyBytesPerFrame:0.0} steady (after frame {SteadyFrom}, {AllocatingSteadyFrames} of {Count - SteadyFrom} frames allocated), {(Count == 0 ? 0 : (double)TotalBytes / Count):0.0} overall
         """);
+
+    private double Percentile(double[] samples, double percent)
+    {
+        if (Count == 0)
+        {
+            return 0;
+        }
+
+        Array.Copy(samples, _sorted, Count);
+        Array.Sort(_sorted, 0, Count);
+        var rank = (int)Math.Ceiling(percent / 100.0 * Count);
+        return _sorted[Math.Clamp(rank, 1, Count) - 1];
+    }
+
+    private double Maximum(double[] samples)
+    {
+        var max = 0.0;
+        for (var i = 0; i < Count; i++)
+        {
+            max = Math.Max(max, samples[i]);
+        }
+
+        return max;
+    }
 }

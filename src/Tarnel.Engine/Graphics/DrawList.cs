@@ -155,15 +155,52 @@ public sealed class DrawList : IRenderer
     public Vector2 MeasureText(string text, float size) => _measure(text, size);
 
     /// <inheritdoc />
-    public void End()
-    {
-    }
+    public void End() => DropHidden();
 
     /// <summary>The points of the fan at <paramref name="index"/>.</summary>
     public ReadOnlySpan<Vector2> FanPoints(int index) => _fanPoints.AsSpan(_commands[index].FanStart, _commands[index].FanCount);
 
     /// <summary>The picture coordinates of the fan at <paramref name="index"/>.</summary>
     public ReadOnlySpan<Vector2> FanUvs(int index) => _fanUvs.AsSpan(_commands[index].FanStart, _commands[index].FanCount);
+
+    // A stock of fifty cards is one card to draw: a picture exactly under an opaque one of the same
+    // silhouette cannot be seen. Only the faint anti-aliased rim of the stack differs, and a full
+    // redraw leaves out the same pictures.
+    private void DropHidden()
+    {
+        var kept = 0;
+        for (var i = 0; i < Count; i++)
+        {
+            if (!IsCovered(i))
+            {
+                _commands[kept++] = _commands[i];
+            }
+        }
+
+        Array.Clear(_commands, kept, Count - kept);
+        Count = kept;
+    }
+
+    private bool IsCovered(int index)
+    {
+        ref readonly var c = ref _commands[index];
+        if (c.Kind != RenderCommandKind.Quad || c.Image?.Silhouette is not { } shape)
+        {
+            return false;
+        }
+
+        for (var j = index + 1; j < Count; j++)
+        {
+            ref readonly var d = ref _commands[j];
+            if (d.Kind == RenderCommandKind.Quad && d.Color.A >= 1 && d.A == c.A && d.B == c.B && d.C == c.C && d.D == c.D
+                && ReferenceEquals(d.Image!.Silhouette, shape))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private static RectF Rect(Vector2 corner, Vector2 size) => new(corner.X, corner.Y, size.X, size.Y);
 

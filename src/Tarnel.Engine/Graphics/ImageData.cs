@@ -24,6 +24,12 @@ public sealed class ImageData
     /// <summary>Height in pixels.</summary>
     public int Height { get; }
 
+    /// <summary>
+    /// Pictures that share a silhouette have the same shape (the same alpha everywhere), so one drawn
+    /// opaque exactly over another hides it; null for a picture of its own shape.
+    /// </summary>
+    public object? Silhouette { get; init; }
+
     /// <summary>The pixel bytes.</summary>
     public byte[] Rgba { get; }
 

@@ -22,7 +22,7 @@ internal static class CardBacks
 
     /// <summary>The back of design <paramref name="design"/>.</summary>
     internal static ImageData Draw(int design) =>
-        Raster.Draw(CardGeometry.Width, CardGeometry.Height, c => Paint(c, design));
+        Raster.Draw(CardGeometry.Width, CardGeometry.Height, c => Paint(c, design), CardGeometry.Silhouette);
 
     private static void Paint(SKCanvas canvas, int design)
     {

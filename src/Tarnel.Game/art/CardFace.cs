@@ -20,10 +20,10 @@ internal static class CardFace
         var rank = (index % 13) + 1;
         if (design == 2)
         {
-            return Raster.Draw(CardGeometry.Width, CardGeometry.Height, c => CompactFace.Paint(c, suit, rank));
+            return Raster.Draw(CardGeometry.Width, CardGeometry.Height, c => CompactFace.Paint(c, suit, rank), CardGeometry.Silhouette);
         }
 
-        return Raster.Draw(CardGeometry.Width, CardGeometry.Height, c => Paint(c, design, suit, rank));
+        return Raster.Draw(CardGeometry.Width, CardGeometry.Height, c => Paint(c, design, suit, rank), CardGeometry.Silhouette);
     }
 
     private static void Paint(SKCanvas canvas, int design, CardSuit suit, int rank)

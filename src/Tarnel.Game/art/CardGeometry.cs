@@ -17,6 +17,9 @@ public static class CardGeometry
     /// <summary>Corner radius in pixels.</summary>
     public const float CornerRadius = 18f;
 
+    /// <summary>What every face and back shares: the same rounded outline, so a card hides the one under it.</summary>
+    internal static readonly object Silhouette = new();
+
     /// <summary>The card's outline, inset half a pixel so the edge line stays inside the sprite.</summary>
     internal static SKRoundRect Outline(float inset = 1f) =>
         new(new SKRect(inset, inset, Width - inset, Height - inset), Math.Max(2f, CornerRadius - inset), Math.Max(2f, CornerRadius - inset));

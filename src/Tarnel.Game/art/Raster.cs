@@ -8,7 +8,7 @@ namespace Tarnel.Game.Art;
 internal static class Raster
 {
     /// <summary>Runs <paramref name="draw"/> on a transparent canvas of the given size and returns its straight-alpha pixels.</summary>
-    internal static ImageData Draw(int width, int height, Action<SKCanvas> draw)
+    internal static ImageData Draw(int width, int height, Action<SKCanvas> draw, object? silhouette = null)
     {
         // Skia paints straight into the array the sprite keeps, so there is no copy on the way out and
         // no zeroing by the runtime: the canvas is cleared anyway.
@@ -29,7 +29,7 @@ internal static class Raster
         }
 
         Unpremultiply(bytes);
-        return new ImageData(width, height, bytes);
+        return new ImageData(width, height, bytes) { Silhouette = silhouette };
     }
 
     /// <summary>

@@ -18,6 +18,30 @@ public class FrameProfilerTests
         Assert.Equal(99, profiler.Percentile(99));
         Assert.Equal(100, profiler.Max);
         Assert.Equal(0, profiler.SteadyBytesPerFrame);
+        Assert.Equal(0, profiler.AllocatingSteadyFrames);
         Assert.Contains("p50 50.000  p99 99.000  max 100.000", profiler.Report(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Process_time_runs_from_one_frame_start_to_the_next_and_the_share_is_of_the_whole_run()
+    {
+        // Frame k costs the process k ms of CPU in 10 ms of wall time; the driver's share lands after our own work.
+        var (cpu, wall) = (0.0, 0.0);
+        var profiler = new FrameProfiler(processCpuSeconds: () => cpu, wallSeconds: () => wall);
+        for (var k = 1; k <= 4; k++)
+        {
+            profiler.BeginFrame();
+            profiler.EndFrame();
+            cpu += k / 1000.0;
+            wall += 0.010;
+        }
+
+        profiler.Finish();
+
+        Assert.Equal(4, profiler.Count);
+        Assert.Equal(2, profiler.ProcessPercentile(50), 6);
+        Assert.Equal(4, profiler.ProcessMax, 6);
+        Assert.Equal(25, profiler.CpuPercent, 6);
+        Assert.Contains("25.0% of a core", profiler.Report(), StringComparison.Ordinal);
     }
 }

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Tarnel.Engine;
+
+namespace Tarnel.Tests.Engine.Graphics;
+
+public class DrawListTests
+{
+    private static readonly object CardShape = new();
+
+    [Theory]
+    [InlineData("same shape, opaque, same place", 1)]
+    [InlineData("top card translucent", 2)]
+    [InlineData("top card a little aside", 2)]
+    [InlineData("pictures of their own shape", 2)]
+    public void A_card_exactly_under_an_opaque_card_of_the_same_shape_is_left_out(string stack, int drawn)
+    {
+        var shape = stack == "pictures of their own shape" ? null : CardShape;
+        var under = new ImageData(4, 4, new byte[64]) { Silhouette = shape };
+        var top = new ImageData(4, 4, new byte[64]) { Silhouette = shape };
+        var list = new DrawList((t, s) => new Vector2(t.Length * s, s));
+
+        list.Begin(Rgba.Black);
+        Quad(list, under, Vector2.Zero, Rgba.White);
+        list.FillRect(new RectF(50, 50, 10, 10), Rgba.White);
+        Quad(list, top, stack == "top card a little aside" ? new Vector2(1, 0) : Vector2.Zero, stack == "top card translucent" ? Rgba.White.WithAlpha(0.5f) : Rgba.White);
+        list.End();
+
+        Assert.Equal(drawn + 1, list.Count);
+        Assert.Same(top, list[list.Count - 1].Image);
+    }
+
+    private static void Quad(DrawList list, ImageData image, Vector2 at, Rgba tint) =>
+        list.DrawQuad(image, at, at + new Vector2(30, 0), at + new Vector2(30, 42), at + new Vector2(0, 42), tint);
+}
