@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Xunit.Abstractions;
+using Tarnel.Tests.Desktop;
 using Xunit.Sdk;
 
 namespace Tarnel.Tests;
@@ -7,7 +8,7 @@ namespace Tarnel.Tests;
 /// <summary>
 /// Sorts the test classes into groups that run side by side. The game's tests share its class-level
 /// members (the seat count, the turn, every manager's instance), so they run one at a time in one
-/// group; the window tests share one X display, so they too form one group. Every other class - the
+/// group; the tests that open a window share one X display, so they too form one group. Every other class - the
 /// engine's, whose runtimes each test builds for itself, the host's unit tests and the plain rule
 /// functions - runs on its own. A class nobody has sorted falls in with the game's, the safe side.
 /// </summary>
@@ -27,20 +28,22 @@ public sealed class TestGroups : IXunitTestCollectionFactory
 
     public string DisplayName => "Tarnel test groups";
 
-    public ITestCollection Get(ITypeInfo testClass) =>
-        _collections.GetOrAdd(GroupOf(testClass.Name), name => new TestCollection(_assembly, null, name));
-
-    /// <summary>The group of a test class, by its full name.</summary>
-    public static string GroupOf(string className)
+    public ITestCollection Get(ITypeInfo testClass)
     {
-        if (className.StartsWith("Tarnel.Tests.Desktop.", StringComparison.Ordinal))
-        {
-            return className.EndsWith("WindowTests", StringComparison.Ordinal) ? WindowGroup : className;
-        }
+        var type = (testClass as IReflectionTypeInfo)?.Type;
+        var group = type != null && OpensWindows(type) ? WindowGroup : GroupOf(testClass.Name);
+        return _collections.GetOrAdd(group, name => new TestCollection(_assembly, null, name));
+    }
 
-        return className.StartsWith("Tarnel.Tests.Engine.", StringComparison.Ordinal)
+    /// <summary>The group of a test class that opens no window, by its full name.</summary>
+    public static string GroupOf(string className) =>
+        className.StartsWith("Tarnel.Tests.Engine.", StringComparison.Ordinal)
             || className.StartsWith("Tarnel.Tests.Game.Rules.", StringComparison.Ordinal)
+            || className.StartsWith("Tarnel.Tests.Desktop.", StringComparison.Ordinal)
             ? className
             : GameGroup;
-    }
+
+    // A class with a window test among its tests keeps to the display's group, whatever it is called.
+    private static bool OpensWindows(Type type) =>
+        type.GetMethods().Any(m => m.IsDefined(typeof(WindowFactAttribute), true) || m.IsDefined(typeof(WindowTheoryAttribute), true));
 }
