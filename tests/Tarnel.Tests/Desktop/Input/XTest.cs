@@ -37,6 +37,17 @@ internal sealed class XTest : IDisposable
         _ = XFlush(_display);
     }
 
+    /// <summary>Presses and releases the key of an X keysym (0xff1b is Escape).</summary>
+    public void Key(uint keysym)
+    {
+        var code = XKeysymToKeycode(_display, keysym);
+        _ = XTestFakeKeyEvent(_display, code, 1, 0);
+        _ = XFlush(_display);
+        Thread.Sleep(60);
+        _ = XTestFakeKeyEvent(_display, code, 0, 0);
+        _ = XFlush(_display);
+    }
+
     /// <summary>
     /// Sets the desktop's font DPI, from which the window library derives its HiDPI scale (192 is
     /// twice 96). It holds while this connection is open: the server forgets it when its last
@@ -86,6 +97,12 @@ internal sealed class XTest : IDisposable
 
     [DllImport("libXtst.so.6")]
     private static extern int XTestFakeMotionEvent(nint display, int screen, int x, int y, nuint delay);
+
+    [DllImport("libX11.so.6")]
+    private static extern uint XKeysymToKeycode(nint display, nuint keysym);
+
+    [DllImport("libXtst.so.6")]
+    private static extern int XTestFakeKeyEvent(nint display, uint keycode, int isPress, nuint delay);
 
     [DllImport("libXtst.so.6")]
     private static extern int XTestFakeButtonEvent(nint display, uint button, int isPress, nuint delay);
