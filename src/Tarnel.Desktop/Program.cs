@@ -24,6 +24,11 @@ internal static class Program
             return 0;
         }
 
-        return parsed.Options is { } options ? DesktopHost.Run(options) : parsed.ExitCode;
+        return parsed.Options switch
+        {
+            { Simulate: not null } simulate => SimulationRun.Run(simulate),
+            { } options => DesktopHost.Run(options),
+            null => parsed.ExitCode,
+        };
     }
 }

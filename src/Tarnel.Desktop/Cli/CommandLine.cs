@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 using Tarnel.Engine;
+using Tarnel_Package.Tarnel_Scripts;
 
 namespace Tarnel.Desktop.Cli;
 
@@ -9,6 +10,9 @@ internal static class CommandLine
 {
     /// <summary>Longest run <c>--frames</c> accepts: about four and a half hours at 60 frames a second.</summary>
     public const int MaxFrames = 1_000_000;
+
+    /// <summary>Most games one <c>--simulate</c> run plays.</summary>
+    public const int MaxSimulate = 100_000_000;
 
     /// <summary>Most turns <c>--autoplay</c> plays; a game rarely lasts a hundred.</summary>
     public const int MaxAutoplay = 10_000;
@@ -57,7 +61,7 @@ internal static class CommandLine
                 case "--check-damage":
                     options = options with { CheckDamage = true };
                     break;
-                case "--data-dir" or "--seed" or "--screenshot" or "--frames" or "--players" or "--autoplay" or "--write-icons":
+                case "--data-dir" or "--seed" or "--screenshot" or "--frames" or "--players" or "--autoplay" or "--write-icons" or "--simulate" or "--max-score":
                     var value = inline;
                     if (value == null)
                     {
@@ -122,6 +126,14 @@ internal static class CommandLine
                 return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames is >= 1 and <= MaxFrames
                     ? (options with { Frames = frames }, null)
                     : (options, $"--frames must be a whole number from 1 to {MaxFrames}, not '{value}'");
+            case "--simulate":
+                return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var games) && games is >= 1 and <= MaxSimulate
+                    ? (options with { Simulate = games }, null)
+                    : (options, $"--simulate must be a whole number from 1 to {MaxSimulate}, not '{value}'");
+            case "--max-score":
+                return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var max) && max is >= HandRules.MinShowLimit and <= HandRules.MaxShowLimit
+                    ? (options with { MaxScore = max }, null)
+                    : (options, $"--max-score must be a whole number from {HandRules.MinShowLimit} to {HandRules.MaxShowLimit}, not '{value}'");
             case "--autoplay":
                 return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var turns) && turns <= MaxAutoplay
                     ? (options with { Autoplay = turns }, null)
@@ -147,7 +159,7 @@ internal static class CommandLine
                   --seed N         seed the shuffle so a deal can be played again
                   --data-dir DIR   keep settings and the log in DIR instead of the user's folders
                   --autoplay N     let the table play N turns by itself first (a demo; draws every frame)
-                  --write-icons D  write the game's icon at every desktop size under D, then exit
+                case "--data-dir" or "--seed" or "--screenshot" or "--frames" or "--players" or "--autoplay" or "--write-icons" or "--simulate" or "--max-score":
                   --gallery        start in the gallery of the game's cards, backs, portraits and icons
                   --screenshot F   save a PNG of the window to F after the frames of --frames, then exit
                   --frames N       run N frames, then exit (default with --screenshot: {HostOptions.DefaultScreenshotFrames})

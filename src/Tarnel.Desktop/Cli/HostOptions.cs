@@ -27,6 +27,12 @@ internal sealed record HostOptions
     /// <summary>Seats at the table for this run (2 to 5); null keeps the stored choice.</summary>
     public int? Players { get; init; }
 
+    /// <summary>Whole games to play headless with bots in every seat instead of opening the window.</summary>
+    public int? Simulate { get; init; }
+
+    /// <summary>The maximum score the simulated games show at; null keeps the stored choice.</summary>
+    public int? MaxScore { get; init; }
+
     /// <summary>Turns the table plays by itself before it waits for the player.</summary>
     public int Autoplay { get; init; }
 

@@ -1,0 +1,31 @@
+using Tarnel.Engine;
+using Tarnel_Package.Tarnel_Scripts;
+
+namespace Tarnel.Game.Bots;
+
+/// <summary>The command line's simulation: N whole games, the short table, and an exit code.</summary>
+public static class SimulationCommand
+{
+    /// <summary>Exit code of a run in which a game broke a rule of the table.</summary>
+    public const int BrokenRule = 1;
+
+    /// <summary>
+    /// Plays <paramref name="games"/> games; the seat count and maximum score not given come from the
+    /// stored settings. Writes the table to <paramref name="output"/>; 0 unless a rule was broken.
+    /// </summary>
+    public static int Run(int games, int? players, int? seed, int? maxScore, SettingsStore stored, TextWriter output)
+    {
+        var storedPlayers = stored.GetInt(ConstantsTarnel.TarnelGameNumberOfPlayersPrefsKey, ConstantsTarnel.DefaultPlayerNumber);
+        var options = new SimulationOptions
+        {
+            Games = games,
+            Players = players ?? (storedPlayers is >= 2 and <= 5 ? storedPlayers : ConstantsTarnel.DefaultPlayerNumber),
+            Seed = seed ?? 1,
+            MaxScore = maxScore ?? HandRules.ShowLimit(stored.GetInt(ConstantsTarnel.WinningScore, ConstantsTarnel.DefaultWinnigScore)),
+        };
+        var report = Simulator.Run(options);
+        GameStatics.ResetAll();
+        output.Write(report.Format());
+        return report.Failure == null ? 0 : BrokenRule;
+    }
+}

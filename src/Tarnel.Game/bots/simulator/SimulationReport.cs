@@ -1,0 +1,87 @@
+using System.Globalization;
+using System.Text;
+
+namespace Tarnel.Game.Bots;
+
+/// <summary>What a simulation run found: counts by seat and tie-break, means, locked games and the first broken rule.</summary>
+public sealed class SimulationReport(SimulationOptions options)
+{
+    private readonly int[] _tieBreaks = new int[Enum.GetValues<TieBreak>().Length];
+    private long _turns;
+    private long _reshuffles;
+
+    public SimulationOptions Options { get; } = options;
+
+    /// <summary>Games played to their end, locked ones included.</summary>
+    public int Games { get; private set; }
+
+    /// <summary>Shows called, by seat.</summary>
+    public int[] ShowsBySeat { get; } = new int[options.Players];
+
+    /// <summary>Games won, by seat.</summary>
+    public int[] WinsBySeat { get; } = new int[options.Players];
+
+    /// <summary>Seeds of the games still running at the turn cap.</summary>
+    public List<int> LockedSeeds { get; } = [];
+
+    /// <summary>Draws the bots asked for that the seat refused.</summary>
+    public int RefusedDraws { get; private set; }
+
+    /// <summary>The first broken rule, with its seed; null when every game kept to the rules.</summary>
+    public string? Failure { get; internal set; }
+
+    /// <summary>Wall-clock seconds the run took.</summary>
+    public double Seconds { get; internal set; }
+
+    public double MeanTurns => Games == 0 ? 0 : (double)_turns / Games;
+
+    public double MeanReshuffles => Games == 0 ? 0 : (double)_reshuffles / Games;
+
+    public double GamesPerSecond => Seconds > 0 ? Games / Seconds : 0;
+
+    /// <summary>Games whose show was decided by this tie-break.</summary>
+    public int Ties(TieBreak tieBreak) => _tieBreaks[(int)tieBreak];
+
+    internal void Add(GameRecord game)
+    {
+        Games++;
+        _turns += game.Turns;
+        _reshuffles += game.Reshuffles;
+        RefusedDraws += game.RefusedDraws;
+        if (game.Locked)
+        {
+            LockedSeeds.Add(game.Seed);
+            return;
+        }
+
+        ShowsBySeat[game.Shower]++;
+        WinsBySeat[game.Winner]++;
+        _tieBreaks[(int)game.TieBreak]++;
+    }
+
+    /// <summary>The short table the command line prints.</summary>
+    public string Format()
+    {
+        var c = CultureInfo.InvariantCulture;
+        var text = new StringBuilder();
+        var last = Options.Seed + Math.Max(Games, 1) - 1;
+        text.AppendLine(c, $"games           {Games} ({Options.Players} seats, maximum score {Options.MaxScore}, seeds {Options.Seed} to {last})");
+        text.AppendLine(c, $"shows by seat   {BySeat(ShowsBySeat)}");
+        text.AppendLine(c, $"wins by seat    {BySeat(WinsBySeat)}");
+        text.AppendLine(c, $"ties decided    shower loses {Ties(TieBreak.ShowerLoses)}, fewest cards {Ties(TieBreak.FewestCards)}, latest before the shower {Ties(TieBreak.LatestBeforeShower)}, last in seat order {Ties(TieBreak.LastInSeatOrder)}");
+        text.AppendLine(c, $"mean per game   {MeanTurns:0.0} turns, {MeanReshuffles:0.00} reshuffles");
+        var locked = LockedSeeds.Count == 0 ? "" : " (seeds " + string.Join(", ", LockedSeeds.Take(20)) + (LockedSeeds.Count > 20 ? ", ..." : "") + ")";
+        text.AppendLine(c, $"locked          {LockedSeeds.Count}{locked} at {Options.TurnCap} turns");
+        text.AppendLine(c, $"refused draws   {RefusedDraws}");
+        text.AppendLine(c, $"games/s         {GamesPerSecond:0} ({Seconds:0.00} s)");
+        if (Failure != null)
+        {
+            text.AppendLine("broken rule     " + Failure);
+        }
+
+        return text.ToString();
+    }
+
+    private static string BySeat(int[] counts) =>
+        string.Join("  ", counts.Select((n, seat) => string.Create(CultureInfo.InvariantCulture, $"{seat}: {n}")));
+}
