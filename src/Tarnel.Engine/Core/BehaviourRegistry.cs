@@ -1,13 +1,25 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
 namespace Tarnel.Engine;
 
 /// <summary>All live behaviours of a runtime, kept in execution order then creation order.</summary>
 internal sealed class BehaviourRegistry
 {
+    // Whether a behaviour type has an Update of its own; the rest are never visited by UpdateAll.
+    private static readonly ConcurrentDictionary<Type, bool> _updates = new();
+
     private readonly List<Behaviour> _all = [];
+    private readonly List<Behaviour> _updating = [];
     private readonly List<Behaviour> _pendingStart = [];
     private readonly List<Behaviour> _snapshot = [];
     private long _nextId;
     private bool _dirty;
+
+    // The change count when the waiting list was last walked to its end: until it moves, nothing
+    // there can have become due, and the walk (which asks every waiting object up its hierarchy
+    // whether it is active) is skipped.
+    private int _walkedAt = -1;
 
     // Bumped whenever something could make a waiting behaviour due, or move it in the waiting list.
     private int _changes;
@@ -20,6 +32,11 @@ internal sealed class BehaviourRegistry
     {
         b.CreationId = _nextId++;
         Insert(_all, b);
+        if (HasOwnUpdate(b))
+        {
+            Insert(_updating, b);
+        }
+
         Insert(_pendingStart, b);
         _changes++;
     }
@@ -38,6 +55,11 @@ internal sealed class BehaviourRegistry
             Insert(_all, b);
         }
 
+        if (_updating.Remove(b))
+        {
+            Insert(_updating, b);
+        }
+
         if (_pendingStart.Remove(b))
         {
             Insert(_pendingStart, b);
@@ -52,6 +74,11 @@ internal sealed class BehaviourRegistry
     /// <summary>Starts every active behaviour that has not started, including ones made active or created by those starts.</summary>
     internal void StartPending()
     {
+        if (_changes == _walkedAt)
+        {
+            return;
+        }
+
         var i = 0;
         while (i < _pendingStart.Count)
         {
@@ -86,13 +113,15 @@ internal sealed class BehaviourRegistry
                 i = 0;
             }
         }
+
+        _walkedAt = _changes;
     }
 
     internal void UpdateAll()
     {
         // Updates may create or destroy behaviours; walk a stable copy of this frame's list.
         _snapshot.Clear();
-        _snapshot.AddRange(_all);
+        _snapshot.AddRange(_updating);
         foreach (var b in _snapshot)
         {
             if (b.Started && b.IsActiveAndEnabled)
@@ -112,6 +141,7 @@ internal sealed class BehaviourRegistry
         if (_dirty)
         {
             _all.RemoveAll(static b => b.GameObject.IsDestroyed);
+            _updating.RemoveAll(static b => b.GameObject.IsDestroyed);
             _dirty = false;
         }
     }
@@ -119,6 +149,10 @@ internal sealed class BehaviourRegistry
     // One faulty component must not stop the table: the frame goes on and the fault goes to the log.
     private static void Report(Behaviour b, string phase, Exception ex) =>
         b.GameObject.Runtime.Log.Fault("in " + phase + " of " + b.GetType().Name + " on " + b.GameObject.Name, ex);
+
+    private static bool HasOwnUpdate(Behaviour b) =>
+        _updates.GetOrAdd(b.GetType(), static type =>
+            type.GetMethod("Update", BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour));
 
     private static void Insert(List<Behaviour> list, Behaviour b)
     {

@@ -160,6 +160,8 @@ public sealed class Transform
             GameObject.Scene.AddRoot(GameObject);
         }
 
+        // Under a new parent the object may have come active in the hierarchy.
+        GameObject.Runtime.Behaviours.NoteActivation();
         if (worldPositionStays)
         {
             Position = position;

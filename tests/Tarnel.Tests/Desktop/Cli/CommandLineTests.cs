@@ -39,6 +39,8 @@ public class CommandLineTests
     [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a folder")]
     [InlineData(new[] { "--gallery=yes" }, "option '--gallery' takes no value")]
     [InlineData(new[] { "--autoplay", "-1" }, "--autoplay must be a whole number from 0")]
+    [InlineData(new[] { "--simulate", "0" }, "--simulate must be a whole number from 1")]
+    [InlineData(new[] { "--max-score", "4" }, "--max-score must be a whole number from 5 to 10, not '4'")]
     public void Refuses_mistakes_with_exit_code_2_and_one_clear_line(string[] args, string expected)
     {
         var result = CommandLine.Parse(args);

@@ -10,9 +10,10 @@ public class ExecutableTests
     [InlineData("--version", 0, "tarnel 0.1.0", "")]
     [InlineData("--bogus", 2, "", "tarnel: unknown option '--bogus'")]
     [InlineData("--players=7", 2, "", "tarnel: --players must be a whole number from 2 to 5, not '7'")]
-    public void Exits_with_the_right_code_and_message(string flag, int code, string stdout, string stderr)
+    [InlineData("--simulate=12 --players=4 --seed=30 --max-score=7", 0, "games           12 (4 seats, maximum score 7, seeds 30 to 41)", "")]
+    public void Exits_with_the_right_code_and_message(string flags, int code, string stdout, string stderr)
     {
-        var run = GameProcess.Run(Limit, flag);
+        var run = GameProcess.Run(Limit, flags.Split(' '));
 
         Assert.Equal(code, run.Code);
         Assert.Contains(stdout, run.Stdout, StringComparison.Ordinal);
