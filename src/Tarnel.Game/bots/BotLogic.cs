@@ -22,6 +22,9 @@ public class BotLogic : Behaviour, IBotTurn
     /// <summary>Draws a bot asked for that the seat did not carry out; each one is a fault in the bot.</summary>
     public int RefusedDraws { get; private set; }
 
+    /// <summary>Turns the bots of this table have begun, whoever's bot it was.</summary>
+    public int TurnsPlayed { get; private set; }
+
     /// <summary>True when a bot also plays seat 0 (a table of bots, as the simulator runs it).</summary>
     public bool PlaysHumanSeat => _seatBots.ContainsKey(0);
 
@@ -65,6 +68,7 @@ public class BotLogic : Behaviour, IBotTurn
             return;
         }
 
+        TurnsPlayed++;
         (_seatBots.GetValueOrDefault(index) ?? this).PlayTurn(seat);
     }
 

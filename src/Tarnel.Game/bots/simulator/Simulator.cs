@@ -70,10 +70,9 @@ public sealed class Simulator : IDisposable
         _host.Runtime.Random.Reseed(seed);
         _host.Runtime.Scenes.LoadImmediately(ConstantsTarnel.TarnelGame);
         var bots = BotLogic.GetInstance()!;
-        var count = new TurnCount();
         for (var seat = 0; seat < options.Players; seat++)
         {
-            bots.SetSeatBot(seat, new CountedTurn(options.SeatBot?.Invoke(seat) ?? bots, count));
+            bots.SetSeatBot(seat, options.SeatBot?.Invoke(seat) ?? bots);
         }
 
         // The first frame starts the scene: the pack is made and the deal begins.
@@ -88,7 +87,7 @@ public sealed class Simulator : IDisposable
         {
             if (_invariants.Check(controller) is { } fault)
             {
-                return (default, $"turn {count.Turns}: {fault}");
+                return (default, $"turn {bots.TurnsPlayed}: {fault}");
             }
 
             if (!dealt && Dealt(controller, options.Players))
@@ -104,19 +103,19 @@ public sealed class Simulator : IDisposable
             }
 
             stock = nowStock;
-            if (count.Turns > options.TurnCap)
+            if (bots.TurnsPlayed > options.TurnCap)
             {
-                return (new GameRecord(seed, true, -1, -1, TieBreak.None, count.Turns, reshuffles, bots.RefusedDraws), null);
+                return (new GameRecord(seed, true, -1, -1, TieBreak.None, bots.TurnsPlayed, reshuffles, bots.RefusedDraws), null);
             }
 
             if (!_host.JumpToNextWakeUp())
             {
-                return (default, $"turn {count.Turns}: the table stopped with nothing left to happen at seat {TurnHandler.PlayerTurn}");
+                return (default, $"turn {bots.TurnsPlayed}: the table stopped with nothing left to happen at seat {TurnHandler.PlayerTurn}");
             }
 
             if (++frames > maxFrames)
             {
-                return (default, $"turn {count.Turns}: {frames} frames without an end");
+                return (default, $"turn {bots.TurnsPlayed}: {frames} frames without an end");
             }
         }
 
@@ -126,7 +125,7 @@ public sealed class Simulator : IDisposable
         }
 
         var (shower, winner, tieBreak) = ShowResult(controller);
-        return (new GameRecord(seed, false, shower, winner, tieBreak, count.Turns, reshuffles, bots.RefusedDraws), null);
+        return (new GameRecord(seed, false, shower, winner, tieBreak, bots.TurnsPlayed, reshuffles, bots.RefusedDraws), null);
     }
 
     public void Dispose() => _host.Dispose();
