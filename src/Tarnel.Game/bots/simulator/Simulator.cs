@@ -68,6 +68,11 @@ public sealed class Simulator : IDisposable
     public (GameRecord Game, string? Failure) PlayOne(SimulationOptions options, int seed)
     {
         _host.Runtime.Random.Reseed(seed);
+
+        // As after the start panel's first game: every reload deals at once with the kept choices.
+        GameController.StartingGame = true;
+        GameController.PlayerNum = options.Players;
+        GameController.WinningScore = options.MaxScore;
         _host.Runtime.Scenes.LoadImmediately(ConstantsTarnel.TarnelGame);
         var bots = BotLogic.GetInstance()!;
         for (var seat = 0; seat < options.Players; seat++)
