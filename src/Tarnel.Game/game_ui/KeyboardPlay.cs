@@ -63,7 +63,7 @@ public class KeyboardPlay : Behaviour
         }
 
         PlaceRing(ButtonFocus, FocusedButton?.ScreenRect);
-        PlaceRing(CardFocus, FocusedCard != null ? ScreenRectOf(FocusedCard) : null);
+        PlaceRing(CardFocus, FocusedCard != null ? VisiblePart(FocusedCard) : null);
     }
 
     private GameObject? OpenPanel()
@@ -206,6 +206,24 @@ public class KeyboardPlay : Behaviour
     {
         var last = TurnHandler.GetInstance()?.LastPlayer ?? -1;
         return last != TurnHandler.PlayerTurn && last >= 0 && last < players.Count ? players[last].CardsThrownByUser : _none;
+    }
+
+    // The ring goes round what the player sees of the card: a neighbour drawn over its right side cuts it short.
+    private RectF? VisiblePart(Card card)
+    {
+        if (ScreenRectOf(card) is not { } rect)
+        {
+            return null;
+        }
+
+        var at = _row.IndexOf(card);
+        if (at >= 0 && at + 1 < _row.Count && _row[at + 1].SortingOrder > card.SortingOrder && ScreenRectOf(_row[at + 1]) is { } next
+            && next.X > rect.X && next.X < rect.Right)
+        {
+            rect = rect with { Width = next.X - rect.X };
+        }
+
+        return rect;
     }
 
     private static RectF? ScreenRectOf(Card card)

@@ -98,13 +98,19 @@ public partial class UiManager
             return;
         }
 
+        animator?.SetBool(HowToPlayFlag, false);
+
+        // Opened from the pause menu or the start panel, the rules close back onto it: play stays as that panel left it.
+        if (_menuPanel is { ActiveSelf: true } || _startingPanel is { ActiveSelf: true })
+        {
+            return;
+        }
+
         ResumeAtStoredSpeed();
         if (GameController.GetInstance() is { } controller)
         {
             controller.IsGameActive = true;
         }
-
-        animator?.SetBool(HowToPlayFlag, false);
     }
 
     /// <summary>Shows the restart countdown, which deals a new game when it runs out.</summary>

@@ -62,8 +62,8 @@ public static class GameScreen
     private static void BuildHud(UiManager ui)
     {
         var hud = UiKit.Canvas("GameHud", HudOrder).Transform;
-        ui._winningScoreText = UiKit.Label(hud, "MaxPointsText", "Max Points: 5", 24, UiAnchor.TopLeft, new Vector2(20, 14), new Vector2(320, 32), UiHorizontalAlign.Left);
-        ui._player0Score = UiKit.Label(hud, "YourPointsText", "Your Points : 0", 24, UiAnchor.TopLeft, new Vector2(20, 48), new Vector2(320, 32), UiHorizontalAlign.Left);
+        ui._winningScoreText = UiKit.Label(hud, "MaxPointsText", "", 24, UiAnchor.TopLeft, new Vector2(20, 14), new Vector2(320, 32), UiHorizontalAlign.Left);
+        ui._player0Score = UiKit.Label(hud, "YourPointsText", "", 24, UiAnchor.TopLeft, new Vector2(20, 48), new Vector2(320, 32), UiHorizontalAlign.Left);
 
         UiKit.IconButton(hud, "PauseButton", "PauseImage", UiAnchor.TopRight, new Vector2(-16, 14), 56, ui.BackBtnPress);
         ui.ShowButton = UiKit.Button(hud, "ShowButton", "Show", UiAnchor.BottomRight, new Vector2(-20, -94), new Vector2(190, 60), UiKit.Go,

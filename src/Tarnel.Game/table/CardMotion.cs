@@ -24,6 +24,13 @@ public partial class Card
         const float TotalTime = ConstantsTarnel.CardMoveTime;
         while (elapsedTime < TotalTime)
         {
+            // Each step closes part of what is left, so a paused frame must not step at all.
+            if (Time.DeltaTime <= 0f)
+            {
+                yield return null;
+                continue;
+            }
+
             elapsedTime += Time.DeltaTime;
             Transform.Position = Lerp(Transform.Position, DestinationPos, elapsedTime / TotalTime);
             yield return null;
@@ -98,6 +105,12 @@ public partial class Card
         const float TotalTime = ConstantsTarnel.CardRotateTime;
         while (elapsedTime < TotalTime)
         {
+            if (Time.DeltaTime <= 0f)
+            {
+                yield return null;
+                continue;
+            }
+
             elapsedTime += Time.DeltaTime;
             var t = elapsedTime / TotalTime;
 

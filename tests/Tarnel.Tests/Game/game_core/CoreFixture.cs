@@ -172,6 +172,38 @@ internal sealed class CoreFixture : IDisposable
         return fromStock;
     }
 
+    /// <summary>
+    /// Gives <paramref name="player"/> exactly the cards written in <paramref name="cards"/> (as for
+    /// <see cref="Parse"/>), swapping with whichever pile or hand holds them, and lays the hands out again.
+    /// </summary>
+    public void SetHand(Player player, string cards)
+    {
+        var wanted = cards.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(IndexOf).ToList();
+        var hand = player.PlayerCardList;
+        for (var i = 0; i < wanted.Count; i++)
+        {
+            if (hand[i].Index == wanted[i])
+            {
+                continue;
+            }
+
+            // The card comes from wherever it lies; the card it replaces goes there in its stead.
+            var owners = new List<(List<Card> List, int Code)> { (hand, player.GetPlayerIndex()), (Stock, 10) };
+            owners.AddRange(Players.Where(p => p != player).Select(p => (p.PlayerCardList, p.GetPlayerIndex())));
+            var (from, code) = owners.First(o => o.List.Any(c => c.Index == wanted[i]));
+            var at = from.FindIndex(c => c.Index == wanted[i]);
+            var incoming = from[at];
+            from[at] = hand[i];
+            hand[i].ParentListIndex = code;
+            hand[i] = incoming;
+            incoming.ParentListIndex = player.GetPlayerIndex();
+        }
+
+        CardPosition.GetInstance()!.ResetPlayerCardPosition(-1);
+        Tarnel_Package.Tarnel_Scripts.Util.MoveShuffleDeckToSide(Stock);
+        Host.RunFor(1.0);
+    }
+
     /// <summary>The bot seats of the loaded scene wait for the test to play them, as the human's seat does.</summary>
     public static void PlayBotSeatsByHand()
     {
