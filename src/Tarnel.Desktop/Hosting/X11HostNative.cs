@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Tarnel.Desktop.Hosting;
 
-/// <summary>The few Xlib calls the host makes on its own: finding its window, waking it, and taking over Xlib's error handlers.</summary>
+/// <summary>The Xlib calls the host makes beyond the input's: finding its window, waking it, and taking over Xlib's error handlers.</summary>
 internal static unsafe partial class X11HostNative
 {
     public const int ClientMessage = 33;
@@ -27,15 +27,6 @@ internal static unsafe partial class X11HostNative
     public const int ErrorRequestOffset = 33;
 
     private const string LibX11 = "libX11.so.6";
-
-    [LibraryImport(LibX11)]
-    public static partial nint XOpenDisplay(nint name);
-
-    [LibraryImport(LibX11)]
-    public static partial int XCloseDisplay(nint display);
-
-    [LibraryImport(LibX11)]
-    public static partial nuint XDefaultRootWindow(nint display);
 
     [LibraryImport(LibX11, StringMarshalling = StringMarshalling.Utf8)]
     public static partial nuint XInternAtom(nint display, string name, int onlyIfExists);
@@ -68,13 +59,7 @@ internal static unsafe partial class X11HostNative
     public static partial int XFlush(nint display);
 
     [LibraryImport(LibX11)]
-    public static partial int XSync(nint display, int discard);
-
-    [LibraryImport(LibX11)]
     public static partial int XSelectInput(nint display, nuint window, nint mask);
-
-    [LibraryImport(LibX11)]
-    public static partial int XNextEvent(nint display, byte* ev);
 
     [LibraryImport(LibX11)]
     public static partial nint XSetErrorHandler(delegate* unmanaged[Cdecl]<nint, byte*, int> handler);

@@ -1,3 +1,5 @@
+using Tarnel.Desktop.Input;
+
 namespace Tarnel.Desktop.Hosting;
 
 /// <summary>
@@ -12,7 +14,7 @@ internal static unsafe class X11Window
     /// <summary>The X id of this process's window (the one that carries our process id), or 0.</summary>
     public static nuint FindOwn()
     {
-        var display = X11HostNative.XOpenDisplay(0);
+        var display = X11Native.XOpenDisplay(0);
         if (display == 0)
         {
             return 0;
@@ -21,11 +23,11 @@ internal static unsafe class X11Window
         try
         {
             var pidAtom = X11HostNative.XInternAtom(display, "_NET_WM_PID", 1);
-            return pidAtom == 0 ? 0 : Find(display, X11HostNative.XDefaultRootWindow(display), pidAtom, (nuint)Environment.ProcessId, depth: 3);
+            return pidAtom == 0 ? 0 : Find(display, X11Native.XDefaultRootWindow(display), pidAtom, (nuint)Environment.ProcessId, depth: 3);
         }
         finally
         {
-            X11HostNative.XCloseDisplay(display);
+            X11Native.XCloseDisplay(display);
         }
     }
 
@@ -42,7 +44,7 @@ internal static unsafe class X11Window
             return;
         }
 
-        var display = X11HostNative.XOpenDisplay(0);
+        var display = X11Native.XOpenDisplay(0);
         if (display == 0)
         {
             return;
@@ -53,7 +55,7 @@ internal static unsafe class X11Window
         *(int*)ev = X11HostNative.ClientMessage;
         *(nuint*)(ev + X11HostNative.ClientTypeOffset) = X11HostNative.XInternAtom(display, "TARNEL_WAKE", 0);
         *(int*)(ev + X11HostNative.ClientFormatOffset) = 32;
-        if (X11HostNative.XQueryTree(display, X11HostNative.XDefaultRootWindow(display), out _, out _, out var children, out var count) != 0 && children != null)
+        if (X11HostNative.XQueryTree(display, X11Native.XDefaultRootWindow(display), out _, out _, out var children, out var count) != 0 && children != null)
         {
             for (var i = 0; i < count; i++)
             {
@@ -68,8 +70,8 @@ internal static unsafe class X11Window
             X11HostNative.XFree(children);
         }
 
-        X11HostNative.XSync(display, 0);
-        X11HostNative.XCloseDisplay(display);
+        X11Native.XSync(display, 0);
+        X11Native.XCloseDisplay(display);
     }
 
     /// <summary>
@@ -79,20 +81,20 @@ internal static unsafe class X11Window
     /// </summary>
     public static void WatchForDestruction(nuint window, Func<bool> closing, Action destroyed)
     {
-        var display = window == 0 ? 0 : X11HostNative.XOpenDisplay(0);
+        var display = window == 0 ? 0 : X11Native.XOpenDisplay(0);
         if (display == 0)
         {
             return;
         }
 
         X11HostNative.XSelectInput(display, window, X11HostNative.StructureNotifyMask);
-        X11HostNative.XSync(display, 0);
+        X11Native.XSync(display, 0);
         var thread = new Thread(() =>
         {
             var ev = stackalloc byte[X11HostNative.EventSize];
             while (true)
             {
-                X11HostNative.XNextEvent(display, ev);
+                X11Native.XNextEvent(display, ev);
                 if (*(int*)ev == X11HostNative.DestroyNotify && *(nuint*)(ev + X11HostNative.DestroyWindowOffset) == window)
                 {
                     break;
@@ -104,7 +106,7 @@ internal static unsafe class X11Window
                 destroyed();
             }
 
-            X11HostNative.XCloseDisplay(display);
+            X11Native.XCloseDisplay(display);
         })
         {
             IsBackground = true,

@@ -26,7 +26,7 @@ public sealed class WindowEndingTests : IDisposable
         }
 
         using var wm = new WindowManagerDisplay();
-        string[] args = ["--data-dir", _dir.FullName, .. inPlay ? new[] { "--autoplay", "400" } : []];
+        string[] args = ["--data-dir", _dir.FullName, .. inPlay ? new[] { "--players", "3", "--autoplay", "400" } : []];
         using var game = GameProcess.StartWith(wm.Environment, args);
         game.WaitForLog("^first frame", Limit);
         var window = wm.GameWindow();

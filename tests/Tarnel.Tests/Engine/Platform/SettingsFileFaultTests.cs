@@ -73,8 +73,25 @@ public sealed class SettingsFileFaultTests : IDisposable
         Assert.Equal(before, _log.Recent.Count);
     }
 
+    // Good files with one thing wrong in them.
+    private static readonly Dictionary<string, (string From, string To)> Edits = new()
+    {
+        ["text in an int"] = ("\"winningScore\":7", "\"winningScore\":\"7\""),
+        ["int too large"] = ("\"winningScore\":7", "\"winningScore\":2147483648"),
+        ["float too large"] = ("\"version\":1", "\"version\":1,\"floats\":{\"tarnelgamespeed\":1e39}"),
+        ["key stored twice"] = ("\"strings\":{", "\"strings\":{\"winningScore\":\"x\","),
+        ["unknown section"] = ("\"version\":1", "\"version\":1,\"bools\":{\"a\":true}"),
+        ["huge text"] = ("\"Ann\"", "\"" + new string('n', 200_000) + "\""),
+    };
+
     private void Arrange(string name)
     {
+        if (Edits.TryGetValue(name, out var edit))
+        {
+            File.WriteAllText(Main, Good.Replace(edit.From, edit.To, StringComparison.Ordinal));
+            return;
+        }
+
         switch (name)
         {
             case "named pipe":
@@ -97,24 +114,6 @@ public sealed class SettingsFileFaultTests : IDisposable
                 break;
             case "missing, good backup":
                 File.WriteAllText(Main + ".bak", Backup);
-                break;
-            case "text in an int":
-                File.WriteAllText(Main, Good.Replace("\"winningScore\":7", "\"winningScore\":\"7\"", StringComparison.Ordinal));
-                break;
-            case "int too large":
-                File.WriteAllText(Main, Good.Replace("\"winningScore\":7", "\"winningScore\":2147483648", StringComparison.Ordinal));
-                break;
-            case "float too large":
-                File.WriteAllText(Main, Good.Replace("\"version\":1", "\"version\":1,\"floats\":{\"tarnelgamespeed\":1e39}", StringComparison.Ordinal));
-                break;
-            case "key stored twice":
-                File.WriteAllText(Main, Good.Replace("\"strings\":{", "\"strings\":{\"winningScore\":\"x\",", StringComparison.Ordinal));
-                break;
-            case "unknown section":
-                File.WriteAllText(Main, Good.Replace("\"version\":1", "\"version\":1,\"bools\":{\"a\":true}", StringComparison.Ordinal));
-                break;
-            case "huge text":
-                File.WriteAllText(Main, Good.Replace("\"Ann\"", "\"" + new string('n', 200_000) + "\"", StringComparison.Ordinal));
                 break;
             case "many earlier copies":
                 for (var n = 1; n <= 7; n++)
