@@ -15,15 +15,24 @@ public sealed class WindowManagerDisplay : IDisposable
     public WindowManagerDisplay()
     {
         (_server, Name) = StartServer();
-        _manager = Process.Start(new ProcessStartInfo("openbox", "--sm-disable") { Environment = { ["DISPLAY"] = Name }, UseShellExecute = false });
-        Assert.True(_manager != null, "openbox did not start (./test.sh installs it)");
-
-        // openbox marks the root window once it manages the screen; a window shown before that stays unmanaged.
-        var clock = Stopwatch.StartNew();
-        while (!ManagerReady())
+        try
         {
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(20), "openbox did not take over " + Name);
-            Thread.Sleep(50);
+            _manager = Process.Start(new ProcessStartInfo("openbox", "--sm-disable") { Environment = { ["DISPLAY"] = Name }, UseShellExecute = false });
+            Assert.True(_manager != null, "openbox did not start (./test.sh installs it)");
+
+            // openbox marks the root window once it manages the screen; a window shown before that stays unmanaged.
+            var clock = Stopwatch.StartNew();
+            while (!ManagerReady())
+            {
+                Assert.False(_manager.HasExited, "openbox stopped on " + Name);
+                Assert.True(clock.Elapsed < TimeSpan.FromSeconds(20), "openbox did not take over " + Name);
+                Thread.Sleep(50);
+            }
+        }
+        catch
+        {
+            Dispose();
+            throw;
         }
     }
 
@@ -80,45 +89,27 @@ public sealed class WindowManagerDisplay : IDisposable
         }
     }
 
+    // The server picks a free display number itself and writes it once it takes connections, so
+    // test runs side by side on one machine never share a display.
     private static (Process Server, string Name) StartServer()
     {
-        // Far above the numbers xvfb-run picks for itself.
-        for (var n = 400; n < 500; n++)
+        var server = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1920x1080x24 -nolisten tcp")
         {
-            if (File.Exists($"/tmp/.X{n}-lock"))
-            {
-                continue;
-            }
-
-            var server = Process.Start(new ProcessStartInfo("Xvfb", $":{n} -screen 0 1920x1080x24 -nolisten tcp")
-            {
-                UseShellExecute = false,
-                RedirectStandardError = true,
-            })!;
-            server.ErrorDataReceived += (_, _) => { };
-            server.BeginErrorReadLine();
-            var clock = Stopwatch.StartNew();
-            while (!server.HasExited && clock.Elapsed < TimeSpan.FromSeconds(20))
-            {
-                if (File.Exists($"/tmp/.X11-unix/X{n}"))
-                {
-                    return (server, $":{n}");
-                }
-
-                Thread.Sleep(20);
-            }
-
-            // Someone else took the number between our look and our start.
-            if (!server.HasExited)
-            {
-                server.Kill();
-            }
-
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginErrorReadLine();
+        var number = server.StandardOutput.ReadLineAsync();
+        if (!number.Wait(TimeSpan.FromSeconds(20)) || string.IsNullOrWhiteSpace(number.Result))
+        {
+            server.Kill();
             server.Dispose();
+            Assert.Fail("Xvfb did not start (./test.sh installs it)");
         }
 
-        Assert.Fail("no free display number for a second Xvfb");
-        throw new InvalidOperationException();
+        return (server, ":" + number.Result.Trim());
     }
 
     private bool ManagerReady()
