@@ -81,12 +81,12 @@ internal sealed partial class DesktopHost
     }
 
     // The window system answers a resize with an event; the first frame should have the new size.
-    private static void AwaitSize(int framebufferWidth)
+    private void AwaitSize(int framebufferWidth)
     {
         for (var i = 0; i < 50 && Raylib.GetRenderWidth() != framebufferWidth; i++)
         {
             Thread.Sleep(2);
-            Raylib.PollInputEvents();
+            PollEvents();
         }
     }
 
