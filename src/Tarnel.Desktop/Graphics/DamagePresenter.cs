@@ -90,7 +90,7 @@ internal sealed unsafe class DamagePresenter(RaylibRenderer renderer) : IDisposa
                 renderer.FillRect(_damage[i], DamageTint);
             }
 
-            renderer.End();
+            renderer.EndFrame();
         }
 
         return true;
@@ -111,7 +111,7 @@ internal sealed unsafe class DamagePresenter(RaylibRenderer renderer) : IDisposa
         {
             var region = damage[r];
             Raylib.BeginScissorMode((int)region.X, (int)region.Y, (int)region.Width, (int)region.Height);
-            renderer.Begin(list.View.Background);
+            renderer.BeginFrame(list.View.Background);
             for (var i = 0; i < list.Count; i++)
             {
                 if (damage.Meets(list[i].Bounds, r))
@@ -120,7 +120,7 @@ internal sealed unsafe class DamagePresenter(RaylibRenderer renderer) : IDisposa
                 }
             }
 
-            renderer.End();
+            renderer.EndFrame();
             Raylib.EndScissorMode();
         }
     }
@@ -136,13 +136,13 @@ internal sealed unsafe class DamagePresenter(RaylibRenderer renderer) : IDisposa
         }
 
         Raylib.BeginTextureMode(_check);
-        renderer.Begin(view.Background);
+        renderer.BeginFrame(view.Background);
         for (var i = 0; i < list.Count; i++)
         {
             list.Replay(i, renderer);
         }
 
-        renderer.End();
+        renderer.EndFrame();
         Raylib.EndTextureMode();
         var bytes = view.Width * view.Height * 4;
         var kept = Rlgl.ReadTexturePixels(_target.Texture.Id, view.Width, view.Height, PixelFormat.UncompressedR8G8B8A8);

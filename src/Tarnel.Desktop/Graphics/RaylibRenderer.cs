@@ -18,7 +18,7 @@ internal sealed class RaylibRenderer(FontFace font) : IRenderer, IDisposable
     public FontFace Font { get; } = font;
 
     /// <summary>Clears the current target (inside the scissor, when one is set) and starts drawing.</summary>
-    public void Begin(Rgba clear)
+    public void BeginFrame(Rgba clear)
     {
         Raylib.ClearBackground(ToColor(clear with { A = 1 }));
         BeginOverlay();
@@ -122,7 +122,7 @@ internal sealed class RaylibRenderer(FontFace font) : IRenderer, IDisposable
 
     public Vector2 MeasureText(string text, float size) => Font.Measure(text, size);
 
-    public void End()
+    public void EndFrame()
     {
         Raylib.EndBlendMode();
         Rlgl.DrawRenderBatchActive();

@@ -9,7 +9,7 @@ internal sealed partial class DesktopHost
     private int _savedWidth;
     private int _savedHeight;
 
-    private bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
+    private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
 
     // The window in logical units (points on macOS, 96-dpi pixels elsewhere), the unit its size is
     // remembered in. Raylib's own screen size switches to pixels after a resize on X11, so it is

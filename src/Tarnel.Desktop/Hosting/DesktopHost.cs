@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
@@ -102,6 +103,7 @@ internal sealed partial class DesktopHost : IDisposable
     }
 
     /// <summary>Runs the game until the window closes; the process exit code.</summary>
+    [SuppressMessage("Design", "CA1031:Do not catch general exception types", Justification = FaultPolicy.Barrier)]
     public static int Run(HostOptions options)
     {
         var paths = DataPaths.ForCurrentUser(options.DataDir);

@@ -27,7 +27,7 @@ internal static unsafe class X11Window
         }
         finally
         {
-            X11Native.XCloseDisplay(display);
+            _ = X11Native.XCloseDisplay(display);
         }
     }
 
@@ -63,15 +63,15 @@ internal static unsafe class X11Window
                 {
                     // No event mask: the event goes to the client that made the window, which is us.
                     *(nuint*)(ev + X11HostNative.ClientWindowOffset) = children[i];
-                    X11HostNative.XSendEvent(display, children[i], 0, 0, ev);
+                    _ = X11HostNative.XSendEvent(display, children[i], 0, 0, ev);
                 }
             }
 
-            X11HostNative.XFree(children);
+            _ = X11HostNative.XFree(children);
         }
 
-        X11Native.XSync(display, 0);
-        X11Native.XCloseDisplay(display);
+        _ = X11Native.XSync(display, 0);
+        _ = X11Native.XCloseDisplay(display);
     }
 
     /// <summary>
@@ -87,14 +87,14 @@ internal static unsafe class X11Window
             return;
         }
 
-        X11HostNative.XSelectInput(display, window, X11HostNative.StructureNotifyMask);
-        X11Native.XSync(display, 0);
+        _ = X11HostNative.XSelectInput(display, window, X11HostNative.StructureNotifyMask);
+        _ = X11Native.XSync(display, 0);
         var thread = new Thread(() =>
         {
             var ev = stackalloc byte[X11HostNative.EventSize];
             while (true)
             {
-                X11Native.XNextEvent(display, ev);
+                _ = X11Native.XNextEvent(display, ev);
                 if (*(int*)ev == X11HostNative.DestroyNotify && *(nuint*)(ev + X11HostNative.DestroyWindowOffset) == window)
                 {
                     break;
@@ -106,7 +106,7 @@ internal static unsafe class X11Window
                 destroyed();
             }
 
-            X11Native.XCloseDisplay(display);
+            _ = X11Native.XCloseDisplay(display);
         })
         {
             IsBackground = true,
@@ -148,7 +148,7 @@ internal static unsafe class X11Window
         {
             if (children != null)
             {
-                X11HostNative.XFree(children);
+                _ = X11HostNative.XFree(children);
             }
         }
     }
@@ -163,7 +163,7 @@ internal static unsafe class X11Window
 
         // Xlib hands 32-bit items back as C longs.
         var pid = format == 32 && items == 1 ? *(nuint*)value : 0;
-        X11HostNative.XFree(value);
+        _ = X11HostNative.XFree(value);
         return pid;
     }
 }

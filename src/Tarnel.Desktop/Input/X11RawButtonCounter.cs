@@ -53,7 +53,7 @@ internal sealed unsafe class X11RawButtonCounter : IRawButtonCounter
             // Xlib's default error handler, so look first.
             if (X11Native.XQueryExtension(display, "XInputExtension", out var opcode, out _, out _) == 0)
             {
-                X11Native.XCloseDisplay(display);
+                _ = X11Native.XCloseDisplay(display);
                 reason = "no XInput extension";
                 return null;
             }
@@ -61,7 +61,7 @@ internal sealed unsafe class X11RawButtonCounter : IRawButtonCounter
             int major = 2, minor = 2;
             if (X11Native.XIQueryVersion(display, ref major, ref minor) != 0 || major < 2)
             {
-                X11Native.XCloseDisplay(display);
+                _ = X11Native.XCloseDisplay(display);
                 reason = "no XInput2";
                 return null;
             }
@@ -70,8 +70,8 @@ internal sealed unsafe class X11RawButtonCounter : IRawButtonCounter
             mask[X11Native.XIRawButtonPress >> 3] |= (byte)(1 << (X11Native.XIRawButtonPress & 7));
             mask[X11Native.XIRawButtonRelease >> 3] |= (byte)(1 << (X11Native.XIRawButtonRelease & 7));
             var masks = new X11Native.XIEventMask { DeviceId = X11Native.XIAllMasterDevices, MaskLength = 4, Mask = mask };
-            X11Native.XISelectEvents(display, X11Native.XDefaultRootWindow(display), &masks, 1);
-            X11Native.XSync(display, 0);
+            _ = X11Native.XISelectEvents(display, X11Native.XDefaultRootWindow(display), &masks, 1);
+            _ = X11Native.XSync(display, 0);
             return new X11RawButtonCounter(display, opcode);
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
@@ -90,10 +90,10 @@ internal sealed unsafe class X11RawButtonCounter : IRawButtonCounter
 
         // The round trip guarantees that every press the window library has already read is in our
         // queue too: the server wrote it to both connections before it answered this request.
-        X11Native.XSync(_display, 0);
+        _ = X11Native.XSync(_display, 0);
         while (X11Native.XPending(_display) > 0)
         {
-            X11Native.XNextEvent(_display, _event);
+            _ = X11Native.XNextEvent(_display, _event);
             if (*(int*)_event != X11Native.GenericEvent || *(int*)(_event + X11Native.CookieExtensionOffset) != _opcode)
             {
                 continue;
@@ -130,7 +130,7 @@ internal sealed unsafe class X11RawButtonCounter : IRawButtonCounter
         }
 
         _disposed = true;
-        X11Native.XCloseDisplay(_display);
+        _ = X11Native.XCloseDisplay(_display);
         NativeMemory.Free(_event);
     }
 }

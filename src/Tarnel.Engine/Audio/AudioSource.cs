@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tarnel.Engine;
 
 /// <summary>
@@ -18,6 +20,7 @@ public sealed class AudioSource : Behaviour
     public bool IsPlaying => GameObject.Runtime.Clock.RealSeconds < _playingUntil;
 
     /// <summary>Plays a clip once, on top of whatever plays.</summary>
+    [SuppressMessage("Design", "CA1031:Do not catch general exception types", Justification = FaultPolicy.Barrier)]
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip == null || Mute)

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Tarnel.Engine;
@@ -72,6 +73,7 @@ internal sealed class BehaviourRegistry
     internal void NoteActivation() => _changes++;
 
     /// <summary>Starts every active behaviour that has not started, including ones made active or created by those starts.</summary>
+    [SuppressMessage("Design", "CA1031:Do not catch general exception types", Justification = FaultPolicy.Barrier)]
     internal void StartPending()
     {
         if (_changes == _walkedAt)
@@ -117,6 +119,7 @@ internal sealed class BehaviourRegistry
         _walkedAt = _changes;
     }
 
+    [SuppressMessage("Design", "CA1031:Do not catch general exception types", Justification = FaultPolicy.Barrier)]
     internal void UpdateAll()
     {
         // Updates may create or destroy behaviours; walk a stable copy of this frame's list.

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tarnel.Engine;
 
 /// <summary>
@@ -163,6 +165,7 @@ public sealed class GameObject
     }
 
     /// <summary>Destroys an object, its children and their sequences, at once.</summary>
+    [SuppressMessage("Design", "CA1031:Do not catch general exception types", Justification = FaultPolicy.Barrier)]
     public static void Destroy(GameObject? obj)
     {
         // An OnDestroy that destroys its own object (or an ancestor) must not run the teardown twice.

@@ -83,7 +83,7 @@ public sealed class DrawList : IRenderer
     }
 
     /// <inheritdoc />
-    public void Begin(Rgba clear)
+    public void BeginFrame(Rgba clear)
     {
         Count = 0;
         _fanCount = 0;
@@ -155,7 +155,7 @@ public sealed class DrawList : IRenderer
     public Vector2 MeasureText(string text, float size) => _measure(text, size);
 
     /// <inheritdoc />
-    public void End() => DropHidden();
+    public void EndFrame() => DropHidden();
 
     /// <summary>The points of the fan at <paramref name="index"/>.</summary>
     public ReadOnlySpan<Vector2> FanPoints(int index) => _fanPoints.AsSpan(_commands[index].FanStart, _commands[index].FanCount);

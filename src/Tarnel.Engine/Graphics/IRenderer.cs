@@ -6,7 +6,7 @@ namespace Tarnel.Engine;
 public interface IRenderer
 {
     /// <summary>Starts a frame cleared to a colour.</summary>
-    void Begin(Rgba clear);
+    void BeginFrame(Rgba clear);
 
     /// <summary>Draws a whole picture onto four corners (top left, top right, bottom right, bottom left).</summary>
     void DrawQuad(ImageData image, Vector2 topLeft, Vector2 topRight, Vector2 bottomRight, Vector2 bottomLeft, Rgba tint);
@@ -47,5 +47,5 @@ public interface IRenderer
     Vector2 MeasureText(string text, float size);
 
     /// <summary>Ends the frame.</summary>
-    void End();
+    void EndFrame();
 }

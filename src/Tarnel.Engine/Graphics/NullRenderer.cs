@@ -12,7 +12,7 @@ public sealed class NullRenderer : IRenderer
     public List<string> Texts { get; } = [];
 
     /// <inheritdoc />
-    public void Begin(Rgba clear)
+    public void BeginFrame(Rgba clear)
     {
         QuadCount = 0;
         Texts.Clear();
@@ -48,7 +48,7 @@ public sealed class NullRenderer : IRenderer
     public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.55f, size);
 
     /// <inheritdoc />
-    public void End()
+    public void EndFrame()
     {
     }
 }

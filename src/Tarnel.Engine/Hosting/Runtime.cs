@@ -132,10 +132,10 @@ public sealed class Runtime : IDisposable
     /// <summary>Step 7: the world through the main camera, then the widgets over it.</summary>
     public void Draw(IRenderer renderer)
     {
-        renderer.Begin(MainCamera?.BackgroundColor ?? Rgba.Black);
+        renderer.BeginFrame(MainCamera?.BackgroundColor ?? Rgba.Black);
         Renderers.Draw(this, renderer);
         Ui.Draw(renderer);
-        renderer.End();
+        renderer.EndFrame();
     }
 
     /// <summary>Every sprite renderer alive; tests and tools read it.</summary>

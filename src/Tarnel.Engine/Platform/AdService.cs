@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tarnel.Engine;
 
 /// <summary>
@@ -48,6 +50,7 @@ public sealed class AdService
     public FullScreenAd CreateFullScreenAd(string adUnitId) => new(this, adUnitId);
 
     /// <summary>Start of a frame: completes the loads asked for before it.</summary>
+    [SuppressMessage("Design", "CA1031:Do not catch general exception types", Justification = FaultPolicy.Barrier)]
     internal void Pump()
     {
         if (!Fill || _queued.Count == 0)
@@ -73,7 +76,7 @@ public sealed class AdService
             catch (Exception ex)
             {
                 // An advertising callback must never take the frame down with it.
-                _log?.Write("error in ad callback: " + ex.Message);
+                _log?.Fault("in ad callback", ex);
             }
         }
     }
@@ -104,6 +107,7 @@ public sealed class AdService
         }
     }
 
+    [SuppressMessage("Design", "CA1031:Do not catch general exception types", Justification = FaultPolicy.Barrier)]
     internal void Raise(Action<FullScreenAd>? handler, FullScreenAd ad)
     {
         try
@@ -112,7 +116,7 @@ public sealed class AdService
         }
         catch (Exception ex)
         {
-            _log?.Write("error in ad callback: " + ex.Message);
+            _log?.Fault("in ad callback", ex);
         }
     }
 }

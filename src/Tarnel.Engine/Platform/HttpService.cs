@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Collections.Concurrent;
 using System.Text;
 
@@ -90,6 +91,7 @@ public sealed class HttpService : IDisposable
         }
     }
 
+    [SuppressMessage("Design", "CA1031:Do not catch general exception types", Justification = FaultPolicy.Barrier)]
     private async Task FetchAsync(HttpRequest request, Uri uri, TimeSpan timeout, long maxBytes)
     {
         Completion completion;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tarnel.Engine;
 
 /// <summary>Sprites, sound clips and object templates of a runtime, by path.</summary>
@@ -35,6 +37,7 @@ public sealed class ResourceStore
     public void AddTemplate(string path, Func<GameObject> build) => _templates[path] = build;
 
     /// <summary>The sprite at a path; <see cref="Sprite.Empty"/> when there is none.</summary>
+    [SuppressMessage("Design", "CA1031:Do not catch general exception types", Justification = FaultPolicy.Barrier)]
     public Sprite LoadSprite(string path)
     {
         // A path read from an unset field must cost a blank card, not the game.

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Collections;
 
 namespace Tarnel.Engine;
@@ -50,6 +51,7 @@ public sealed class Sequence : IWaitCondition
     internal void Stop() => IsFinished = true;
 
     /// <summary>Runs one step; false when the sequence has ended.</summary>
+    [SuppressMessage("Design", "CA1031:Do not catch general exception types", Justification = FaultPolicy.Barrier)]
     internal bool Step(Runtime runtime)
     {
         if (IsFinished)

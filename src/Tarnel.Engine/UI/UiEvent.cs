@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tarnel.Engine;
 
 /// <summary>
@@ -42,6 +44,7 @@ public sealed class UiEvent
     public void RemoveAllListeners() => _listeners = [];
 
     /// <summary>Runs every binding.</summary>
+    [SuppressMessage("Design", "CA1031:Do not catch general exception types", Justification = FaultPolicy.Barrier)]
     public void Invoke()
     {
         foreach (var listener in _listeners)

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tarnel.Engine;
 
 /// <summary>The bindings of a changed value; like <see cref="UiEvent"/>, a binding that throws is logged and skipped.</summary>
@@ -37,6 +39,7 @@ public sealed class UiValueEvent
     public void RemoveAllListeners() => _listeners = [];
 
     /// <summary>Runs every binding with the value.</summary>
+    [SuppressMessage("Design", "CA1031:Do not catch general exception types", Justification = FaultPolicy.Barrier)]
     public void Invoke(float value)
     {
         foreach (var listener in _listeners)

@@ -19,11 +19,11 @@ public class DrawListTests
         var top = new ImageData(4, 4, new byte[64]) { Silhouette = shape };
         var list = new DrawList((t, s) => new Vector2(t.Length * s, s));
 
-        list.Begin(Rgba.Black);
+        list.BeginFrame(Rgba.Black);
         Quad(list, under, Vector2.Zero, Rgba.White);
         list.FillRect(new RectF(50, 50, 10, 10), Rgba.White);
         Quad(list, top, stack == "top card a little aside" ? new Vector2(1, 0) : Vector2.Zero, stack == "top card translucent" ? Rgba.White.WithAlpha(0.5f) : Rgba.White);
-        list.End();
+        list.EndFrame();
 
         Assert.Equal(drawn + 1, list.Count);
         Assert.Same(top, list[list.Count - 1].Image);

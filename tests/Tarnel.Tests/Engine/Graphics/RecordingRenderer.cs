@@ -8,7 +8,7 @@ internal sealed class RecordingRenderer : IRenderer
 {
     internal List<(ImageData Image, Vector2 TopLeft, Vector2 BottomRight)> Quads { get; } = [];
 
-    public void Begin(Rgba clear) => Quads.Clear();
+    public void BeginFrame(Rgba clear) => Quads.Clear();
 
     public void DrawQuad(ImageData image, Vector2 topLeft, Vector2 topRight, Vector2 bottomRight, Vector2 bottomLeft, Rgba tint) =>
         Quads.Add((image, topLeft, bottomRight));
@@ -27,7 +27,7 @@ internal sealed class RecordingRenderer : IRenderer
 
     public Vector2 MeasureText(string text, float size) => new(text.Length * size / 2, size);
 
-    public void End()
+    public void EndFrame()
     {
     }
 }

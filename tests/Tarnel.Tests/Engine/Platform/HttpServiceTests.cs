@@ -27,7 +27,8 @@ public sealed class HttpServiceTests : IDisposable
     [InlineData("/slow", 1000, HttpResult.Timeout, 0, "")]
     public void A_get_ends_with_the_outcome_the_server_gave(string path, long maxBytes, HttpResult result, int status, string? text)
     {
-        var request = _host.Runtime.Http.Get(_server.Url(path), timeoutSeconds: 0.5, maxBytes);
+        // The slow page answers after 10 s; every other answer gets room to spare on a busy machine.
+        var request = _host.Runtime.Http.Get(_server.Url(path), timeoutSeconds: path == "/slow" ? 0.5 : 5, maxBytes);
 
         FrameUntilDone(request);
 

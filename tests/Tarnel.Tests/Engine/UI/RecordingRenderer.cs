@@ -14,7 +14,7 @@ internal sealed class RecordingRenderer : IRenderer
 
     internal List<(string Text, Vector2 Position, float Size)> Texts { get; } = [];
 
-    public void Begin(Rgba clear)
+    public void BeginFrame(Rgba clear)
     {
         Calls.Clear();
         Images.Clear();
@@ -49,7 +49,7 @@ internal sealed class RecordingRenderer : IRenderer
 
     public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.5f, size);
 
-    public void End()
+    public void EndFrame()
     {
     }
 }
