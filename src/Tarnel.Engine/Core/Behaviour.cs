@@ -31,7 +31,7 @@ public abstract class Behaviour
             _enabled = value;
             if (value)
             {
-                GameObject?.Runtime.Behaviours.NoteActivation();
+                GameObject?.Runtime.Behaviours.NoteActivation(GameObject);
             }
         }
     }
@@ -53,6 +53,9 @@ public abstract class Behaviour
     internal long CreationId { get; set; }
 
     internal bool Started { get; set; }
+
+    /// <summary>Waiting to start while its object is inactive; an activation below which it sits puts it back in line.</summary>
+    internal bool Dormant { get; set; }
 
     /// <summary>True while the component is enabled and its object is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => _enabled && GameObject is { IsDestroyed: false, ActiveInHierarchy: true };

@@ -12,18 +12,25 @@ internal sealed class BehaviourRegistry
 
     private readonly List<Behaviour> _all = [];
     private readonly List<Behaviour> _updating = [];
-    private readonly List<Behaviour> _pendingStart = [];
     private readonly List<Behaviour> _snapshot = [];
+
+    // Live behaviours by each class they are, from their own type down to (not including) Behaviour.
+    private readonly Dictionary<Type, List<Behaviour>> _byClass = [];
+
+    // New behaviours (and woken ones) wait to start here; ones whose object was inactive when last
+    // looked at are marked dormant and wait until an object above them comes active, so a start
+    // pass does not ask every inactive panel and seat whether it is active, frame after frame.
+    private readonly List<Behaviour> _pendingStart = [];
+    private readonly List<Behaviour> _batch = [];
+
+    // Objects that came active (or whose behaviour was enabled) since the dormant ones were last woken.
+    private readonly List<GameObject> _activated = [];
     private long _nextId;
     private bool _dirty;
 
-    // The change count when the waiting list was last walked to its end: until it moves, nothing
-    // there can have become due, and the walk (which asks every waiting object up its hierarchy
-    // whether it is active) is skipped.
-    private int _walkedAt = -1;
-
     // Bumped whenever something could make a waiting behaviour due, or move it in the waiting list.
     private int _changes;
+
 
     internal int Count => _all.Count;
 
@@ -38,6 +45,16 @@ internal sealed class BehaviourRegistry
             Insert(_updating, b);
         }
 
+        for (var type = b.GetType(); type != typeof(Behaviour) && type != null; type = type.BaseType)
+        {
+            if (!_byClass.TryGetValue(type, out var list))
+            {
+                _byClass[type] = list = [];
+            }
+
+            list.Add(b);
+        }
+
         Insert(_pendingStart, b);
         _changes++;
     }
@@ -45,9 +62,21 @@ internal sealed class BehaviourRegistry
     internal void Remove(Behaviour b)
     {
         _dirty = true;
-        _pendingStart.Remove(b);
+        if (!b.Started && !b.Dormant)
+        {
+            RemoveNearEnd(_pendingStart, b);
+        }
+
+        for (var type = b.GetType(); type != typeof(Behaviour) && type != null; type = type.BaseType)
+        {
+            RemoveNearEnd(_byClass[type], b);
+        }
+
         _changes++;
     }
+
+    /// <summary>The live behaviours that are a <paramref name="type"/>, a class below Behaviour; null when there never was one.</summary>
+    internal List<Behaviour>? OfClass(Type type) => _byClass.GetValueOrDefault(type);
 
     internal void Reorder(Behaviour b)
     {
@@ -70,53 +99,69 @@ internal sealed class BehaviourRegistry
     }
 
     /// <summary>An object came active or a behaviour was enabled: a waiting start may be due now.</summary>
-    internal void NoteActivation() => _changes++;
+    internal void NoteActivation(GameObject obj)
+    {
+        _changes++;
+        _activated.Add(obj);
+    }
 
     /// <summary>Starts every active behaviour that has not started, including ones made active or created by those starts.</summary>
     [SuppressMessage("Design", "CA1031:Do not catch general exception types", Justification = FaultPolicy.Barrier)]
     internal void StartPending()
     {
-        if (_changes == _walkedAt)
+        WakeDormant();
+        while (_pendingStart.Count > 0)
         {
-            return;
+            _batch.Clear();
+            _batch.AddRange(_pendingStart);
+            _pendingStart.Clear();
+            var startedOver = false;
+            for (var k = 0; k < _batch.Count && !startedOver; k++)
+            {
+                var b = _batch[k];
+                if (b.GameObject.IsDestroyed)
+                {
+                    continue;
+                }
+
+                if (!b.IsActiveAndEnabled)
+                {
+                    b.Dormant = true;
+                    continue;
+                }
+
+                b.Started = true;
+                var before = _changes;
+                try
+                {
+                    b.InvokeStart();
+                }
+                catch (Exception ex)
+                {
+                    Report(b, "Start", ex);
+                }
+
+                // A start that created, reordered or woke behaviours may have made an earlier one
+                // due: the rest go back in line with the new ones and the pass begins again.
+                if (_changes != before)
+                {
+                    for (var rest = k + 1; rest < _batch.Count; rest++)
+                    {
+                        Insert(_pendingStart, _batch[rest]);
+                    }
+
+                    WakeDormant();
+                    startedOver = true;
+                }
+            }
+
+            if (!startedOver)
+            {
+                break;
+            }
         }
 
-        var i = 0;
-        while (i < _pendingStart.Count)
-        {
-            var b = _pendingStart[i];
-            if (b.GameObject.IsDestroyed)
-            {
-                _pendingStart.RemoveAt(i);
-                continue;
-            }
-
-            if (!b.IsActiveAndEnabled)
-            {
-                i++;
-                continue;
-            }
-
-            _pendingStart.RemoveAt(i);
-            b.Started = true;
-            var before = _changes;
-            try
-            {
-                b.InvokeStart();
-            }
-            catch (Exception ex)
-            {
-                Report(b, "Start", ex);
-            }
-
-            // A start that created, reordered or woke behaviours may have made an earlier one due.
-            if (_changes != before)
-            {
-                i = 0;
-            }
-        }
-
-        _walkedAt = _changes;
+        _batch.Clear();
     }
 
     [SuppressMessage("Design", "CA1031:Do not catch general exception types", Justification = FaultPolicy.Barrier)]
@@ -152,6 +197,52 @@ internal sealed class BehaviourRegistry
     // One faulty component must not stop the table: the frame goes on and the fault goes to the log.
     private static void Report(Behaviour b, string phase, Exception ex) =>
         b.GameObject.Runtime.Log.Fault("in " + phase + " of " + b.GetType().Name + " on " + b.GameObject.Name, ex);
+
+    // Scenes are torn down newest first, so what goes is found from the back of these lists.
+    private static bool RemoveNearEnd(List<Behaviour> list, Behaviour b)
+    {
+        var i = list.LastIndexOf(b);
+        if (i < 0)
+        {
+            return false;
+        }
+
+        list.RemoveAt(i);
+        return true;
+    }
+
+    private void WakeDormant()
+    {
+        for (var k = 0; k < _activated.Count; k++)
+        {
+            Wake(_activated[k]);
+        }
+
+        _activated.Clear();
+    }
+
+    // The dormant behaviours of an object that came active, and of its subtree, go back in line.
+    private void Wake(GameObject obj)
+    {
+        if (obj.IsDestroyed || !obj.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        foreach (var b in obj.Components)
+        {
+            if (b.Dormant && b.IsActiveAndEnabled)
+            {
+                b.Dormant = false;
+                Insert(_pendingStart, b);
+            }
+        }
+
+        foreach (var child in obj.Transform.Children)
+        {
+            Wake(child.GameObject);
+        }
+    }
 
     private static bool HasOwnUpdate(Behaviour b) =>
         _updates.GetOrAdd(b.GetType(), static type =>

@@ -86,7 +86,7 @@ public sealed class GameObject
         }
         else if (active)
         {
-            Runtime.Behaviours.NoteActivation();
+            Runtime.Behaviours.NoteActivation(this);
         }
     }
 
@@ -203,8 +203,7 @@ public sealed class GameObject
         }
 
         obj.IsDestroyed = true;
-        obj.Transform.SetParent(null);
-        obj.Scene.RemoveRoot(obj);
+        obj.Transform.Detach();
     }
 
     /// <summary>Keeps the object (and its children) alive across scene loads.</summary>

@@ -161,7 +161,7 @@ public sealed class Transform
         }
 
         // Under a new parent the object may have come active in the hierarchy.
-        GameObject.Runtime.Behaviours.NoteActivation();
+        GameObject.Runtime.Behaviours.NoteActivation(GameObject);
         if (worldPositionStays)
         {
             Position = position;
@@ -171,6 +171,20 @@ public sealed class Transform
                 SafeDivide(scale.X, parentScale.X),
                 SafeDivide(scale.Y, parentScale.Y),
                 SafeDivide(scale.Z, parentScale.Z));
+        }
+    }
+
+    /// <summary>Takes a destroyed object out of its parent's children or its scene's roots, without the re-rooting of a move.</summary>
+    internal void Detach()
+    {
+        if (Parent != null)
+        {
+            Parent._children.Remove(this);
+            Parent = null;
+        }
+        else
+        {
+            GameObject.Scene.RemoveRoot(GameObject);
         }
     }
 

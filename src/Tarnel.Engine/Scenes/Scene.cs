@@ -21,7 +21,17 @@ public sealed class Scene
         }
     }
 
-    internal void RemoveRoot(GameObject obj) => _roots.Remove(obj);
+    internal void RemoveRoot(GameObject obj)
+    {
+        // Scenes are torn down from the last root back, so look there first.
+        if (_roots.Count > 0 && ReferenceEquals(_roots[^1], obj))
+        {
+            _roots.RemoveAt(_roots.Count - 1);
+            return;
+        }
+
+        _roots.Remove(obj);
+    }
 
     internal void DestroyAll()
     {

@@ -111,8 +111,27 @@ public sealed class SceneDirector
         FindIn(ActiveScene.Roots, match) ?? FindIn(PersistentScene.Roots, match);
 
     internal T? FindComponent<T>()
-        where T : class =>
-        FindComponentIn<T>(ActiveScene.Roots) ?? FindComponentIn<T>(PersistentScene.Roots);
+        where T : class
+    {
+        // A scene's managers are one of a kind: their one live instance answers without a walk.
+        if (typeof(Behaviour).IsAssignableFrom(typeof(T)) && typeof(T) != typeof(Behaviour))
+        {
+            var live = _runtime.Behaviours.OfClass(typeof(T));
+            if (live == null || live.Count == 0)
+            {
+                return null;
+            }
+
+            if (live.Count == 1)
+            {
+                var o = live[0].GameObject;
+                var loaded = ReferenceEquals(o.Scene, ActiveScene) || ReferenceEquals(o.Scene, PersistentScene);
+                return loaded && !o.IsDestroyed && o.ActiveInHierarchy ? live[0] as T : null;
+            }
+        }
+
+        return FindComponentIn<T>(ActiveScene.Roots) ?? FindComponentIn<T>(PersistentScene.Roots);
+    }
 
     private void Switch(string name)
     {
