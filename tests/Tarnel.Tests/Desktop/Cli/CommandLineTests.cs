@@ -65,4 +65,28 @@ public class CommandLineTests
         Assert.Equal(0, result.ExitCode);
         Assert.Contains(expected, result.Output, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData("--players", "3")]
+    [InlineData("--seed", "1")]
+    [InlineData("--data-dir", "/tmp/x")]
+    [InlineData("--autoplay", "2")]
+    [InlineData("--screenshot", "a.png")]
+    [InlineData("--frames", "5")]
+    [InlineData("--simulate", "10")]
+    [InlineData("--max-score", "7")]
+    [InlineData("--write-icons", "/tmp/icons")]
+    [InlineData("--gallery", null)]
+    [InlineData("--profile", null)]
+    [InlineData("--log-input", null)]
+    [InlineData("--show-damage", null)]
+    [InlineData("--check-damage", null)]
+    public void Every_option_the_parser_takes_is_listed_in_the_help(string option, string? value)
+    {
+        var result = CommandLine.Parse(value == null ? [option] : [option, value]);
+        Assert.NotNull(result.Options);
+
+        var help = CommandLine.Parse(["--help"]).Output!;
+        Assert.Contains("\n      " + option + " ", help.Replace("\r", "", StringComparison.Ordinal), StringComparison.Ordinal);
+    }
 }
