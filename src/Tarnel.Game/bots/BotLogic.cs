@@ -17,6 +17,7 @@ public class BotLogic : Behaviour, IBotTurn
     private static readonly WaitForSeconds _beforeDraw = new(ConstantsTarnel.WaitBeforeDrawingCard);
 
     private readonly Dictionary<int, IBotTurn> _seatBots = [];
+    private IBotTurn? _levelBot;
     private Sequence? _throwSequence;
 
     /// <summary>Draws a bot asked for that the seat did not carry out; each one is a fault in the bot.</summary>
@@ -32,7 +33,25 @@ public class BotLogic : Behaviour, IBotTurn
     public static BotLogic? GetInstance() => LiveOrFind(Instance);
 
     /// <inheritdoc />
-    protected override void Start() => Instance = this;
+    protected override void Start()
+    {
+        Instance = this;
+        UseStoredLevel();
+    }
+
+    /// <summary>
+    /// Takes the stored opponent level for the bots of this table: as the table is set up, and again when the
+    /// start panel changes it, so a change in the settings waits for the next game.
+    /// </summary>
+    public void UseStoredLevel()
+    {
+        var sharp = Tarnel.Game.Bots.Sharp.OpponentLevel.Stored() == Tarnel.Game.Bots.Sharp.OpponentLevel.Sharp;
+        _levelBot = sharp ? new Tarnel.Game.Bots.Sharp.SharpSeatBot() : null;
+        if (sharp)
+        {
+            Tarnel.Game.Bots.Sharp.RaceTables.Prepare(GameController.PlayerNum, GameController.WinningScore);
+        }
+    }
 
     /// <summary>Gives a seat a bot of its own; null goes back to the classic bot, and seat 0 to the human.</summary>
     public void SetSeatBot(int seat, IBotTurn? bot)
@@ -49,7 +68,7 @@ public class BotLogic : Behaviour, IBotTurn
 
     /// <summary>Whether the bot of a seat whose total allows a show shows now; the classic bot always does.</summary>
     public bool ShowsNow(int index, Player seat) =>
-        _seatBots.GetValueOrDefault(index) is not Tarnel.Game.Bots.Sharp.IShowChoice choice || choice.ShowsNow(seat);
+        SeatBot(index) is not Tarnel.Game.Bots.Sharp.IShowChoice choice || choice.ShowsNow(seat);
 
     /// <summary>The bot seat's whole turn; a bot playing the human's seat shows whenever it may.</summary>
     public void CheckOwnCard()
@@ -69,7 +88,7 @@ public class BotLogic : Behaviour, IBotTurn
         }
 
         TurnsPlayed++;
-        (_seatBots.GetValueOrDefault(index) ?? this).PlayTurn(seat);
+        (SeatBot(index) ?? this).PlayTurn(seat);
     }
 
     /// <summary>The classic turn: analyse the sorted hand, choose the pending throw, start the one throw sequence.</summary>
@@ -214,6 +233,13 @@ public class BotLogic : Behaviour, IBotTurn
             RefusedDraws++;
         }
     }
+
+    /// <summary>The bot that plays a seat: its own, else the chosen level's; null for the classic bot (or the human).</summary>
+    public IBotTurn? BotOf(int index) => SeatBot(index);
+
+    // The tutorial always plays the classic bots.
+    private IBotTurn? SeatBot(int index) =>
+        _seatBots.GetValueOrDefault(index) ?? (index != 0 && !Constant.IsTutorial ? _levelBot : null);
 
     // Exactly one throw sequence per turn: a second request while it runs only adds to its pending throw.
     private void StartThrowSequence()

@@ -14,7 +14,9 @@ public static class HowToPlayText
         + "one of the cards the player before you threw (they glow when you may).\n\n"
         + "When your hand adds up to the Max Points or less at the start of your turn, your points turn "
         + "green and you may press Show: every hand is turned over and the lowest total wins. "
-        + "The computer players show as soon as they can, so keep your hand low.";
+        + "Classic computer players show as soon as they can, so keep your hand low; Sharp ones (start "
+        + "panel or settings) play to win and may wait. No computer player cheats: each sees only its own "
+        + "cards and the table, never your hand or the order of the stock.";
 
     /// <summary>The keyboard, one key a line.</summary>
     public const string Keys =

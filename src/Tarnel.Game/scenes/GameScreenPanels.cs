@@ -20,7 +20,7 @@ internal static class GameScreenPanels
 
     private static void BuildStartPanel(UiManager ui, Transform parent)
     {
-        var (root, box) = UiKit.Modal(parent, "StartPanel", new Vector2(560, 440));
+        var (root, box) = UiKit.Modal(parent, "StartPanel", new Vector2(560, 510));
         ui._startingPanel = root;
 
         // Made first, so the keyboard's first stop on this panel is the button that deals.
@@ -38,8 +38,15 @@ internal static class GameScreenPanels
         ui.WinningScoreText = UiKit.Label(box, "WinningScoreText", "5", 32, UiAnchor.Top, new Vector2(130, 184), new Vector2(70, 40));
         ui.IncrementScoreBtn = UiKit.Button(box, "ScorePlusButton", "+", UiAnchor.Top, new Vector2(200, 180), new Vector2(52, 48), UiKit.Secondary, ui.IncreaseScoreBtnPress, 32);
 
+        UiKit.Label(box, "OpponentsCaption", "Opponents", 26, UiAnchor.Top, new Vector2(-110, 264), new Vector2(220, 40), UiHorizontalAlign.Left);
+        Tarnel.Game.Bots.Sharp.OpponentLevelCaption? levelCaption = null;
+        var level = UiKit.Button(box, "OpponentLevelButton", "Classic", UiAnchor.Top, new Vector2(130, 260), new Vector2(200, 48), UiKit.Secondary, () => levelCaption?.Toggle(), 26);
+        levelCaption = level.GameObject.AddComponent<Tarnel.Game.Bots.Sharp.OpponentLevelCaption>();
+        levelCaption.Caption = level.GameObject.GetComponentInChildren<UiText>();
+        levelCaption.BeforeDeal = true;
+
         var hint = UiKit.Label(box, "StartHint", "You may Show when your hand adds up to the Max Points or less. Lowest hand wins.", 20,
-            UiAnchor.Top, new Vector2(0, 252), new Vector2(480, 60));
+            UiAnchor.Top, new Vector2(0, 326), new Vector2(480, 60));
         hint.Wrap = true;
         root.SetActive(false);
     }

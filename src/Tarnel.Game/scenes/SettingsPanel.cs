@@ -37,13 +37,13 @@ public static class SettingsPanel
         settings.Settingpanel = panel.GameObject;
 
         var card = UiBuilder.Add<UiPanel>(panel, "SettingsCard");
-        card.Rect.Place(UiAnchor.Center, Vector2.Zero, new Vector2(620, 600));
+        card.Rect.Place(UiAnchor.Center, Vector2.Zero, new Vector2(620, 680));
         card.Color = _card;
         card.CornerRadius = 18;
         card.OutlineColor = _gold;
         card.OutlineWidth = 2;
 
-        Text(card, "SettingsTitle", "Settings", new Vector2(0, -255), new Vector2(560, 50), 40);
+        Text(card, "SettingsTitle", "Settings", new Vector2(0, -290), new Vector2(560, 50), 40);
 
         var sound = Switch(card, "SoundButton", "Sound", -185, out var soundTick);
         sound.OnClick.AddListener(settings.SoundButtonPressed);
@@ -69,8 +69,15 @@ public static class SettingsPanel
         mute.OnClick.AddListener(settings.MuteUnfocusedPressed);
         settings.MuteUnfocusedTick = muteTick;
 
+        // A choice of two, not a switch: the level's name stands where the tick box would.
+        var level = Switch(card, "OpponentLevelSwitch", "Opponents, from the next game", 225, out var levelTick);
+        levelTick.Transform.Parent?.GameObject.SetActive(false);
+        var levelCaption = level.GameObject.AddComponent<Tarnel.Game.Bots.Sharp.OpponentLevelCaption>();
+        levelCaption.Caption = Text(level, "OpponentLevelValue", "Classic", new Vector2(190, 0), new Vector2(140, 56), 24, UiHorizontalAlign.Right);
+        level.OnClick.AddListener(levelCaption.Toggle);
+
         var close = UiBuilder.Add<UiButton>(card, "SettingsCloseButton");
-        close.Rect.Place(UiAnchor.Center, new Vector2(0, 240), new Vector2(220, 60));
+        close.Rect.Place(UiAnchor.Center, new Vector2(0, 290), new Vector2(220, 60));
         close.Image.Color = _gold;
         close.Image.CornerRadius = 30;
         Text(close, "SettingsCloseText", "Close", Vector2.Zero, new Vector2(220, 60), 28).Color = Rgba.FromHex("#14382A");
