@@ -158,10 +158,10 @@ internal static class CommandLine
                   --players N      seats at the table for this run, 2 to 5 (default: the stored choice, 3)
                   --seed N         seed the shuffle so a deal can be played again
                   --data-dir DIR   keep settings and the log in DIR instead of the user's folders
-                  --autoplay N     let the table play N turns by itself first (a demo; draws every frame)
-                  --simulate N     play N whole games headless, bots in every seat, and print a table of the results
-                  --max-score N    the maximum score for Show in this run, 5 to 10 (default: the stored choice, 5)
-                  --write-icons DIR  write the game's icon as PNGs at the usual sizes into DIR, then exit
+                  --autoplay N     play your seat for N turns by itself first (a demo; draws every frame)
+                  --simulate N     play N whole games headless, every seat a bot, and print a short table
+                  --max-score N    with --simulate: the maximum score to show at, 5 to 10 (default: the stored one)
+                  --write-icons D  write the game's icon at every desktop size under D, then exit
                   --gallery        start in the gallery of the game's cards, backs, portraits and icons
                   --screenshot F   save a PNG of the window to F after the frames of --frames, then exit
                   --frames N       run N frames, then exit (default with --screenshot: {HostOptions.DefaultScreenshotFrames})

@@ -5,9 +5,9 @@ using Tarnel_Package.Tarnel_Scripts;
 namespace Tarnel.Game.Scenes;
 
 /// <summary>
-/// Plays turns for every seat with a plain script - show when allowed, otherwise throw the heaviest
+/// Plays the human's turns with a plain script - show when allowed, otherwise throw the heaviest
 /// jute or sequence (or the highest card), now and then a random card, and draw from the stock - so
-/// a table can be watched, profiled or screenshot without a player.
+/// a table can be watched, profiled or screenshot without a player; the bots play their own seats.
 /// </summary>
 public sealed class ScriptedTurns : Behaviour
 {
@@ -34,8 +34,9 @@ public sealed class ScriptedTurns : Behaviour
                 yield break;
             }
 
+            // The bots play their own seats; the script plays the human's.
             var seat = controller.GetPlayersList().Find(p => p.IsActive);
-            if (seat == null || seat.DrewCard)
+            if (seat == null || seat.DrewCard || seat.GetPlayerIndex() != 0)
             {
                 yield return null;
                 continue;

@@ -55,6 +55,7 @@ public class CommandLineTests
     [Theory]
     [InlineData("--help", "--players N")]
     [InlineData("-h", "--screenshot")]
+    [InlineData("--help", "--simulate N")]
     [InlineData("--version", "tarnel 0.1.0")]
     public void Help_and_version_print_and_exit_0(string flag, string expected)
     {
