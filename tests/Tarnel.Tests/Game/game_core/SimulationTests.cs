@@ -135,7 +135,7 @@ public sealed class SimulationTests
         return [script.Next(4) == 0 ? hand[script.Next(hand.Count)] : hand.MaxBy(c => c.CardNum)!];
     }
 
-    private static void CheckTable(CoreFixture f, int players, string tag, int frame)
+    internal static void CheckTable(CoreFixture f, int players, string tag, int frame)
     {
         var at = $"{tag}, frame {frame}";
         var controller = f.Controller;
