@@ -61,7 +61,7 @@ internal static class CommandLine
                 case "--check-damage":
                     options = options with { CheckDamage = true };
                     break;
-                case "--data-dir" or "--seed" or "--screenshot" or "--frames" or "--players" or "--autoplay" or "--write-icons" or "--simulate" or "--max-score":
+                case "--data-dir" or "--seed" or "--screenshot" or "--frames" or "--players" or "--autoplay" or "--write-icons" or "--simulate" or "--max-score" or "--sharp-seats":
                     var value = inline;
                     if (value == null)
                     {
@@ -134,6 +134,10 @@ internal static class CommandLine
                 return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var max) && max is >= HandRules.MinShowLimit and <= HandRules.MaxShowLimit
                     ? (options with { MaxScore = max }, null)
                     : (options, $"--max-score must be a whole number from {HandRules.MinShowLimit} to {HandRules.MaxShowLimit}, not '{value}'");
+            case "--sharp-seats":
+                return SharpSeatList.Parse(value) is { } seats
+                    ? (options with { SharpSeats = seats }, null)
+                    : (options, $"--sharp-seats must list seats 0 to 4 apart by commas, such as 0,3, not '{value}'");
             case "--autoplay":
                 return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var turns) && turns <= MaxAutoplay
                     ? (options with { Autoplay = turns }, null)
@@ -161,6 +165,7 @@ internal static class CommandLine
                   --autoplay N     play your seat for N turns by itself first (a demo; draws every frame)
                   --simulate N     play N whole games headless, every seat a bot, and print a short table
                   --max-score N    with --simulate: the maximum score to show at, 5 to 10 (default: the stored one)
+                  --sharp-seats S  with --simulate: the seats the sharp player plays, such as 0,3; the rest play classic
                   --write-icons D  write the game's icon at every desktop size under D, then exit
                   --gallery        start in the gallery of the game's cards, backs, portraits and icons
                   --screenshot F   save a PNG of the window to F after the frames of --frames, then exit

@@ -33,6 +33,9 @@ internal sealed record HostOptions
     /// <summary>The maximum score the simulated games show at; null keeps the stored choice.</summary>
     public int? MaxScore { get; init; }
 
+    /// <summary>Seats the simulated games give to the sharp player; the others play the classic bot.</summary>
+    public IReadOnlyList<int> SharpSeats { get; init; } = [];
+
     /// <summary>Turns the table plays by itself before it waits for the player.</summary>
     public int Autoplay { get; init; }
 

@@ -9,11 +9,15 @@ public static class SimulationCommand
     /// <summary>Exit code of a run in which a game broke a rule of the table.</summary>
     public const int BrokenRule = 1;
 
+    /// <summary>Exit code of a run asked to give the sharp player a seat the table does not have.</summary>
+    public const int BadSeats = 2;
+
     /// <summary>
     /// Plays <paramref name="games"/> games; the seat count and maximum score not given come from the
-    /// stored settings. Writes the table to <paramref name="output"/>; 0 unless a rule was broken.
+    /// stored settings; <paramref name="sharpSeats"/> play the sharp player. Writes the table to
+    /// <paramref name="output"/>; 0 unless a rule was broken or a sharp seat is not at the table.
     /// </summary>
-    public static int Run(int games, int? players, int? seed, int? maxScore, SettingsStore stored, TextWriter output)
+    public static int Run(int games, int? players, int? seed, int? maxScore, SettingsStore stored, TextWriter output, IReadOnlyList<int>? sharpSeats = null, TextWriter? errors = null)
     {
         var storedPlayers = stored.GetInt(ConstantsTarnel.TarnelGameNumberOfPlayersPrefsKey, ConstantsTarnel.DefaultPlayerNumber);
         var options = new SimulationOptions
@@ -22,7 +26,14 @@ public static class SimulationCommand
             Players = players ?? (storedPlayers is >= 2 and <= 5 ? storedPlayers : ConstantsTarnel.DefaultPlayerNumber),
             Seed = seed ?? 1,
             MaxScore = maxScore ?? HandRules.ShowLimit(stored.GetInt(ConstantsTarnel.WinningScore, ConstantsTarnel.DefaultWinnigScore)),
+            SharpSeats = sharpSeats ?? [],
         };
+        if (options.SharpSeats.FirstOrDefault(s => s >= options.Players, -1) is var outside and >= 0)
+        {
+            (errors ?? output).WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"--sharp-seats names seat {outside}, but the table has seats 0 to {options.Players - 1}"));
+            return BadSeats;
+        }
+
         var report = Simulator.Run(options);
         GameStatics.ResetAll();
         output.Write(report.Format());

@@ -26,6 +26,9 @@ public sealed class SimulationOptions
     /// <summary>The bot of a seat (seat 0 included); null, or a null answer, plays the classic bot there.</summary>
     public Func<int, IBotTurn?>? SeatBot { get; init; }
 
+    /// <summary>Seats played by the sharp player where <see cref="SeatBot"/> names no bot.</summary>
+    public IReadOnlyList<int> SharpSeats { get; init; } = [];
+
     /// <summary>Called once per game when the deal is over and before the first turn, to set up a fixed deal.</summary>
     public Action<GameController>? ArrangeDeal { get; init; }
 }

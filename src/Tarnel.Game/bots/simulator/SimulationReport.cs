@@ -68,6 +68,8 @@ public sealed class SimulationReport(SimulationOptions options)
         text.AppendLine(c, $"games           {Games} ({Options.Players} seats, maximum score {Options.MaxScore}, seeds {Options.Seed} to {last})");
         text.AppendLine(c, $"shows by seat   {BySeat(ShowsBySeat)}");
         text.AppendLine(c, $"wins by seat    {BySeat(WinsBySeat)}");
+        text.AppendLine(c, $"win share       {WinShares()}");
+        text.AppendLine(c, $"sharp seats     {(Options.SharpSeats.Count == 0 ? "none" : string.Join(", ", Options.SharpSeats.Order()))}");
         text.AppendLine(c, $"ties decided    shower loses {Ties(TieBreak.ShowerLoses)}, fewest cards {Ties(TieBreak.FewestCards)}, latest before the shower {Ties(TieBreak.LatestBeforeShower)}, last in seat order {Ties(TieBreak.LastInSeatOrder)}");
         text.AppendLine(c, $"mean per game   {MeanTurns:0.0} turns, {MeanReshuffles:0.00} reshuffles");
         var locked = LockedSeeds.Count == 0 ? "" : " (seeds " + string.Join(", ", LockedSeeds.Take(20)) + (LockedSeeds.Count > 20 ? ", ..." : "") + ")";
@@ -81,6 +83,20 @@ public sealed class SimulationReport(SimulationOptions options)
 
         return text.ToString();
     }
+
+    /// <summary>Each seat's share of the games, with the half-width of its 95% interval (normal approximation).</summary>
+    public (double Share, double Half) WinShare(int seat)
+    {
+        var n = Math.Max(Games, 1);
+        var p = WinsBySeat[seat] / (double)n;
+        return (p, 1.96 * Math.Sqrt(p * (1 - p) / n));
+    }
+
+    private string WinShares() => string.Join("  ", Enumerable.Range(0, WinsBySeat.Length).Select(seat =>
+    {
+        var (share, half) = WinShare(seat);
+        return string.Create(CultureInfo.InvariantCulture, $"{seat}: {100 * share:0.0}% ±{100 * half:0.0}");
+    }));
 
     private static string BySeat(int[] counts) =>
         string.Join("  ", counts.Select((n, seat) => string.Create(CultureInfo.InvariantCulture, $"{seat}: {n}")));

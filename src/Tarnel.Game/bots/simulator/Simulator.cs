@@ -77,7 +77,8 @@ public sealed class Simulator : IDisposable
         var bots = BotLogic.GetInstance()!;
         for (var seat = 0; seat < options.Players; seat++)
         {
-            bots.SetSeatBot(seat, options.SeatBot?.Invoke(seat) ?? bots);
+            var sharp = options.SharpSeats.Contains(seat) ? new Tarnel.Game.Bots.Sharp.SharpSeatBot() : null;
+            bots.SetSeatBot(seat, options.SeatBot?.Invoke(seat) ?? sharp ?? (IBotTurn)bots);
         }
 
         // The first frame starts the scene: the pack is made and the deal begins.

@@ -41,6 +41,10 @@ public class CommandLineTests
     [InlineData(new[] { "--autoplay", "-1" }, "--autoplay must be a whole number from 0")]
     [InlineData(new[] { "--simulate", "0" }, "--simulate must be a whole number from 1")]
     [InlineData(new[] { "--max-score", "4" }, "--max-score must be a whole number from 5 to 10, not '4'")]
+    [InlineData(new[] { "--sharp-seats", "0,0" }, "--sharp-seats must list seats 0 to 4 apart by commas, such as 0,3, not '0,0'")]
+    [InlineData(new[] { "--sharp-seats", "5" }, "not '5'")]
+    [InlineData(new[] { "--sharp-seats", "0;3" }, "not '0;3'")]
+    [InlineData(new[] { "--sharp-seats", "" }, "not ''")]
     public void Refuses_mistakes_with_exit_code_2_and_one_clear_line(string[] args, string expected)
     {
         var result = CommandLine.Parse(args);
@@ -76,6 +80,7 @@ public class CommandLineTests
     [InlineData("--frames", "5")]
     [InlineData("--simulate", "10")]
     [InlineData("--max-score", "7")]
+    [InlineData("--sharp-seats", "0,3")]
     [InlineData("--write-icons", "/tmp/icons")]
     [InlineData("--gallery", null)]
     [InlineData("--profile", null)]

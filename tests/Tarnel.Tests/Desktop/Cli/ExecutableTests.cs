@@ -11,6 +11,7 @@ public class ExecutableTests
     [InlineData("--bogus", 2, "", "tarnel: unknown option '--bogus'")]
     [InlineData("--players=7", 2, "", "tarnel: --players must be a whole number from 2 to 5, not '7'")]
     [InlineData("--simulate=12 --players=4 --seed=30 --max-score=7", 0, "games           12 (4 seats, maximum score 7, seeds 30 to 41)", "")]
+    [InlineData("--simulate=3 --players=3 --sharp-seats=2,0", 0, "sharp seats     0, 2", "")]
     public void Exits_with_the_right_code_and_message(string flags, int code, string stdout, string stderr)
     {
         var run = GameProcess.Run(Limit, flags.Split(' '));
