@@ -44,24 +44,22 @@ public class HouseAdLayer : Behaviour
         _bannerPicture.Rect.Place(UiAnchor.Left, new Vector2(14, 0), new Vector2(70, 76));
         _bannerPicture.PreserveAspect = true;
         Mark(banner.Transform, new Vector2(100, 6), 15, UiAnchor.TopLeft);
-        _bannerTitle = Dark(MenuKit.Label(banner.Transform, "HouseBannerTitle", "", 24, UiAnchor.TopLeft, new Vector2(100, 26), new Vector2(600, 28)));
-        _bannerBody = Dark(MenuKit.Label(banner.Transform, "HouseBannerBody", "", 17, UiAnchor.TopLeft, new Vector2(100, 56), new Vector2(650, 30)));
-        MenuKit.Button(banner.Transform, "HouseBannerClose", "\u00d7", UiAnchor.TopRight, new Vector2(-8, 8), new Vector2(40, 40), MenuKit.Slate, CloseBanner, 26);
+        _bannerTitle = Dark(UiKit.Label(banner.Transform, "HouseBannerTitle", "", 24, UiAnchor.TopLeft, new Vector2(100, 26), new Vector2(600, 28)));
+        _bannerBody = Dark(UiKit.Label(banner.Transform, "HouseBannerBody", "", 17, UiAnchor.TopLeft, new Vector2(100, 56), new Vector2(650, 30)));
+        UiKit.Button(banner.Transform, "HouseBannerClose", "\u00d7", UiAnchor.TopRight, new Vector2(-8, 8), new Vector2(40, 40), UiKit.Secondary, CloseBanner, 26);
 
-        var full = MenuKit.Shade(canvas.Transform, "HouseFullScreen");
-        full.Color = new Rgba(0f, 0f, 0f, 0.8f);
-        _fullScreen = full.GameObject;
-        var box = MenuKit.Box(full.Transform, "HouseFullScreenBox", new Vector2(820, 500));
-        box.Color = new Rgba(0.96f, 0.94f, 0.86f, 1f);
-        Mark(box.Transform, new Vector2(24, 18), 20, UiAnchor.TopLeft);
-        _fullPicture = UiBuilder.Add<UiImage>(box.Transform, "HouseFullScreenPicture");
+        (_fullScreen, var box) = UiKit.Modal(canvas.Transform, "HouseFullScreen", new Vector2(820, 500));
+        _fullScreen.GetComponent<UiPanel>()!.Color = new Rgba(0f, 0f, 0f, 0.8f);
+        box.GameObject.GetComponent<UiPanel>()!.Color = UiKit.Paper;
+        Mark(box, new Vector2(24, 18), 20, UiAnchor.TopLeft);
+        _fullPicture = UiBuilder.Add<UiImage>(box, "HouseFullScreenPicture");
         _fullPicture.Rect.Place(UiAnchor.Left, new Vector2(40, 10), new Vector2(220, 300));
         _fullPicture.PreserveAspect = true;
-        _fullTitle = Dark(MenuKit.Label(box.Transform, "HouseFullScreenTitle", "", 44, UiAnchor.TopLeft, new Vector2(300, 120), new Vector2(480, 60)));
-        _fullBody = Dark(MenuKit.Label(box.Transform, "HouseFullScreenBody", "", 26, UiAnchor.TopLeft, new Vector2(300, 200), new Vector2(480, 160)));
+        _fullTitle = Dark(UiKit.Label(box, "HouseFullScreenTitle", "", 44, UiAnchor.TopLeft, new Vector2(300, 120), new Vector2(480, 60)));
+        _fullBody = Dark(UiKit.Label(box, "HouseFullScreenBody", "", 26, UiAnchor.TopLeft, new Vector2(300, 200), new Vector2(480, 160)));
         _fullBody.Wrap = true;
         _fullBody.VerticalAlignment = UiVerticalAlign.Top;
-        MenuKit.Button(box.Transform, "HouseFullScreenClose", "Close", UiAnchor.BottomRight, new Vector2(-28, -24), new Vector2(180, 60), MenuKit.Green, CloseFullScreen);
+        UiKit.Button(box, "HouseFullScreenClose", "Close", UiAnchor.BottomRight, new Vector2(-28, -24), new Vector2(180, 60), UiKit.Go, CloseFullScreen);
 
         _banner.SetActive(false);
         _fullScreen.SetActive(false);
@@ -111,20 +109,20 @@ public class HouseAdLayer : Behaviour
         title.Text = promotion.Title;
         body.Text = promotion.Body;
         picture.Sprite = Resources.LoadSprite(promotion.PicturePath);
-        picture.Color = promotion.PicturePath.Contains("_ButtonIcons", StringComparison.Ordinal) ? MenuKit.Slate : Rgba.White;
+        picture.Color = promotion.PicturePath.Contains("_ButtonIcons", StringComparison.Ordinal) ? UiKit.Secondary : Rgba.White;
     }
 
     private static UiText Dark(UiText text)
     {
-        text.Color = new Rgba(0.12f, 0.14f, 0.16f);
+        text.Color = UiKit.Ink;
         text.HorizontalAlignment = UiHorizontalAlign.Left;
         return text;
     }
 
     private static void Mark(Transform parent, Vector2 offset, float size, Vector2 anchor)
     {
-        var mark = MenuKit.Label(parent, "HouseAdMark", OwnAdMark, size, anchor, offset, new Vector2(400, size + 4));
-        mark.Color = MenuKit.Red;
+        var mark = UiKit.Label(parent, "HouseAdMark", OwnAdMark, size, anchor, offset, new Vector2(400, size + 4));
+        mark.Color = UiKit.Danger;
         mark.HorizontalAlignment = UiHorizontalAlign.Left;
     }
 }

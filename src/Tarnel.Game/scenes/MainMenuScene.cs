@@ -40,22 +40,22 @@ public static class MainMenuScene
         backdrop.Pattern.Sprite = Resources.LoadSprite(Art.ArtLibrary.BackPath(0));
         backdrop.Pattern.Color = Rgba.White.WithAlpha(BackchangeInvokerMainMenu.PatternAlpha);
 
-        MenuKit.Label(canvas, "Title", "Tarnel", 110, UiAnchor.Top, new Vector2(0, 60), new Vector2(700, 130));
-        MenuKit.Label(canvas, "Subtitle", "Lowest hand wins. Call Show when you dare.", 26, UiAnchor.Top, new Vector2(0, 190), new Vector2(800, 36));
+        UiKit.Label(canvas, "Title", "Tarnel", 110, UiAnchor.Top, new Vector2(0, 60), new Vector2(700, 130));
+        UiKit.Label(canvas, "Subtitle", "Lowest hand wins. Call Show when you dare.", 26, UiAnchor.Top, new Vector2(0, 190), new Vector2(800, 36));
 
         var home = Manager<HomeUIManagerScript>("HomeUIManager", 0);
-        MenuKit.Button(canvas, "Play", "Play", UiAnchor.Center, new Vector2(0, -40), new Vector2(320, 100), MenuKit.Green, home.StartGame, 48);
+        UiKit.Button(canvas, "Play", "Play", UiAnchor.Center, new Vector2(0, -40), new Vector2(320, 100), UiKit.Go, home.StartGame, 48);
         Selector<CardBackSelectionButtonScript>(canvas, "CardBackButton", "Card back", -400, Art.ArtLibrary.BackCount, Art.ArtLibrary.BackPath);
         Selector<CardFrontSelectionButtonScript>(canvas, "CardFrontButton", "Card face", 400, FaceChoices, d => Art.ArtLibrary.FrontPath(d, SampleCard));
 
         var row = new[] { ("Statistics", (Action)home.OpenStatistics), ("Info", home.OpenInfo), ("Rate us", home.RateUs) };
         for (var i = 0; i < row.Length; i++)
         {
-            MenuKit.Button(canvas, row[i].Item1, row[i].Item1, UiAnchor.Center, new Vector2(-345 + (i * 230), 205), ButtonSize, MenuKit.Slate, row[i].Item2);
+            UiKit.Button(canvas, row[i].Item1, row[i].Item1, UiAnchor.Center, new Vector2(-345 + (i * 230), 205), ButtonSize, UiKit.Secondary, row[i].Item2);
         }
 
-        home.CloseBtn = MenuKit.Button(canvas, "Quit", "Quit", UiAnchor.Center, new Vector2(345, 205), ButtonSize, MenuKit.Red, home.ExitApp);
-        var sibling = MenuKit.Button(canvas, "SiblingGame", "Try Zarbo, our other card game", UiAnchor.TopRight, new Vector2(-20, 20), new Vector2(380, 50), MenuKit.Slate, home.OpenZarboGame, 20);
+        home.CloseBtn = UiKit.Button(canvas, "Quit", "Quit", UiAnchor.Center, new Vector2(345, 205), ButtonSize, UiKit.Danger, home.ExitApp);
+        var sibling = UiKit.Button(canvas, "SiblingGame", "Try Zarbo, our other card game", UiAnchor.TopRight, new Vector2(-20, 20), new Vector2(380, 50), UiKit.Secondary, home.OpenZarboGame, 20);
         home.HouseAdBtn = sibling.GameObject;
         home.HouseAdBtn.SetActive(false);
 
@@ -79,89 +79,83 @@ public static class MainMenuScene
         }
 
         button.GameObject.AddComponent<T>();
-        MenuKit.Label(canvas, name + " caption", caption + "\nclick to change", 20, UiAnchor.Center, new Vector2(x, 112), new Vector2(220, 50));
+        UiKit.Label(canvas, name + " caption", caption + "\nclick to change", 20, UiAnchor.Center, new Vector2(x, 112), new Vector2(220, 50));
     }
 
     private static GameObject InfoPanel(Transform canvas, HomeUIManagerScript home)
     {
-        var shade = MenuKit.Shade(canvas, "InfoPanel");
-        var info = shade.GameObject.AddComponent<InfoPanelScript>();
-        var box = MenuKit.Box(shade.Transform, "InfoBox", new Vector2(900, 520)).Transform;
-        MenuKit.Label(box, "InfoTitle", "About Tarnel", 40, UiAnchor.Top, new Vector2(0, 30), new Vector2(800, 50));
-        info.CopyrightTextField = MenuKit.Label(box, "Notice", "", 22, UiAnchor.Top, new Vector2(0, 100), new Vector2(820, 60));
+        var (shade, box) = UiKit.Modal(canvas, "InfoPanel", new Vector2(900, 520));
+        var info = shade.AddComponent<InfoPanelScript>();
+        UiKit.Label(box, "InfoTitle", "About Tarnel", 40, UiAnchor.Top, new Vector2(0, 30), new Vector2(800, 50));
+        info.CopyrightTextField = UiKit.Label(box, "Notice", "", 22, UiAnchor.Top, new Vector2(0, 100), new Vector2(820, 60));
         info.CopyrightTextField.Wrap = true;
-        MenuKit.Label(box, "InfoBody", "Settings and statistics stay on this computer. The game fetches one small settings file from our server and sends nothing about you.", 20, UiAnchor.Top, new Vector2(0, 170), new Vector2(820, 60)).Wrap = true;
+        UiKit.Label(box, "InfoBody", "Settings and statistics stay on this computer. The game fetches one small settings file from our server and sends nothing about you.", 20, UiAnchor.Top, new Vector2(0, 170), new Vector2(820, 60)).Wrap = true;
         var actions = new[] { ("Privacy policy", (Action)info.OpenPolicy), ("Open-source licences", info.OpenOSLicense), ("Rate us", info.RateUs), ("More games", info.MoreGames) };
         for (var i = 0; i < actions.Length; i++)
         {
             var at = new Vector2((i % 2 == 0 ? -1 : 1) * 190, 270 + (i / 2 * 80));
-            MenuKit.Button(box, actions[i].Item1, actions[i].Item1, UiAnchor.Top, at, new Vector2(340, 60), MenuKit.Slate, actions[i].Item2, 22);
+            UiKit.Button(box, actions[i].Item1, actions[i].Item1, UiAnchor.Top, at, new Vector2(340, 60), UiKit.Secondary, actions[i].Item2, 22);
         }
 
-        MenuKit.Button(box, "InfoClose", "Close", UiAnchor.Bottom, new Vector2(0, -30), ButtonSize, MenuKit.Green, info.CloseIt);
+        UiKit.Button(box, "InfoClose", "Close", UiAnchor.Bottom, new Vector2(0, -30), ButtonSize, UiKit.Go, info.CloseIt);
         info.OSLicensePanel = LicencePanel(shade.Transform);
-        shade.GameObject.SetActive(false);
-        return shade.GameObject;
+        shade.SetActive(false);
+        return shade;
     }
 
     private static GameObject LicencePanel(Transform parent)
     {
-        var shade = MenuKit.Shade(parent, "OSLicensePanel");
-        var licences = shade.GameObject.AddComponent<LicencePanelScript>();
-        var box = MenuKit.Box(shade.Transform, "LicenceBox", new Vector2(1220, 690)).Transform;
-        licences.PackageText = MenuKit.Label(box, "LicencePackage", "", 26, UiAnchor.Top, new Vector2(0, 12), new Vector2(1160, 36));
-        licences.BodyText = MenuKit.Label(box, "LicenceText", "", 18, UiAnchor.Top, new Vector2(0, 56), new Vector2(1170, 540));
+        var (shade, box) = UiKit.Modal(parent, "OSLicensePanel", new Vector2(1220, 690));
+        var licences = shade.AddComponent<LicencePanelScript>();
+        licences.PackageText = UiKit.Label(box, "LicencePackage", "", 26, UiAnchor.Top, new Vector2(0, 12), new Vector2(1160, 36));
+        licences.BodyText = UiKit.Label(box, "LicenceText", "", 18, UiAnchor.Top, new Vector2(0, 56), new Vector2(1170, 540));
         licences.BodyText.HorizontalAlignment = UiHorizontalAlign.Left;
         licences.BodyText.VerticalAlignment = UiVerticalAlign.Top;
         var buttons = new[] { ("Next package", (Action)licences.NextPackage), ("Previous page", licences.PreviousPage), ("Next page", licences.NextPage), ("Back", licences.Close) };
         for (var i = 0; i < buttons.Length; i++)
         {
-            MenuKit.Button(box, "Licence " + buttons[i].Item1, buttons[i].Item1, UiAnchor.Bottom, new Vector2(-420 + (i * 280), -16), new Vector2(250, 54), i == 3 ? MenuKit.Green : MenuKit.Slate, buttons[i].Item2, 22);
+            UiKit.Button(box, "Licence " + buttons[i].Item1, buttons[i].Item1, UiAnchor.Bottom, new Vector2(-420 + (i * 280), -16), new Vector2(250, 54), i == 3 ? UiKit.Go : UiKit.Secondary, buttons[i].Item2, 22);
         }
 
-        shade.GameObject.SetActive(false);
-        return shade.GameObject;
+        shade.SetActive(false);
+        return shade;
     }
 
     private static GameObject StatisticsPanel(Transform canvas, HomeUIManagerScript home)
     {
-        var shade = MenuKit.Shade(canvas, "StatisticsPanel");
-        var stats = shade.GameObject.AddComponent<StatisticsPanelScript>();
-        var box = MenuKit.Box(shade.Transform, "StatisticsBox", new Vector2(860, 520)).Transform;
-        MenuKit.Label(box, "StatisticsTitle", "Statistics", 40, UiAnchor.Top, new Vector2(0, 26), new Vector2(700, 50));
-        stats.SummaryText = MenuKit.Label(box, "StatisticsSummary", "", 24, UiAnchor.TopLeft, new Vector2(50, 100), new Vector2(400, 260));
+        var (shade, box) = UiKit.Modal(canvas, "StatisticsPanel", new Vector2(860, 520));
+        var stats = shade.AddComponent<StatisticsPanelScript>();
+        UiKit.Label(box, "StatisticsTitle", "Statistics", 40, UiAnchor.Top, new Vector2(0, 26), new Vector2(700, 50));
+        stats.SummaryText = UiKit.Label(box, "StatisticsSummary", "", 24, UiAnchor.TopLeft, new Vector2(50, 100), new Vector2(400, 260));
         stats.SummaryText.HorizontalAlignment = UiHorizontalAlign.Left;
         stats.SummaryText.VerticalAlignment = UiVerticalAlign.Top;
-        stats.SeatsText = MenuKit.Label(box, "StatisticsSeats", "", 24, UiAnchor.TopRight, new Vector2(-50, 100), new Vector2(340, 260));
+        stats.SeatsText = UiKit.Label(box, "StatisticsSeats", "", 24, UiAnchor.TopRight, new Vector2(-50, 100), new Vector2(340, 260));
         stats.SeatsText.HorizontalAlignment = UiHorizontalAlign.Left;
         stats.SeatsText.VerticalAlignment = UiVerticalAlign.Top;
-        MenuKit.Button(box, "ResetStatistics", "Reset", UiAnchor.Bottom, new Vector2(-130, -30), ButtonSize, MenuKit.Red, stats.AskReset);
-        MenuKit.Button(box, "StatisticsClose", "Close", UiAnchor.Bottom, new Vector2(130, -30), ButtonSize, MenuKit.Green, home.CloseStatistics);
+        UiKit.Button(box, "ResetStatistics", "Reset", UiAnchor.Bottom, new Vector2(-130, -30), ButtonSize, UiKit.Danger, stats.AskReset);
+        UiKit.Button(box, "StatisticsClose", "Close", UiAnchor.Bottom, new Vector2(130, -30), ButtonSize, UiKit.Go, home.CloseStatistics);
 
-        var confirm = MenuKit.Shade(shade.Transform, "ResetConfirmPanel");
-        var ask = MenuKit.Box(confirm.Transform, "ResetConfirmBox", new Vector2(600, 240)).Transform;
-        MenuKit.Label(ask, "ResetQuestion", "Forget every game counted?\nThis cannot be undone.", 28, UiAnchor.Top, new Vector2(0, 30), new Vector2(540, 90));
-        MenuKit.Button(ask, "ResetYes", "Reset", UiAnchor.Bottom, new Vector2(-130, -30), ButtonSize, MenuKit.Red, () => stats.ConfirmReset(true));
-        MenuKit.Button(ask, "ResetNo", "Keep", UiAnchor.Bottom, new Vector2(130, -30), ButtonSize, MenuKit.Slate, () => stats.ConfirmReset(false));
-        stats.ResetConfirmPanel = confirm.GameObject;
-        confirm.GameObject.SetActive(false);
-        shade.GameObject.SetActive(false);
-        return shade.GameObject;
+        var (confirm, ask) = UiKit.Modal(shade.Transform, "ResetConfirmPanel", new Vector2(600, 240));
+        UiKit.Label(ask, "ResetQuestion", "Forget every game counted?\nThis cannot be undone.", 28, UiAnchor.Top, new Vector2(0, 30), new Vector2(540, 90));
+        UiKit.Button(ask, "ResetYes", "Reset", UiAnchor.Bottom, new Vector2(-130, -30), ButtonSize, UiKit.Danger, () => stats.ConfirmReset(true));
+        UiKit.Button(ask, "ResetNo", "Keep", UiAnchor.Bottom, new Vector2(130, -30), ButtonSize, UiKit.Secondary, () => stats.ConfirmReset(false));
+        stats.ResetConfirmPanel = confirm;
+        confirm.SetActive(false);
+        shade.SetActive(false);
+        return shade;
     }
 
     private static GameObject PrivacyPanel(Transform canvas)
     {
-        var shade = MenuKit.Shade(canvas, "PrivacyPanel");
-        shade.Color = new Rgba(0f, 0f, 0f, 0.75f);
-        var privacy = shade.GameObject.AddComponent<PrivacyPolicyScritp>();
-        var box = MenuKit.Box(shade.Transform, "PrivacyBox", new Vector2(900, 440)).Transform;
-        MenuKit.Label(box, "PrivacyTitle", "Welcome to Tarnel", 40, UiAnchor.Top, new Vector2(0, 30), new Vector2(800, 50));
-        MenuKit.Label(box, "PrivacyBody", "Your settings and statistics are kept on this computer only. The game fetches one small settings file from our server; it sends nothing about you and shows only ads for its own features. Please read and accept our privacy policy to play.", 22, UiAnchor.Top, new Vector2(0, 100), new Vector2(800, 160)).Wrap = true;
-        MenuKit.Button(box, "PrivacyPolicy", "Read the policy", UiAnchor.Bottom, new Vector2(-270, -40), new Vector2(240, 60), MenuKit.Slate, privacy.OpenPrivacyPolicyUrl, 22);
-        MenuKit.Button(box, "Accept", "Accept", UiAnchor.Bottom, new Vector2(0, -40), new Vector2(240, 60), MenuKit.Green, privacy.AcceptPolicy);
-        MenuKit.Button(box, "PrivacyQuit", "Quit", UiAnchor.Bottom, new Vector2(270, -40), new Vector2(240, 60), MenuKit.Red, privacy.ExitApp);
-        shade.GameObject.SetActive(false);
-        return shade.GameObject;
+        var (shade, box) = UiKit.Modal(canvas, "PrivacyPanel", new Vector2(900, 440));
+        var privacy = shade.AddComponent<PrivacyPolicyScritp>();
+        UiKit.Label(box, "PrivacyTitle", "Welcome to Tarnel", 40, UiAnchor.Top, new Vector2(0, 30), new Vector2(800, 50));
+        UiKit.Label(box, "PrivacyBody", "Your settings and statistics are kept on this computer only. The game fetches one small settings file from our server; it sends nothing about you and shows only ads for its own features. Please read and accept our privacy policy to play.", 22, UiAnchor.Top, new Vector2(0, 100), new Vector2(800, 160)).Wrap = true;
+        UiKit.Button(box, "PrivacyPolicy", "Read the policy", UiAnchor.Bottom, new Vector2(-270, -40), new Vector2(240, 60), UiKit.Secondary, privacy.OpenPrivacyPolicyUrl, 22);
+        UiKit.Button(box, "Accept", "Accept", UiAnchor.Bottom, new Vector2(0, -40), new Vector2(240, 60), UiKit.Go, privacy.AcceptPolicy);
+        UiKit.Button(box, "PrivacyQuit", "Quit", UiAnchor.Bottom, new Vector2(270, -40), new Vector2(240, 60), UiKit.Danger, privacy.ExitApp);
+        shade.SetActive(false);
+        return shade;
     }
 
     private static T Manager<T>(string name, int order)

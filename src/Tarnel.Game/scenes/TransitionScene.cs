@@ -18,9 +18,9 @@ public static class TransitionScene
         var loader = UiBuilder.Add<UiImage>(canvas.Transform, "Loader");
         loader.Rect.Place(UiAnchor.Center, new Vector2(0, -40), new Vector2(120, 120));
         loader.FillMethod = UiFillMethod.Radial360;
-        loader.Color = MenuKit.Green;
+        loader.Color = UiKit.Go;
         loader.FillAmount = 0f;
-        var caption = MenuKit.Label(canvas.Transform, "LoadingText", SceneTransactionScript.Caption, 40, UiAnchor.Center, new Vector2(0, 70), new Vector2(400, 50));
+        var caption = UiKit.Label(canvas.Transform, "LoadingText", SceneTransactionScript.Caption, 40, UiAnchor.Center, new Vector2(0, 70), new Vector2(400, 50));
 
         var screen = new GameObject("SceneTransaction").AddComponent<SceneTransactionScript>();
         screen.Loader = loader;

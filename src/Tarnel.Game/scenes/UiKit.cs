@@ -15,6 +15,7 @@ internal static class UiKit
     public static readonly Rgba Secondary = Rgba.FromHex("#34546A");
     public static readonly Rgba Go = Rgba.FromHex("#3FA34D");
     public static readonly Rgba Focus = Rgba.FromHex("#FFD54A");
+    public static readonly Rgba Danger = Rgba.FromHex("#B03A2E");
 
     /// <summary>A canvas of its own, drawn above canvases with a lower order.</summary>
     public static UiCanvas Canvas(string name, int sortOrder) => UiBuilder.Canvas(name, sortOrder);
