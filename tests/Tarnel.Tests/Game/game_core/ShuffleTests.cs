@@ -29,15 +29,43 @@ public sealed class ShuffleTests
         });
     }
 
-    [Fact]
-    public void TheShuffleReallyMixes()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(42)]
+    public void TheShuffleReallyMixes(int seed)
     {
-        using var f = CoreFixture.Bare(5);
+        using var f = CoreFixture.Bare(seed);
         var pack = Enumerable.Range(0, 52).Select(CoreFixture.NewCard).ToList();
 
         Deck.GetInstance()!.ShuffleTheCards(pack);
+        var order = f.Stock.Select(c => c.Index).ToList();
 
-        Assert.NotEqual(Enumerable.Range(0, 52), f.Stock.Select(c => c.Index));
+        // A random order of 52 leaves about one card in its place and about one pair of neighbours
+        // still side by side; a shuffle that swapped two cards, cut the pack or reversed it would
+        // leave dozens.
+        var inPlace = Enumerable.Range(0, 52).Count(k => order[k] == k);
+        var stillNeighbours = Enumerable.Range(0, 51).Count(k => Math.Abs(order[k + 1] - order[k]) == 1);
+        Assert.True(inPlace <= 6, $"seed {seed}: {inPlace} cards kept their place");
+        Assert.True(stillNeighbours <= 8, $"seed {seed}: {stillNeighbours} neighbours stayed together");
+    }
+
+    [Fact]
+    public void EveryCardButTheBottomOneCanComeFirst()
+    {
+        using var f = CoreFixture.Bare(3);
+        f.Stock.AddRange(Enumerable.Range(0, 52).Select(CoreFixture.NewCard));
+        var tops = new HashSet<int>();
+        for (var round = 0; round < 200; round++)
+        {
+            Deck.GetInstance()!.ShuffleTheCards(f.Stock);
+            tops.Add(f.Stock[0].Index);
+        }
+
+        // 200 draws from 51 cards miss a given one with a chance of about 2%; over all of them some
+        // may be missed, but a shuffle that favours a few positions misses most.
+        Assert.InRange(tops.Count, 40, 51);
+        Assert.DoesNotContain(51, tops);
     }
 
     [Theory]
