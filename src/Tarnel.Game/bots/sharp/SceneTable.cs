@@ -1,5 +1,4 @@
 using Common;
-using Tarnel.Engine;
 using Tarnel_Package.Tarnel_Scripts;
 
 namespace Tarnel.Game.Bots.Sharp;
@@ -12,7 +11,7 @@ public static class SceneTable
     {
         var controller = GameController.GetInstance()!;
         var players = controller.GetPlayersList();
-        var maxScore = PlayerPrefs.GetInt(ConstantsTarnel.WinningScore, ConstantsTarnel.DefaultWinnigScore);
+        var maxScore = CheckConditions.StoredShowLimit();
         return new TableState(
             maxScore,
             players.Select(p => Indices(p.PlayerCardList)).ToArray(),
