@@ -26,7 +26,7 @@ internal static class Program
 
         return parsed.Options switch
         {
-            { Simulate: not null } simulate => SimulationRun.Run(simulate),
+            { Simulate: not null } simulate => SimulationRun.Run(simulate, args),
             { } options => DesktopHost.Run(options),
             null => parsed.ExitCode,
         };
