@@ -54,6 +54,9 @@ public abstract class Behaviour
 
     internal bool Started { get; set; }
 
+    /// <summary>Sequences started on this behaviour that the sequencer still holds, finished ones until it lets them go.</summary>
+    internal int SequencesHosted { get; set; }
+
     /// <summary>Waiting to start while its object is inactive; an activation below which it sits puts it back in line.</summary>
     internal bool Dormant { get; set; }
 

@@ -78,12 +78,19 @@ public sealed class Sequencer
         }
 
         _running.Add(sequence);
+        host.SequencesHosted++;
         sequence.Step(_runtime);
         return sequence;
     }
 
     internal void StopAll(Behaviour host)
     {
+        // A scene's teardown asks this of every component it destroys; most host nothing.
+        if (host.SequencesHosted == 0)
+        {
+            return;
+        }
+
         foreach (var s in _running)
         {
             if (ReferenceEquals(s.Host, host))
@@ -133,6 +140,20 @@ public sealed class Sequencer
         }
 
         _due.Clear();
-        _running.RemoveAll(static s => s.IsFinished);
+        var kept = 0;
+        for (var i = 0; i < _running.Count; i++)
+        {
+            var s = _running[i];
+            if (s.IsFinished)
+            {
+                s.Host.SequencesHosted--;
+            }
+            else
+            {
+                _running[kept++] = s;
+            }
+        }
+
+        _running.RemoveRange(kept, _running.Count - kept);
     }
 }
