@@ -23,6 +23,22 @@ public sealed class StatisticsTests
         Assert.Equal(won, s.WonBySeats.Sum());
     }
 
+    [Theory]
+    [InlineData(3, 4)]
+    [InlineData(5, 9)]
+    public void A_game_played_to_a_show_is_counted_once_with_its_seats_and_winner(int players, int seed)
+    {
+        using var f = Tarnel.Tests.Game.Core.CoreFixture.Game(players, seed);
+        Tarnel.Tests.Game.Core.SimulationTests.PlayOne(f, players, seed);
+        f.Host.RunFor(5);
+
+        var won = Tarnel_Package.Tarnel_Scripts.CheckConditions.GetInstance()!.GetWinnerPlayerIndex() == 0;
+        var s = GameStatistics.Read();
+        Assert.Equal((1, won ? 1 : 0), (s.Played, s.Won));
+        Assert.Equal(1, s.PlayedBySeats[players - GameStatistics.MinSeats]);
+        Assert.Equal(won ? f.Players[0].GetPlayerScore() : null, s.LowestWinningHand);
+    }
+
     [Fact]
     public void A_damaged_record_reads_as_sane_numbers()
     {
