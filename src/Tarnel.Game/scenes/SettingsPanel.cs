@@ -70,14 +70,14 @@ public static class SettingsPanel
         settings.MuteUnfocusedTick = muteTick;
 
         // A choice of two, not a switch: the level's name stands where the tick box would.
-        var level = Switch(card, "OpponentLevelSwitch", "Opponents, from the next game", 225, out var levelTick);
+        var level = Switch(card, "OpponentLevelSwitch", "Opponents, from the next game", 222, out var levelTick);
         levelTick.Transform.Parent?.GameObject.SetActive(false);
         var levelCaption = level.GameObject.AddComponent<Tarnel.Game.Bots.Sharp.OpponentLevelCaption>();
-        levelCaption.Caption = Text(level, "OpponentLevelValue", "Classic", new Vector2(190, 0), new Vector2(140, 56), 24, UiHorizontalAlign.Right);
+        levelCaption.Caption = Text(level, "OpponentLevelValue", "Classic", new Vector2(176, 0), new Vector2(140, 56), 24, UiHorizontalAlign.Right);
         level.OnClick.AddListener(levelCaption.Toggle);
 
         var close = UiBuilder.Add<UiButton>(card, "SettingsCloseButton");
-        close.Rect.Place(UiAnchor.Center, new Vector2(0, 290), new Vector2(220, 60));
+        close.Rect.Place(UiAnchor.Center, new Vector2(0, 296), new Vector2(220, 60));
         close.Image.Color = _gold;
         close.Image.CornerRadius = 30;
         Text(close, "SettingsCloseText", "Close", Vector2.Zero, new Vector2(220, 60), 28).Color = Rgba.FromHex("#14382A");
