@@ -25,6 +25,15 @@ public class MainAudioManager : Behaviour
     /// <summary>The scene's audio manager.</summary>
     public static MainAudioManager? GetInstance() => FindManager<MainAudioManager>();
 
+    /// <summary>Gives a scene its sound: the manager with its one source, and a click on every button built so far.</summary>
+    public static void AddToScene(Scene scene)
+    {
+        var audioObject = new GameObject("MainAudioManager");
+        audioObject.AddComponent<AudioSource>();
+        audioObject.AddComponent<MainAudioManager>();
+        ClickSoundScript.AddToEveryButton(scene);
+    }
+
     /// <summary>The stored volume, 0 to 1; a damaged value plays at full volume rather than not at all.</summary>
     public static float StoredVolume()
     {

@@ -23,7 +23,6 @@ public static class MainMenuScene
     /// <summary>Fills the scene.</summary>
     public static void Build(Scene scene)
     {
-        _ = scene;
         var camera = new GameObject("Main Camera").AddComponent<Camera>();
         camera.BackgroundColor = Rgba.FromHex("#2E7D32");
         Manager<ResourcesLoad>("ResourcesLoad", -100);
@@ -62,6 +61,7 @@ public static class MainMenuScene
         home.StatisticsPanel = StatisticsPanel(canvas, home);
         home.InfoPanel = InfoPanel(canvas, home);
         home.PrivacyPanel = PrivacyPanel(canvas);
+        MainAudioManager.AddToScene(scene);
     }
 
     private static void Selector<T>(Transform canvas, string name, string caption, float x, int designs, Func<int, string> path)

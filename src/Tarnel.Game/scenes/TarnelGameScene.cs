@@ -81,10 +81,6 @@ public static class TarnelGameScene
         tutorialDeck.IndexListOfCards = (int[])_tutorialOrder.Clone();
         Manager<AdScript>("AdScript", 0);
 
-        var audioObject = new GameObject("MainAudioManager");
-        audioObject.AddComponent<AudioSource>();
-        audioObject.AddComponent<MainAudioManager>();
-
         var ring = SeatRing.Make(Resources.LoadSprite("Images/Faces/0").WorldSize.X * 1.14f);
         for (var seat = 0; seat < 6; seat++)
         {
@@ -111,7 +107,7 @@ public static class TarnelGameScene
         var ui = Manager<UiManager>("UiManager", 100);
         ui.SeatsForThisRun = launch.Players;
         GameScreen.Build(ui, banner, results, keys);
-        ClickSoundScript.AddToEveryButton(scene);
+        MainAudioManager.AddToScene(scene);
     }
 
     private static GameObject BuildSeat(int seat, Sprite ring)
