@@ -44,13 +44,16 @@ internal static class CommandLine
 
             switch (arg)
             {
-                case "--profile" or "--gallery" or "--log-input" or "--show-damage" or "--check-damage" when inline != null:
+                case "--profile" or "--gallery" or "--log-input" or "--show-damage" or "--check-damage" or "--tutorial" when inline != null:
                     return ParseResult.Fail($"option '{arg}' takes no value");
                 case "--profile":
                     options = options with { Profile = true };
                     break;
                 case "--gallery":
                     options = options with { Gallery = true };
+                    break;
+                case "--tutorial":
+                    options = options with { Tutorial = true };
                     break;
                 case "--log-input":
                     options = options with { LogInput = true };
@@ -160,6 +163,7 @@ internal static class CommandLine
               -h, --help           print this help and exit
                   --version        print the version and exit
                   --players N      seats at the table for this run, 2 to 5 (default: the stored choice, 3)
+                  --tutorial       start with the tutorial, whatever has been played before
                   --seed N         seed the shuffle so a deal can be played again
                   --data-dir DIR   keep settings and the log in DIR instead of the user's folders
                   --autoplay N     play your seat for N turns by itself first (a demo; draws every frame)

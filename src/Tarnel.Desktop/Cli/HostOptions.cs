@@ -39,6 +39,9 @@ internal sealed record HostOptions
     /// <summary>Turns the table plays by itself before it waits for the player.</summary>
     public int Autoplay { get; init; }
 
+    /// <summary>Start with the tutorial whatever the settings say.</summary>
+    public bool Tutorial { get; init; }
+
     /// <summary>Write every press and key the game receives to the log.</summary>
     public bool LogInput { get; init; }
 

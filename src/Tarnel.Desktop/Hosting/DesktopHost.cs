@@ -46,7 +46,7 @@ internal sealed partial class DesktopHost : IDisposable
 
         // The first scene's pictures (the first deal's 52 faces, or the menu's few) are pure CPU work that
         // can overlap the window's creation instead of delaying the first frame.
-        var launch = new LaunchOptions { Players = options.Players, AutoplayTurns = options.Autoplay };
+        var launch = new LaunchOptions { Players = options.Players, AutoplayTurns = options.Autoplay, Tutorial = options.Tutorial };
         var firstScene = TarnelBootstrap.FirstScene(options.Gallery, launch);
         var artWork = TarnelBootstrap.WarmArt(firstScene);
         SoftwareRasteriser.PreferOneThread();

@@ -18,6 +18,9 @@ public partial class GameController : Behaviour
     public List<Card> _shuffleDeck = [];
     public List<Card> _tempThrowList = [];
     public List<Card> _cardThrownList = [];
+    /// <summary>The command line's choices for this run.</summary>
+    public Tarnel.Game.Scenes.LaunchOptions Launch = Tarnel.Game.Scenes.LaunchOptions.None;
+
     public GameObject? ThrowingCardPlace;
     public GameObject? DrawingCardPlace;
     public GameObject? ShuffleDeckPlace;
@@ -53,7 +56,7 @@ public partial class GameController : Behaviour
     {
         Instance = this;
         IsGameActive = false;
-        Constant.IsTutorial = PlayerPrefs.GetInt(Constant.KEY_TARNEL_PLAYED, Constant.TarnelPlayedDefault) <= 0;
+        Constant.IsTutorial = Launch.StartsTutorial(PlayerPrefs.GetInt(Constant.KEY_TARNEL_PLAYED, Constant.TarnelPlayedDefault) <= 0);
     }
 
     /// <summary>Seats the players and starts the deal from a fresh pack, or from the tutorial's deck.</summary>

@@ -114,9 +114,10 @@ public partial class UiManager : Behaviour
         var controller = GameController.GetInstance();
         if (GameController.StartingGame || SeatsForThisRun != null)
         {
-            if (!GameController.StartingGame)
+            if (!GameController.StartingGame || SeatsForThisRun != null)
             {
-                // A seat count on the command line plays at once, as a reload would, without storing the choice.
+                // A seat count on the command line plays at once, as a reload would, without storing the choice;
+                // after a tutorial the next game takes that count again.
                 GameController.StartingGame = true;
                 GameController.PlayerNum = Constant.IsTutorial ? 3 : SeatsForThisRun!.Value;
                 GameController.WinningScore = Constant.IsTutorial ? ConstantsTarnel.DefaultWinnigScore : StoredWinningScore();

@@ -9,6 +9,15 @@ public sealed record LaunchOptions
     /// <summary>Seats for this run (2 to 5) instead of the stored count; null keeps the stored one.</summary>
     public int? Players { get; init; }
 
+    /// <summary>The game is the tutorial whatever is stored.</summary>
+    public bool Tutorial { get; init; }
+
+    /// <summary>
+    /// Whether a game is the tutorial: asked for it is; a run that chose its seats plays ordinary
+    /// games; otherwise the first game on a device teaches.
+    /// </summary>
+    public bool StartsTutorial(bool nothingPlayedYet) => Tutorial || (nothingPlayedYet && Players == null);
+
     /// <summary>Turns the table plays by itself before it waits for the player (demos, screenshots, profiling).</summary>
     public int AutoplayTurns { get; init; }
 }

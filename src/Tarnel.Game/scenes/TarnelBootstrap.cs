@@ -10,9 +10,9 @@ public static class TarnelBootstrap
     /// <summary>Name of the scene that lays out every generated picture.</summary>
     public const string GalleryScene = "gallery";
 
-    /// <summary>The scene a run opens on: the gallery when asked for, the table when the command line chose its seats, else the home menu.</summary>
+    /// <summary>The scene a run opens on: the gallery when asked for, the table when the command line chose its seats or the tutorial, else the home menu.</summary>
     public static string FirstScene(bool gallery, LaunchOptions? options = null) =>
-        gallery ? GalleryScene : options?.Players != null ? Constant.TarnelScene : Constant.MainMenuScene;
+        gallery ? GalleryScene : options?.Players != null || options?.Tutorial == true ? Constant.TarnelScene : Constant.MainMenuScene;
 
     /// <summary>
     /// Starts drawing, on worker threads, the pictures <paramref name="firstScene"/> shows; a host waits for the
@@ -42,7 +42,13 @@ public static class TarnelBootstrap
         ArtLibrary.RegisterAll(runtime.Resources);
         CardTemplate.Register(runtime.Resources);
         Item.RegisterTemplate(runtime.Resources);
-        runtime.Scenes.Register(Constant.TarnelScene, scene => TarnelGameScene.Build(scene, launch));
+        runtime.Scenes.Register(Constant.TarnelScene, scene =>
+        {
+            TarnelGameScene.Build(scene, launch);
+
+            // A tutorial asked for on the command line is the first game only; the next ones are ordinary.
+            launch = launch with { Tutorial = false };
+        });
         runtime.Scenes.Register(Constant.MainMenuScene, MainMenuScene.Build);
         runtime.Scenes.Register(Constant.TransactionScene, TransitionScene.Build);
 

@@ -59,6 +59,7 @@ public static class TarnelGameScene
 
         Manager<ConstantsTarnel>("ConstantsTarnel", -200);
         var controller = Manager<GameController>("GameController", -100);
+        controller.Launch = launch;
         controller.ThrowingCardPlace = throwing;
         controller.DrawingCardPlace = drawing;
         controller.ShuffleDeckPlace = stock;

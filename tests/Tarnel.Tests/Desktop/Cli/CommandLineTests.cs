@@ -11,7 +11,8 @@ public class CommandLineTests
     [InlineData(new[] { "--screenshot", "out/g.png" }, null, null, "out/g.png", 120, false, false)]
     [InlineData(new[] { "--screenshot=g.PNG", "--frames", "30" }, null, null, "g.PNG", 30, false, false)]
     [InlineData(new[] { "--frames", "600", "--profile", "--autoplay", "8" }, null, null, null, 600, false, true)]
-    public void Accepts_valid_command_lines(string[] args, int? players, int? seed, string? screenshot, int? frameLimit, bool gallery, bool profile)
+    [InlineData(new[] { "--tutorial", "--players", "4" }, 4, null, null, null, false, false, true)]
+    public void Accepts_valid_command_lines(string[] args, int? players, int? seed, string? screenshot, int? frameLimit, bool gallery, bool profile, bool tutorial = false)
     {
         var options = CommandLine.Parse(args).Options;
 
@@ -22,6 +23,7 @@ public class CommandLineTests
         Assert.Equal(frameLimit, options.FrameLimit);
         Assert.Equal(gallery, options.Gallery);
         Assert.Equal(profile, options.Profile);
+        Assert.Equal(tutorial, options.Tutorial);
     }
 
     [Theory]
@@ -38,6 +40,7 @@ public class CommandLineTests
     [InlineData(new[] { "--screenshot", "shot.jpg" }, "ending in .png")]
     [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a folder")]
     [InlineData(new[] { "--gallery=yes" }, "option '--gallery' takes no value")]
+    [InlineData(new[] { "--tutorial=1" }, "option '--tutorial' takes no value")]
     [InlineData(new[] { "--autoplay", "-1" }, "--autoplay must be a whole number from 0")]
     [InlineData(new[] { "--simulate", "0" }, "--simulate must be a whole number from 1")]
     [InlineData(new[] { "--max-score", "4" }, "--max-score must be a whole number from 5 to 10, not '4'")]

@@ -11,7 +11,7 @@ internal sealed class TableFixture : IDisposable
     // Deal, the 0.81 s pause and one glide are all over well within this.
     private const double SettleSeconds = 4.0;
 
-    private TableFixture(int? players, bool tutorial, int[]? tutorialOrder, Action<SettingsStore>? prepare)
+    private TableFixture(int? players, bool tutorial, int[]? tutorialOrder, Action<SettingsStore>? prepare, bool tutorialFlag = false)
     {
         GameStatics.ResetAll();
         var settings = new SettingsStore();
@@ -23,7 +23,7 @@ internal sealed class TableFixture : IDisposable
         prepare?.Invoke(settings);
 
         Host = new HeadlessHost(seed: 7, settings: settings);
-        TarnelBootstrap.Install(Host.Runtime, new LaunchOptions { Players = players });
+        TarnelBootstrap.Install(Host.Runtime, new LaunchOptions { Players = players, Tutorial = tutorialFlag });
         Host.Runtime.Scenes.LoadImmediately("TarnelGame");
         if (tutorialOrder != null)
         {
@@ -53,6 +53,14 @@ internal sealed class TableFixture : IDisposable
     public static TableFixture Started(int? players, bool tutorial, Action<SettingsStore>? prepare)
     {
         var f = new TableFixture(players, tutorial, null, prepare);
+        f.Host.RunFor(SettleSeconds);
+        return f;
+    }
+
+    /// <summary>A run started from the command line, with or without <c>--tutorial</c>, run until the deal has settled.</summary>
+    public static TableFixture Launched(int? players, bool playedBefore, bool tutorialFlag)
+    {
+        var f = new TableFixture(players, tutorial: !playedBefore, null, null, tutorialFlag);
         f.Host.RunFor(SettleSeconds);
         return f;
     }
