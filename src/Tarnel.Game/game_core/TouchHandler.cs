@@ -66,7 +66,9 @@ public class TouchHandler : Behaviour
     public void Touch(Card? card)
     {
         var controller = GameController.GetInstance();
-        if (card == null || controller == null || !controller.IsGameActive)
+        // The lesson decides which cards can be touched; a key must not reach past it to another card.
+        var outsideLesson = Constant.IsTutorial && card?.Collider is { Enabled: false };
+        if (card == null || controller == null || !controller.IsGameActive || outsideLesson)
         {
             _touched = false;
             TouchedCard = null;

@@ -77,7 +77,8 @@ public static class TarnelGameScene
         Manager<TouchHandler>("TouchHandler", 0);
         var keys = Manager<KeyboardPlay>("KeyboardPlay", 0);
         Manager<PlayerUiManager>("PlayerUiManager", 0);
-        TutorialScreen.Build(Manager<TutorialGamePlay>("TutorialGamePlay", 0));
+        var tutorial = Manager<TutorialGamePlay>("TutorialGamePlay", 0);
+        TutorialScreen.Build(tutorial);
         var tutorialDeck = Manager<TutorialDeck>("TutorialDeck", 0);
         tutorialDeck.IndexListOfCards = (int[])_tutorialOrder.Clone();
         Manager<AdScript>("AdScript", 0);
@@ -108,6 +109,8 @@ public static class TarnelGameScene
         var ui = Manager<UiManager>("UiManager", 100);
         ui.SeatsForThisRun = launch.Players;
         GameScreen.Build(ui, banner, results, keys);
+        tutorial.ThrowBtn = ui.ThrowButton;
+        tutorial.ShowBtn = ui.ShowButton;
         MainAudioManager.AddToScene(scene);
     }
 

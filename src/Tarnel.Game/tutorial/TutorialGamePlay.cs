@@ -276,13 +276,8 @@ public class TutorialGamePlay : Behaviour
         };
     }
 
-    private void SetThrowPressable(bool pressable)
-    {
-        if (ThrowBtn != null)
-        {
-            ThrowBtn.Interactable = pressable;
-        }
-    }
+    // Through the game screen, so the button also looks the part.
+    private static void SetThrowPressable(bool pressable) => UiManager.GetInstance()?.EnableThrowButton(pressable);
 
     private void PointTapAt(int position)
     {

@@ -1,0 +1,129 @@
+using Common;
+using Tarnel.Engine;
+using Tarnel.Tests.Game.Ui;
+using Tarnel_Package.Tarnel_Scripts;
+
+namespace Tarnel.Tests.Game.Table;
+
+/// <summary>The first game played as a new player plays it: real presses on cards and buttons, checked at every step of the lesson.</summary>
+public class TutorialPlayTests
+{
+    // A bot's turn with its waits, the hand-over and the glides stay far inside this.
+    private const double TurnSeconds = 30;
+
+    [Fact]
+    public void TheLessonHoldsAgainstTheRealBotsFromTheDealToTheResult()
+    {
+        using var f = TableFixture.Tutorial();
+        var lesson = TutorialGamePlay.GetInstance()!;
+        var ui = UiManager.GetInstance()!;
+        var human = f.Players[0];
+
+        // Turn: the two hand positions to throw, and where the draw comes from.
+        foreach (var (turn, a, b, fromThrow) in new[] { (1, 2, 3, false), (2, 1, 2, true), (3, 1, 2, false) })
+        {
+            WaitForTurn(f, turn);
+            var hand = human.PlayerCardList;
+            Assert.Equal(6 - turn, hand.Count);
+            Assert.Equal([a, b], Enumerable.Range(0, hand.Count).Where(i => hand[i].Collider!.Enabled));
+            Assert.True(hand[a].CardNum == hand[b].CardNum, $"turn {turn}: positions {a} and {b} are no pair: {Describe(hand)}");
+            Assert.False(ui.ThrowButton!.Interactable);
+            Assert.True(lesson.SkipTutBtn!.GameObject.ActiveInHierarchy);
+            Assert.Equal(turn < 3, lesson.TapAnimationCanvas!.ActiveSelf);
+
+            var (first, second) = (hand[a], hand[b]);
+            Presses.Card(f.Host, first);
+            Assert.False(ui.ThrowButton.Interactable);
+            Presses.Card(f.Host, second);
+            Assert.True(ui.ThrowButton.Interactable, $"turn {turn}: the pair did not free Throw");
+            Assert.False(lesson.TapAnimationCanvas.ActiveSelf);
+            Assert.Equal(turn == 1, lesson.ThrowAnimationCanvas!.ActiveSelf);
+
+            Presses.Button(f.Host, "ThrowButton");
+            Assert.Equal([first, second], human.CardsThrownByUser);
+            var stock = f.Controller.GetShuffleDeck();
+            var previous = f.Players[TurnHandler.GetInstance()!.LastPlayer].CardsThrownByUser;
+            Assert.Equal(fromThrow ? TutorialGamePlay.PickFromThrownCardsText : TutorialGamePlay.PickFromDeckText, lesson.HintText);
+            Assert.True(lesson.ThrowAnimationCanvas.ActiveSelf);
+            Assert.Equal(!fromThrow, stock[0].Collider!.Enabled && stock[0].GetCardGlowObject()!.ActiveSelf);
+            var target = fromThrow ? previous[0] : stock[0];
+            Assert.True(target.Collider!.Enabled, $"turn {turn}: the card to draw cannot be touched");
+            if (fromThrow)
+            {
+                Assert.Equal(2, TurnHandler.GetInstance()!.LastPlayer);
+                Assert.All(stock, c => Assert.False(c.Collider!.Enabled));
+            }
+
+            Presses.Card(f.Host, target);
+            Assert.Contains(target, human.PlayerCardList);
+        }
+
+        WaitForTurn(f, 4);
+        Assert.Equal(2, human.PlayerCardList.Count);
+        Assert.All(human.PlayerCardList, c => Assert.False(c.Collider!.Enabled));
+        Assert.True(Tarnel_Package.Tarnel_Scripts.Util.SumOf(human.PlayerCardList) <= 5, Describe(human.PlayerCardList));
+        Assert.True(ui.ShowButton!.Interactable);
+        Assert.Equal(TutorialGamePlay.ShowGameText, lesson.HintText);
+
+        Presses.Button(f.Host, "ShowButton");
+        Assert.True(lesson.TutorialFinishPanel!.ActiveSelf);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal(0, f.Host.Runtime.Settings.GetInt(Constant.TarnelTut, -1));
+
+        Presses.Button(f.Host, "TutorialFinishButton");
+        Assert.False(lesson.TutorialFinishPanel.ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.True(f.Host.RunUntil(() => ui.ScrollCanvas is { ActiveInHierarchy: true }, TurnSeconds), "no result list after the tutorial's Show");
+        Assert.Equal(1, f.Host.Runtime.Settings.GetInt(Constant.KEY_TARNEL_PLAYED, 0));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void SkipAtAnyTurnCountsAGameWonAndDealsAnOrdinaryOne(int turn)
+    {
+        using var f = TableFixture.Tutorial();
+        for (var t = 1; t < turn; t++)
+        {
+            WaitForTurn(f, t);
+            PlayLessonTurn(f, t);
+        }
+
+        WaitForTurn(f, turn);
+        Presses.Button(f.Host, "SkipTutBtn");
+        f.Host.RunFor(4);
+
+        var settings = f.Host.Runtime.Settings;
+        Assert.Equal((1, 1), (settings.GetInt(Constant.KEY_TARNEL_PLAYED, 0), settings.GetInt(Constant.KEY_TARNEL_WON, 0)));
+        Assert.False(Constant.IsTutorial);
+        Assert.All(f.Players, p => Assert.Equal(5, p.PlayerCardList.Count));
+    }
+
+    private static void PlayLessonTurn(TableFixture f, int turn)
+    {
+        var human = f.Players[0];
+        var (a, b) = turn == 1 ? (2, 3) : (1, 2);
+        var (first, second) = (human.PlayerCardList[a], human.PlayerCardList[b]);
+        Presses.Card(f.Host, first);
+        Presses.Card(f.Host, second);
+        Presses.Button(f.Host, "ThrowButton");
+        var target = turn == 2 ? f.Players[TurnHandler.GetInstance()!.LastPlayer].CardsThrownByUser[0] : f.Controller.GetShuffleDeck()[0];
+        Presses.Card(f.Host, target);
+    }
+
+    private static void WaitForTurn(TableFixture f, int turn)
+    {
+        var lesson = TutorialGamePlay.GetInstance()!;
+        var human = f.Players[0];
+        Assert.True(
+            f.Host.RunUntil(() => lesson._turnCounter == turn && human.IsActive && !human.ThrewCard, TurnSeconds),
+            $"the human's tutorial turn {turn} never came (at turn {lesson._turnCounter}); hands: {string.Join(" / ", f.Players.Select(p => Describe(p.PlayerCardList)))}");
+
+        // Let the hands settle before pressing where the cards lie.
+        f.Host.RunFor(1);
+    }
+
+    private static string Describe(List<Card> cards) => string.Join(" ", cards.Select(c => c.CardNum + "#" + c.Index));
+}
