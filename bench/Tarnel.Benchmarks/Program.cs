@@ -7,6 +7,12 @@ if (args is ["--alloc-probe"])
     return;
 }
 
+if (args is ["--tutorial-deck", var seed, var tries])
+{
+    TutorialDeckSearch.Run(int.Parse(seed, System.Globalization.CultureInfo.InvariantCulture), int.Parse(tries, System.Globalization.CultureInfo.InvariantCulture));
+    return;
+}
+
 if (args is ["--art-probe"])
 {
     ArtColdProbe.Run();

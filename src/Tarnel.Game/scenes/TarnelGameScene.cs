@@ -29,9 +29,11 @@ public static class TarnelGameScene
     // Bot identities; the shuffle at seating decides who sits where.
     private static readonly string[] _botNames = ["Mira", "Olek", "Sanna", "Tavi", "Rune", "Ilse"];
 
-    // The first game's deck: five rounds of the deal, then the stock cards the lesson draws.
+    // The first game's deck: the five rounds of the deal, the lesson's first draw, then low cards for
+    // its last one. Found by the tutorial-deck search of the benchmarks against the real bots; the
+    // lesson holds on it and ends in the player's own win.
     private static readonly int[] _tutorialOrder =
-        [26, 37, 25, 19, 16, 41, 8, 44, 30, 47, 9, 7, 12, 40, 49, 32, 23, 11, 21, 35, 14, 46, 24];
+        [27, 38, 18, 3, 9, 47, 6, 23, 31, 32, 46, 10, 37, 24, 11, 29, 39, 41, 1, 2];
 
     /// <summary>Fills the scene for a run on the stored settings.</summary>
     public static void Build(Scene scene) => Build(scene, LaunchOptions.None);

@@ -75,6 +75,9 @@ public class TutorialPlayTests
         Assert.Equal(1f, Time.TimeScale);
         Assert.True(f.Host.RunUntil(() => ui.ScrollCanvas is { ActiveInHierarchy: true }, TurnSeconds), "no result list after the tutorial's Show");
         Assert.Equal(1, f.Host.Runtime.Settings.GetInt(Constant.KEY_TARNEL_PLAYED, 0));
+
+        // A first game that ends in the player's own win.
+        Assert.Equal(0, CheckConditions.GetInstance()!.GetWinnerPlayerIndex());
     }
 
     [Theory]
