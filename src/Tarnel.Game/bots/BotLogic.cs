@@ -20,6 +20,9 @@ public class BotLogic : Behaviour, IBotTurn
     private IBotTurn? _levelBot;
     private Sequence? _throwSequence;
 
+    // While a throw is only being chosen (a hint for the human), nothing may start playing it.
+    private bool _choosingOnly;
+
     /// <summary>Draws a bot asked for that the seat did not carry out; each one is a fault in the bot.</summary>
     public int RefusedDraws { get; private set; }
 
@@ -94,6 +97,38 @@ public class BotLogic : Behaviour, IBotTurn
     /// <summary>The classic turn: analyse the sorted hand, choose the pending throw, start the one throw sequence.</summary>
     public void PlayTurn(Player seat)
     {
+        ChooseThrow(seat);
+        StartThrowSequence();
+    }
+
+    /// <summary>What the classic bot would throw from <paramref name="seat"/>'s hand now; nothing is played and the pending throw is left as it was.</summary>
+    public List<Card> ThrowFor(Player seat)
+    {
+        var pending = GameController.GetInstance()!.GetTempThrowList();
+        var kept = pending.ToList();
+        pending.Clear();
+        _choosingOnly = true;
+        try
+        {
+            ChooseThrow(seat);
+        }
+        finally
+        {
+            _choosingOnly = false;
+
+            // The searches leave their lists filled; the real turn starts from empty ones.
+            BotWorksManager.GetInstance()?.ClearJuteAndSequenceLists();
+        }
+
+        var choice = pending.Count == 0 && seat.PlayerCardList.Count > 0 ? [seat.PlayerCardList[^1]] : pending.ToList();
+        pending.Clear();
+        pending.AddRange(kept);
+        return choice;
+    }
+
+    /// <summary>The classic choice of the pending throw from the seat's sorted hand.</summary>
+    private void ChooseThrow(Player seat)
+    {
         var hand = seat.PlayerCardList;
         var bots = BotWorksManager.GetInstance()!;
         bots.SortListByCardNum(hand);
@@ -121,8 +156,6 @@ public class BotLogic : Behaviour, IBotTurn
             GameController.GetInstance()!.GetTempThrowList().Clear();
             ThrowHighestNumberCard(hand);
         }
-
-        StartThrowSequence();
     }
 
     /// <summary>Adds the last card of a list sorted by number, its highest, to the pending throw and starts the throw sequence.</summary>
@@ -244,7 +277,7 @@ public class BotLogic : Behaviour, IBotTurn
     // Exactly one throw sequence per turn: a second request while it runs only adds to its pending throw.
     private void StartThrowSequence()
     {
-        if (_throwSequence is { IsFinished: false })
+        if (_choosingOnly || _throwSequence is { IsFinished: false })
         {
             return;
         }

@@ -97,31 +97,39 @@ public partial class BotWorksManager
     /// <summary>After the throw: the card of the last throw that completes the cheapest group, or the stock.</summary>
     public void DecideFromWhereToDraw()
     {
+        var bot = BotLogic.GetInstance()!;
+        bot.StartSequence(ThrownCardToDraw() is { } card
+            ? bot.DrawThrownCard(card, ConstantsTarnel.WaitBeforeDrawingCard)
+            : bot.DrawFromShuffledDeck());
+    }
+
+    /// <summary>The card of the last throw that completes the group of smallest value in the current hand, or null for the stock.</summary>
+    public Card? ThrownCardToDraw()
+    {
         ClearJuteAndSequenceLists();
         SearchAgainstPreviousThrow();
         if (!HasGroup())
         {
-            var bot = BotLogic.GetInstance()!;
-            bot.StartSequence(bot.DrawFromShuffledDeck());
-            return;
+            return null;
         }
 
         ClearUnSuitableLists();
-        DrawBestCardFromThrowList();
+        return CompletingCard();
     }
 
     /// <summary>Draws, after the usual pause, the thrown card that completes the group of smallest value.</summary>
     public void DrawBestCardFromThrowList()
     {
         var bot = BotLogic.GetInstance()!;
-        var group = GetSmallestJuteOrSequenceList();
-        if (group.Count == 0)
-        {
-            bot.StartSequence(bot.DrawFromShuffledDeck());
-            return;
-        }
+        bot.StartSequence(CompletingCard() is { } card
+            ? bot.DrawThrownCard(card, ConstantsTarnel.WaitBeforeDrawingCard)
+            : bot.DrawFromShuffledDeck());
+    }
 
-        // Every list the searches against a throw fill ends with the thrown card that completes it.
-        bot.StartSequence(bot.DrawThrownCard(group[^1], ConstantsTarnel.WaitBeforeDrawingCard));
+    // Every list the searches against a throw fill ends with the thrown card that completes it.
+    private Card? CompletingCard()
+    {
+        var group = GetSmallestJuteOrSequenceList();
+        return group.Count == 0 ? null : group[^1];
     }
 }

@@ -111,6 +111,7 @@ public static class TarnelGameScene
         var ui = Manager<UiManager>("UiManager", 100);
         ui.SeatsForThisRun = launch.Players;
         GameScreen.Build(ui, banner, results, keys);
+        PlayHintButton.Build(GameObject.Find("GameHud")!.Transform);
         tutorial.ThrowBtn = ui.ThrowButton;
         tutorial.ShowBtn = ui.ShowButton;
         MainAudioManager.AddToScene(scene);
