@@ -105,6 +105,7 @@ public class SettingsTarnel : Behaviour
         }
 
         Time.TimeScale = UiManager.StoredGameSpeed();
+        Debug.Log("settings: game speed " + Time.TimeScale.ToString(CultureInfo.InvariantCulture));
         AdScript.GetInstance()?.HideBanner();
     }
 

@@ -37,6 +37,20 @@ internal sealed class XTest : IDisposable
         _ = XFlush(_display);
     }
 
+    /// <summary>Left button down, held until <see cref="Release"/>: the start of a drag.</summary>
+    public void Press()
+    {
+        _ = XTestFakeButtonEvent(_display, 1, 1, 0);
+        _ = XFlush(_display);
+    }
+
+    /// <summary>Left button up.</summary>
+    public void Release()
+    {
+        _ = XTestFakeButtonEvent(_display, 1, 0, 0);
+        _ = XFlush(_display);
+    }
+
     /// <summary>Presses and releases the key of an X keysym (0xff1b is Escape).</summary>
     public void Key(uint keysym)
     {
