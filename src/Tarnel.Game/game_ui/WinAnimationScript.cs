@@ -38,6 +38,9 @@ public class WinAnimationScript : Behaviour
 
             PartyBlast.WorldPosition = new Vector3(Rng.Range(-5f, 5f), Rng.Range(0f, 4f), 0f);
             PartyBlast.GameObject.SetActive(true);
+
+            // Each burst pops unless the fanfare or an earlier pop is still sounding.
+            Util.PlaySound(Constant.BlastSound, false);
             yield return new WaitForSeconds(BurstSeconds);
             PartyBlast.GameObject.SetActive(false);
         }

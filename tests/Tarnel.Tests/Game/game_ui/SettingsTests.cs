@@ -104,6 +104,29 @@ public class SettingsTests
         Assert.Equal(expected, MainAudioManager.GetInstance()!._as!.Volume, 2);
     }
 
+    [Theory]
+    [InlineData(0.0)]
+    [InlineData(0.5)]
+    public void ABotsThrowWaitsWhileThePanelIsOpenAndKeepsTheRestOfItsPause(double intoThePause)
+    {
+        using var f = TableFixture.Dealt(3);
+        var (human, bot) = (f.Players[0], f.Players[1]);
+        Assert.True(f.Host.RunUntil(() => human.IsActive && TurnHandler.PlayerTurn == 0, 10));
+        BotLogic.GetInstance()!.PlayTurn(human);
+        Assert.True(f.Host.RunUntil(() => TurnHandler.PlayerTurn == 1, 10));
+        f.Host.RunFor(intoThePause);
+        var settings = SettingsTarnel.GetInstance()!;
+
+        settings.SettingMenuShowHide(true);
+        f.Host.RunFor(5);
+        Assert.False(bot.ThrewCard);
+        settings.SettingMenuShowHide(false);
+        var closedAt = Time.TimeSinceStart;
+        Assert.True(f.Host.RunUntil(() => bot.ThrewCard, 2));
+
+        Assert.Equal(ConstantsTarnel.WaitBeforeThrowingCard - intoThePause, Time.TimeSinceStart - closedAt, 1);
+    }
+
     private static Vector2 SliderPoint(UiSlider slider, float along)
     {
         var rect = slider.ScreenRect;
