@@ -27,6 +27,7 @@ public static class HowToPlayText
         + "D   draw from the stock\n"
         + "T   take the previous throw's card\n"
         + "S   Show\n"
+        + "H   hint: what a computer player would throw and take\n"
         + "Tab   next button of a panel\n"
         + "Enter   press that button\n"
         + "Escape   leave the game\n"
