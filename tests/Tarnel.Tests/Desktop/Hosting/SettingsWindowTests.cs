@@ -2,8 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using Tarnel.Engine;
-using Tarnel.Tests.Game.Table;
-using Tarnel_Package.Tarnel_Scripts;
 
 namespace Tarnel.Tests.Desktop;
 
@@ -63,21 +61,10 @@ public sealed class SettingsWindowTests : IDisposable
         Assert.True(game.Stderr.Split('\n').Count(l => l.Contains("audio", StringComparison.OrdinalIgnoreCase) || l.Contains("AUDIO", StringComparison.Ordinal)) <= 1, game.Stderr);
     }
 
-    // Where the game lays the controls out in a 1280 x 720 window, asked of the game itself.
-    private static (RectF Pause, RectF Settings, RectF Slider, RectF Close) Layout()
-    {
-        using var f = TableFixture.Dealt(3);
-        f.Host.Runtime.SetScreenSize(1280, 720);
-        f.Host.Step();
-        var ui = f.Host.Runtime.Ui;
-        var pause = ui.ScreenRectOf("PauseButton");
-        Assert.True(ui.ClickButton("PauseButton"));
-        f.Host.Step();
-        var settings = ui.ScreenRectOf("SettingsButton");
-        Assert.True(ui.ClickButton("SettingsButton"));
-        f.Host.RunFor(0.5);
-        return (pause, settings, SettingsTarnel.GetInstance()!.GameSpeed!.ScreenRect, ui.ScreenRectOf("SettingsCloseButton"));
-    }
+    // Where the game lays the controls out in a 1280 x 720 window. A game scene is not built here to
+    // ask it: this class runs beside the game's own tests, which share its class-level members.
+    private static (RectF Pause, RectF Settings, RectF Slider, RectF Close) Layout() =>
+        (new RectF(1208, 14, 56, 56), new RectF(490, 425, 300, 54), new RectF(390, 270, 500, 30), new RectF(530, 620, 220, 60));
 
     private static void Click(XTest x, GameProcess game, Vector2 at)
     {
