@@ -107,6 +107,7 @@ public static class MainMenuScene
     {
         var (shade, box) = UiKit.Modal(parent, "OSLicensePanel", new Vector2(1220, 690));
         var licences = shade.AddComponent<LicencePanelScript>();
+        Opaque(box);
         licences.PackageText = UiKit.Label(box, "LicencePackage", "", 26, UiAnchor.Top, new Vector2(0, 12), new Vector2(1160, 36));
         licences.BodyText = UiKit.Label(box, "LicenceText", "", 18, UiAnchor.Top, new Vector2(0, 56), new Vector2(1170, 540));
         licences.BodyText.HorizontalAlignment = UiHorizontalAlign.Left;
@@ -136,6 +137,7 @@ public static class MainMenuScene
         UiKit.Button(box, "StatisticsClose", "Close", UiAnchor.Bottom, new Vector2(130, -30), ButtonSize, UiKit.Go, home.CloseStatistics);
 
         var (confirm, ask) = UiKit.Modal(shade.Transform, "ResetConfirmPanel", new Vector2(600, 240));
+        Opaque(ask);
         UiKit.Label(ask, "ResetQuestion", "Forget every game counted?\nThis cannot be undone.", 28, UiAnchor.Top, new Vector2(0, 30), new Vector2(540, 90));
         UiKit.Button(ask, "ResetYes", "Reset", UiAnchor.Bottom, new Vector2(-130, -30), ButtonSize, UiKit.Danger, () => stats.ConfirmReset(true));
         UiKit.Button(ask, "ResetNo", "Keep", UiAnchor.Bottom, new Vector2(130, -30), ButtonSize, UiKit.Secondary, () => stats.ConfirmReset(false));
@@ -157,6 +159,9 @@ public static class MainMenuScene
         shade.SetActive(false);
         return shade;
     }
+
+    // A dialog over another dialog: the one below must not show through.
+    private static void Opaque(Transform box) => box.GameObject.GetComponent<UiPanel>()!.Color = UiKit.BoxFill.WithAlpha(1f);
 
     private static T Manager<T>(string name, int order)
         where T : Behaviour, new()
