@@ -7,14 +7,39 @@ namespace Tarnel.Desktop.Graphics;
 
 /// <summary>
 /// GPU textures for the game's generated pictures, uploaded on first use and kept as long as the
-/// picture lives. Pictures are keyed by reference: the art is made once and never edited.
+/// picture lives; once uploaded, the picture's own pixels are let go. Pictures are keyed by
+/// reference: the art is made once and never edited.
 /// </summary>
-internal sealed unsafe class TextureCache : IDisposable
+internal sealed unsafe partial class TextureCache : IDisposable
 {
     private readonly ConditionalWeakTable<ImageData, Entry> _byImage = [];
     private readonly List<Entry> _entries = [];
 
+    // Let-go pixels are garbage only once a collection runs, and a steady frame allocates nothing to start one.
+    private const long CollectAfterBytes = 4 << 20;
+
+    private static long _released;
+
     public int Count => _entries.Count;
+
+    /// <summary>Returns the memory of let-go pixels to the system once there is enough of it to matter.</summary>
+    public static void CollectReleasedPixels()
+    {
+        if (Interlocked.Read(ref _released) >= CollectAfterBytes)
+        {
+            Interlocked.Exchange(ref _released, 0);
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+
+            // The mipmap buffers were freed to the C heap, which keeps freed pages until asked.
+            if (OperatingSystem.IsLinux())
+            {
+                _ = MallocTrim(0);
+            }
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
 
     public Texture2D Get(ImageData image)
     {
@@ -126,6 +151,12 @@ internal sealed unsafe class TextureCache : IDisposable
             });
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            if (texture.Id != 0)
+            {
+                Interlocked.Add(ref _released, image.Rgba.Length);
+                image.ReleasePixels();
+            }
+
             return texture;
         }
         finally

@@ -70,6 +70,7 @@ internal sealed partial class DesktopHost
             if (frames % 600 == 0)
             {
                 _renderer.Textures.Sweep();
+                TextureCache.CollectReleasedPixels();
             }
 
             // Idle: nothing is due and nobody touched anything. Block until the window system has

@@ -99,6 +99,7 @@ internal sealed partial class DesktopHost : IDisposable
         _runtime.Scenes.LoadImmediately(firstScene);
         Step("scene");
         PreloadTextures();
+        TextureCache.CollectReleasedPixels();
         Step("textures");
     }
 

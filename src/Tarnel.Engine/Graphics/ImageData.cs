@@ -30,12 +30,26 @@ public sealed class ImageData
     /// </summary>
     public object? Silhouette { get; init; }
 
-    /// <summary>The pixel bytes.</summary>
-    public byte[] Rgba { get; }
+    /// <summary>The pixel bytes; empty once <see cref="ReleasePixels"/> has run.</summary>
+    public byte[] Rgba { get; private set; }
+
+    /// <summary>False once the pixels were handed to the GPU and let go.</summary>
+    public bool HasPixels => Rgba.Length != 0;
+
+    /// <summary>
+    /// Lets the pixels go once a host keeps the picture elsewhere (a GPU texture): the card art is
+    /// most of the game's memory, and a copy on each side of the bus would double it.
+    /// </summary>
+    public void ReleasePixels() => Rgba = [];
 
     /// <summary>The pixel at (x, y).</summary>
     public Rgba GetPixel(int x, int y)
     {
+        if (!HasPixels)
+        {
+            throw new InvalidOperationException("the pixels were released once the picture was uploaded");
+        }
+
         var i = ((y * Width) + x) * 4;
         return new Rgba(Rgba[i] / 255f, Rgba[i + 1] / 255f, Rgba[i + 2] / 255f, Rgba[i + 3] / 255f);
     }

@@ -17,23 +17,16 @@ public sealed class HttpService : IDisposable
     /// <summary>Size cap of a body when the caller names none.</summary>
     public const long DefaultMaxBytes = 1024 * 1024;
 
-    private readonly HttpClient _client;
+    // Built on the first request, on the thread pool: the network stack costs start-up time that
+    // the first frame should not wait for.
+    private readonly Lazy<HttpClient> _client;
     private readonly CancellationTokenSource _shutdown = new();
     private readonly ConcurrentQueue<Completion> _completed = new();
     private bool _disposed;
 
     /// <summary>A service on the system's network stack, or on <paramref name="handler"/> (tests).</summary>
-    public HttpService(HttpMessageHandler? handler = null)
-    {
-        handler ??= new SocketsHttpHandler
-        {
-            AllowAutoRedirect = true,
-            MaxAutomaticRedirections = 5,
-            AutomaticDecompression = System.Net.DecompressionMethods.None,
-        };
-        _client = new HttpClient(handler, disposeHandler: true) { Timeout = Timeout.InfiniteTimeSpan };
-        _client.DefaultRequestHeaders.UserAgent.ParseAdd("tarnel/" + typeof(HttpService).Assembly.GetName().Version?.ToString(3));
-    }
+    public HttpService(HttpMessageHandler? handler = null) =>
+        _client = new Lazy<HttpClient>(() => NewClient(handler), LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>Requests sent whose answer has not been delivered yet.</summary>
     public int PendingCount { get; private set; }
@@ -78,7 +71,23 @@ public sealed class HttpService : IDisposable
 
         _disposed = true;
         _shutdown.Cancel();
-        _client.Dispose();
+        if (_client.IsValueCreated)
+        {
+            _client.Value.Dispose();
+        }
+    }
+
+    private static HttpClient NewClient(HttpMessageHandler? handler)
+    {
+        handler ??= new SocketsHttpHandler
+        {
+            AllowAutoRedirect = true,
+            MaxAutomaticRedirections = 5,
+            AutomaticDecompression = System.Net.DecompressionMethods.None,
+        };
+        var client = new HttpClient(handler, disposeHandler: true) { Timeout = Timeout.InfiniteTimeSpan };
+        client.DefaultRequestHeaders.UserAgent.ParseAdd("tarnel/" + typeof(HttpService).Assembly.GetName().Version?.ToString(3));
+        return client;
     }
 
     /// <summary>Main thread, start of a frame: hands every answer that has arrived to its request.</summary>
@@ -121,7 +130,7 @@ public sealed class HttpService : IDisposable
     private async Task<Completion> SendAsync(HttpRequest request, Uri uri, long maxBytes, CancellationToken token)
     {
         using var message = new HttpRequestMessage(HttpMethod.Get, uri);
-        using var response = await _client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+        using var response = await _client.Value.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
         var status = (int)response.StatusCode;
         var ok = response.IsSuccessStatusCode;
         var statusLine = "HTTP " + status + (string.IsNullOrEmpty(response.ReasonPhrase) ? string.Empty : " " + response.ReasonPhrase);
