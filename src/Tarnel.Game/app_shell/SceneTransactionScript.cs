@@ -40,14 +40,7 @@ public class SceneTransactionScript : Behaviour
     protected override void Start()
     {
         Time.TimeScale = 1f;
-        try
-        {
-            AdScript.GetInstance()?.HideBanner();
-        }
-        catch (Exception ex)
-        {
-            Debug.Log(ex.Message);
-        }
+        AdScript.Safely(ads => ads.HideBanner());
 
         Constant.SceneToLoad = Destination(Constant.SceneToLoad);
         if (Constant.SceneToLoad == Constant.TarnelScene)

@@ -106,7 +106,7 @@ public class SettingsTarnel : Behaviour
 
         Time.TimeScale = UiManager.StoredGameSpeed();
         Debug.Log("settings: game speed " + Time.TimeScale.ToString(CultureInfo.InvariantCulture));
-        AdScript.GetInstance()?.HideBanner();
+        AdScript.Safely(ads => ads.HideBanner());
     }
 
     /// <summary>Switches the sound and shows its tick while it is on.</summary>

@@ -86,7 +86,7 @@ public class TutorialGamePlay : Behaviour
     /// <summary>Waits for the hands to settle, then sets up the first tutorial turn.</summary>
     public IEnumerator WaitBeforeStartingTutorial(int turncount)
     {
-        yield return new WaitForSeconds(0.81f);
+        yield return new WaitForSeconds(ConstantsTarnel.WaitAndArrangeCards);
         Tutorialplayer(turncount);
     }
 
