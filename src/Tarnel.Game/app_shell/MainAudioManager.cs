@@ -30,7 +30,9 @@ public class MainAudioManager : Behaviour
     {
         var audioObject = new GameObject("MainAudioManager");
         audioObject.AddComponent<AudioSource>();
-        audioObject.AddComponent<MainAudioManager>();
+
+        // Built last but started first: the screens read the sound choice it takes from the store.
+        audioObject.AddComponent<MainAudioManager>().ExecutionOrder = -150;
         ClickSoundScript.AddToEveryButton(scene);
     }
 

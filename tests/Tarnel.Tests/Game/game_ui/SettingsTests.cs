@@ -25,6 +25,7 @@ public class SettingsTests
         Assert.Equal(expected, settings.GameSpeed!.Value);
         Assert.Equal(expected, Time.TimeScale);
         Assert.False(settings.Settingpanel!.ActiveSelf);
+        Assert.True(settings.Soundtick!.GameObject.ActiveSelf, "sound is on until switched off, and its tick shows it");
     }
 
     [Theory]
