@@ -49,6 +49,7 @@ internal sealed partial class DesktopHost : IDisposable
         var launch = new LaunchOptions { Players = options.Players, AutoplayTurns = options.Autoplay, Tutorial = options.Tutorial };
         var firstScene = TarnelBootstrap.FirstScene(options.Gallery, launch);
         var artWork = TarnelBootstrap.WarmArt(firstScene);
+        var iconWork = DrawWindowIcon();
         SoftwareRasteriser.PreferOneThread();
         OpenWindow();
         WatchForStops();
@@ -99,6 +100,7 @@ internal sealed partial class DesktopHost : IDisposable
         _runtime.Scenes.LoadImmediately(firstScene);
         Step("scene");
         PreloadTextures();
+        SetWindowIcon(iconWork);
         TextureCache.CollectReleasedPixels();
         Step("textures");
     }
