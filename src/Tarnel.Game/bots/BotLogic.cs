@@ -267,6 +267,14 @@ public class BotLogic : Behaviour, IBotTurn
         }
     }
 
+    /// <summary>The classic bot's judgement, asked without playing it.</summary>
+    public static readonly IBotAdvice ClassicAdvisor = new ClassicAdvice();
+
+    private static readonly IBotAdvice _sharpAdvice = new Tarnel.Game.Bots.Sharp.SharpAdvice();
+
+    /// <summary>The judgement of the level this table's bots play: what the hint shows.</summary>
+    public IBotAdvice Advice => _levelBot is Tarnel.Game.Bots.Sharp.SharpSeatBot ? _sharpAdvice : ClassicAdvisor;
+
     /// <summary>The bot that plays a seat: its own, else the chosen level's; null for the classic bot (or the human).</summary>
     public IBotTurn? BotOf(int index) => SeatBot(index);
 

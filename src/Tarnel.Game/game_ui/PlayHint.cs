@@ -21,8 +21,8 @@ public class PlayHint : Behaviour
     private Card? _lit;
     private long _shownOnFrame = -1;
 
-    /// <summary>Whose judgement the hint shows; the level of play can put another bot here.</summary>
-    public IBotAdvice Advisor = new ClassicAdvice();
+    /// <summary>Whose judgement the hint shows; null follows the level the table's bots play.</summary>
+    public IBotAdvice? Advisor;
 
     /// <summary>The small button beside Throw and Show.</summary>
     public UiButton? HintButton;
@@ -59,7 +59,8 @@ public class PlayHint : Behaviour
             return;
         }
 
-        var advice = Advisor.Advise(GameController.SeatAt(0)!);
+        var advisor = Advisor ?? BotLogic.GetInstance()?.Advice ?? BotLogic.ClassicAdvisor;
+        var advice = advisor.Advise(GameController.SeatAt(0)!);
         foreach (var card in advice.Throw)
         {
             var rest = card.Transform.Position;

@@ -1,0 +1,19 @@
+using Common;
+using Tarnel_Package.Tarnel_Scripts;
+
+namespace Tarnel.Game.Bots.Sharp;
+
+/// <summary>The sharp player's choices for a seat's hand, asked without playing them: the hint when Sharp is chosen.</summary>
+public sealed class SharpAdvice : IBotAdvice
+{
+    /// <inheritdoc />
+    public BotAdvice Advise(Player seat)
+    {
+        ArgumentNullException.ThrowIfNull(seat);
+        var plan = SharpBot.Decide(SceneTable.Read().ViewFor(seat.GetPlayerIndex())).Plan;
+        var hand = seat.PlayerCardList;
+        var toThrow = plan.Throw.Select(index => hand.First(c => c.Index == index)).ToList();
+        Card? taken = plan.DrawCard is { } drawn ? BotSeats.PreviousThrow()?.FirstOrDefault(c => c.Index == drawn) : null;
+        return new BotAdvice(toThrow, taken);
+    }
+}
