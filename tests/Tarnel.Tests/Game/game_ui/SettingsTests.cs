@@ -53,6 +53,12 @@ public class SettingsTests
         Assert.True(f.Controller.IsGameActive);
         f.Host.RunFor(0.5);
         Assert.False(settings.Settingpanel!.ActiveSelf);
+
+        // The pause menu's own resume plays at the new speed as well.
+        Press(f, f.Host.Runtime.Ui.ScreenRectOf("PauseButton").Center);
+        Assert.Equal(0f, Time.TimeScale);
+        Press(f, f.Host.Runtime.Ui.ScreenRectOf("ResumeButton").Center);
+        Assert.Equal(expected, Time.TimeScale);
     }
 
     [Fact]

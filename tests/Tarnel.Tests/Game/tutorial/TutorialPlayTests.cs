@@ -52,6 +52,7 @@ public class TutorialPlayTests
             {
                 Assert.Equal(2, TurnHandler.GetInstance()!.LastPlayer);
                 Assert.All(stock, c => Assert.False(c.Collider!.Enabled));
+                Assert.All(previous.Skip(1), c => Assert.False(c.Collider!.Enabled));
             }
 
             Presses.Card(f.Host, target);
