@@ -30,19 +30,19 @@ public static class TutorialScreen
 
         // The label is the second child of the hint's first child, its text the label's first child.
         var throwHint = UiBuilder.Add<UiRect>(canvas, "ThrowAnimationCanvas");
-        throwHint.Size = new Vector2(400, 110);
+        throwHint.Size = new Vector2(330, 84);
         var body = UiBuilder.Add<UiRect>(throwHint, "ThrowHintBody");
         body.Stretch();
         var hint = throwHint.GameObject.AddComponent<TutorialHint>();
         hint.Arrow = Arrow(body, "ThrowArrow");
         var bubble = UiBuilder.Add<UiPanel>(body, "ThrowHintLabel");
-        bubble.Rect.Size = new Vector2(330, 110);
+        bubble.Rect.Size = new Vector2(262, 84);
         bubble.Color = _gold;
         bubble.CornerRadius = 16;
         bubble.BlocksPointer = false;
         var text = UiBuilder.Add<UiText>(bubble, "ThrowHintText");
         text.Rect.Stretch(8, 6, 8, 6);
-        text.FontSize = 24;
+        text.FontSize = 21;
         text.Color = _ink;
         hint.Bubble = bubble.Rect;
         tutorial.ThrowAnimationCanvas = throwHint.GameObject;
