@@ -13,8 +13,8 @@ internal sealed unsafe class DamagePresenter(RaylibRenderer renderer) : IDisposa
     private static readonly Rgba DamageTint = new(1f, 0f, 0.8f, 0.3f);
 
     private readonly FrameDamage _damage = new();
-    private DrawList _last = new(renderer.MeasureText);
-    private DrawList _next = new(renderer.MeasureText);
+    private readonly DrawList _last = new(renderer.MeasureText);
+    private readonly DrawList _next = new(renderer.MeasureText);
     private RenderTexture2D _target;
     private RenderTexture2D _check;
     private bool _hasPicture;
@@ -41,7 +41,6 @@ internal sealed unsafe class DamagePresenter(RaylibRenderer renderer) : IDisposa
     /// </summary>
     public bool Draw(Runtime runtime, bool present)
     {
-        (_last, _next) = (_next, _last);
         _next.Record(runtime);
         var view = _next.View;
         if (_target.Texture.Width != view.Width || _target.Texture.Height != view.Height || _target.Id == 0)
@@ -72,6 +71,7 @@ internal sealed unsafe class DamagePresenter(RaylibRenderer renderer) : IDisposa
             }
         }
 
+        _last.CopyFrom(_next);
         if (_damage.Count == 0 && !present)
         {
             return false;

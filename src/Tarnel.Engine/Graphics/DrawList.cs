@@ -39,6 +39,32 @@ public sealed class DrawList : IRenderer
         runtime.Draw(this);
     }
 
+    /// <summary>
+    /// Makes this list a copy of <paramref name="other"/>: a host keeps the last frame this way and
+    /// records every frame into the same list, so that what caches by renderer (text layout) stays valid.
+    /// </summary>
+    public void CopyFrom(DrawList other)
+    {
+        if (_commands.Length < other.Count)
+        {
+            _commands = new RenderCommand[other._commands.Length];
+        }
+
+        if (_fanPoints.Length < other._fanCount)
+        {
+            _fanPoints = new Vector2[other._fanPoints.Length];
+            _fanUvs = new Vector2[other._fanUvs.Length];
+        }
+
+        Array.Copy(other._commands, _commands, other.Count);
+        Array.Clear(_commands, other.Count, Math.Max(0, Count - other.Count));
+        Array.Copy(other._fanPoints, _fanPoints, other._fanCount);
+        Array.Copy(other._fanUvs, _fanUvs, other._fanCount);
+        Count = other.Count;
+        _fanCount = other._fanCount;
+        View = other.View;
+    }
+
     /// <summary>True when command <paramref name="index"/> draws exactly what <paramref name="otherIndex"/> of <paramref name="other"/> draws.</summary>
     public bool Same(int index, DrawList other, int otherIndex)
     {

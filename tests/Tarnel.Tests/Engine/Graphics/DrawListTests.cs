@@ -29,6 +29,31 @@ public class DrawListTests
         Assert.Same(top, list[list.Count - 1].Image);
     }
 
+    [Fact]
+    public void A_copy_keeps_the_frame_while_the_list_records_the_next()
+    {
+        var image = new ImageData(4, 4, new byte[64]);
+        var list = new DrawList((t, s) => new Vector2(t.Length * s, s));
+        void Frame(float x)
+        {
+            list.BeginFrame(Rgba.Black);
+            Quad(list, image, new Vector2(x, 0), Rgba.White);
+            list.DrawImageFan(image, [new(x, 0), new(x + 9, 0), new(x + 9, 9)], [Vector2.Zero, Vector2.UnitX, Vector2.One], Rgba.White);
+            list.DrawText("Your turn", new Vector2(x, 50), 20, Rgba.White);
+            list.EndFrame();
+        }
+
+        Frame(0);
+        var kept = new DrawList((t, s) => new Vector2(t.Length * s, s));
+        kept.CopyFrom(list);
+        Frame(5);
+
+        Assert.Equal(3, kept.Count);
+        Assert.All(Enumerable.Range(0, 3), i => Assert.False(list.Same(i, kept, i)));
+        Frame(0);
+        Assert.All(Enumerable.Range(0, 3), i => Assert.True(list.Same(i, kept, i)));
+    }
+
     private static void Quad(DrawList list, ImageData image, Vector2 at, Rgba tint) =>
         list.DrawQuad(image, at, at + new Vector2(30, 0), at + new Vector2(30, 42), at + new Vector2(0, 42), tint);
 }
