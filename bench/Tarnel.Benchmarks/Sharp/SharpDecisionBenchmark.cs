@@ -32,5 +32,5 @@ public class SharpDecisionBenchmark
     public SharpTurn Decide() => SharpBot.Decide(_views[_next++ % _views.Length]);
 
     [Benchmark]
-    public RaceTable BuildTable() => new(new RaceModel(Seats, 5, RaceTables.Reach(Seats)));
+    public RaceTable BuildTable() => new(new RaceModel(Seats, 5, RaceTables.Reach));
 }

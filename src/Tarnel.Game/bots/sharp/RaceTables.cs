@@ -11,10 +11,10 @@ public static class RaceTables
     private static readonly ConcurrentDictionary<(int Seats, int MaxScore), Lazy<RaceTable>> _tables = new();
 
     /// <summary>
-    /// The chance, per other seat and round, that it comes within the maximum: a small table favours
-    /// cutting the hand down fast, a larger one waiting for groups.
+    /// The chance, per other seat and round, that it comes within the maximum. Runs at two to five seats
+    /// barely moved with it between 0.05 and 0.22, so one value serves every table.
     /// </summary>
-    public static double Reach(int seats) => 0.12;
+    public const double Reach = 0.12;
 
     /// <summary>The table for this game, built now if no one has built it yet.</summary>
     public static RaceTable For(int seats, int maxScore) => Entry(seats, maxScore).Value;
@@ -33,6 +33,6 @@ public static class RaceTables
         _tables.GetOrAdd(
             (seats, maxScore),
             key => new Lazy<RaceTable>(
-                () => new RaceTable(new RaceModel(key.Seats, key.MaxScore, Reach(key.Seats))),
+                () => new RaceTable(new RaceModel(key.Seats, key.MaxScore, Reach)),
                 LazyThreadSafetyMode.ExecutionAndPublication));
 }
