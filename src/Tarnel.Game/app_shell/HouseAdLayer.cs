@@ -46,7 +46,8 @@ public class HouseAdLayer : Behaviour
         Mark(banner.Transform, new Vector2(100, 6), 15, UiAnchor.TopLeft);
         _bannerTitle = Dark(UiKit.Label(banner.Transform, "HouseBannerTitle", "", 24, UiAnchor.TopLeft, new Vector2(100, 26), new Vector2(600, 28)));
         _bannerBody = Dark(UiKit.Label(banner.Transform, "HouseBannerBody", "", 17, UiAnchor.TopLeft, new Vector2(100, 56), new Vector2(650, 30)));
-        UiKit.Button(banner.Transform, "HouseBannerClose", "\u00d7", UiAnchor.TopRight, new Vector2(-8, 8), new Vector2(40, 40), UiKit.Secondary, CloseBanner, 26);
+        UiKit.Button(banner.Transform, "HouseBannerClose", "\u00d7", UiAnchor.TopRight, new Vector2(-8, 8), new Vector2(40, 40), UiKit.Secondary, CloseBanner, 26)
+            .GameObject.AddComponent<ClickSoundScript>();
 
         (_fullScreen, var box) = UiKit.Modal(canvas.Transform, "HouseFullScreen", new Vector2(820, 500));
         _fullScreen.GetComponent<UiPanel>()!.Color = new Rgba(0f, 0f, 0f, 0.8f);
@@ -59,7 +60,8 @@ public class HouseAdLayer : Behaviour
         _fullBody = Dark(UiKit.Label(box, "HouseFullScreenBody", "", 26, UiAnchor.TopLeft, new Vector2(300, 200), new Vector2(480, 160)));
         _fullBody.Wrap = true;
         _fullBody.VerticalAlignment = UiVerticalAlign.Top;
-        UiKit.Button(box, "HouseFullScreenClose", "Close", UiAnchor.BottomRight, new Vector2(-28, -24), new Vector2(180, 60), UiKit.Go, CloseFullScreen);
+        UiKit.Button(box, "HouseFullScreenClose", "Close", UiAnchor.BottomRight, new Vector2(-28, -24), new Vector2(180, 60), UiKit.Go, CloseFullScreen)
+            .GameObject.AddComponent<ClickSoundScript>();
 
         _banner.SetActive(false);
         _fullScreen.SetActive(false);
