@@ -5,10 +5,14 @@ using Tarnel_Package.Tarnel_Scripts;
 
 namespace Tarnel.Tests.Game.AppShell;
 
-/// <summary>Random presses and back-key presses over every screen: the menu and its panels, the loading screen, the table.</summary>
+/// <summary>Random presses, keys and back-key presses over every screen: the menu and its panels, the loading screen, the table.</summary>
 public sealed class EveryScreenMonkeyTests
 {
     private const int Actions = 50_000;
+
+    private static readonly InputKey[] _keys =
+        [InputKey.Left, InputKey.Right, InputKey.Up, InputKey.Down, InputKey.Space, InputKey.Enter, InputKey.Tab, InputKey.BackTab,
+         InputKey.D, InputKey.T, InputKey.S, InputKey.H];
 
     [Theory]
     [InlineData(1)]
@@ -19,18 +23,33 @@ public sealed class EveryScreenMonkeyTests
         var script = new GameRandom(seed);
         var scenes = new HashSet<string>();
         var buttons = new List<UiButton>();
+        var (humanThrows, wasThrown) = (0, false);
         for (var i = 0; i < Actions; i++)
         {
+            // At a table in play, mostly cards and keys: the buttons and the back key lead off it.
             var roll = script.Range(0, 100);
-            if (roll < 45)
+            if (GameController.GetInstance() is { IsGameActive: true } && f.Scene == Constant.TarnelScene && roll >= 45 && script.Range(0, 4) != 0)
+            {
+                roll = script.Range(0, 2) == 0 ? 35 : 80;
+            }
+
+            if (roll < 30)
             {
                 f.Host.Input.Click(new Vector2(script.Range(0, 1280), script.Range(0, 720)));
             }
-            else if (roll < 85 && ShownButtons(f, buttons) > 0)
+            else if (roll < 45 && Cards(f).ToList() is { Count: > 0 } cards)
+            {
+                f.Host.Input.Click(cards[script.Range(0, cards.Count)]);
+            }
+            else if (roll < 75 && ShownButtons(f, buttons) > 0)
             {
                 f.Host.Input.Click(buttons[script.Range(0, buttons.Count)].ScreenRect.Center);
             }
-            else if (roll < 90)
+            else if (roll < 88)
+            {
+                f.Host.Input.PressKey(_keys[script.Range(0, _keys.Length)]);
+            }
+            else if (roll < 92)
             {
                 f.Host.Input.PressBack();
             }
@@ -44,11 +63,21 @@ public sealed class EveryScreenMonkeyTests
             f.Host.Step(1, script.Range(0, 4) == 0 ? 0.25 : HeadlessHost.DefaultFrame);
             scenes.Add(f.Scene);
             CheckCards(f, i);
+            var threw = f.Scene == Constant.TarnelScene && GameController.GetInstance()?.GetPlayersList() is [{ ThrewCard: true }, ..];
+            humanThrows += threw && !wasThrown ? 1 : 0;
+            wasThrown = threw;
         }
 
         Assert.DoesNotContain(f.Log, l => l.StartsWith("error", StringComparison.Ordinal) || l.Contains("Exception", StringComparison.Ordinal));
         Assert.Superset(new HashSet<string> { Constant.MainMenuScene, Constant.TarnelScene, Constant.TransactionScene }, scenes);
+        Assert.True(humanThrows >= 5, $"the human threw only {humanThrows} times: the presses never reached a game");
     }
+
+    // Where the cards that take a press lie on the screen.
+    private static IEnumerable<Vector2> Cards(HomeFixture f) =>
+        Camera.Main is not { } camera ? []
+        : f.Host.Runtime.SpriteRenderers.Where(r => r.GameObject.GetComponent<Card>() is { Collider.IsActiveAndEnabled: true })
+            .Select(r => camera.WorldToScreenPoint(r.Transform.Position));
 
     private static int ShownButtons(HomeFixture f, List<UiButton> into)
     {
