@@ -54,6 +54,11 @@ public class TouchHandler : Behaviour
             {
                 hit = collider.GetComponent<Card>();
             }
+
+            if (hit != null && Constant.IsTutorial && TutorialGamePlay.GetInstance()?.IsUnderLockedCard(hit, new Vector2(world.X, world.Y)) == true)
+            {
+                hit = null;
+            }
         }
 
         Touch(hit);

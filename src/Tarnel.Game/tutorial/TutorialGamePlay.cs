@@ -177,6 +177,24 @@ public class TutorialGamePlay : Behaviour
         }
     }
 
+    /// <summary>
+    /// True when a card of the human's hand that the lesson keeps untouchable lies over
+    /// <paramref name="hit"/> at <paramref name="world"/>: the click belongs to the card the player sees.
+    /// </summary>
+    public bool IsUnderLockedCard(Card hit, Vector2 world)
+    {
+        ArgumentNullException.ThrowIfNull(hit);
+        foreach (var card in HumanHand())
+        {
+            if (card != hit && card.Collider is { Enabled: false } locked && card.SortingOrder > hit.SortingOrder && locked.Contains(world))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Makes the card at hand position <paramref name="a"/> touchable or not.</summary>
     public void CardEnabler(int a, bool touch)
     {

@@ -31,6 +31,10 @@ public class TutorialPlayTests
             Assert.True(lesson.SkipTutBtn!.GameObject.ActiveInHierarchy);
             Assert.Equal(turn < 3, lesson.TapAnimationCanvas!.ActiveSelf);
 
+            // A locked card that lies over one of the pair takes its click for itself.
+            Presses.Card(f.Host, hand[a - 1]);
+            Assert.Empty(f.Controller.GetTempThrowList());
+
             var (first, second) = (hand[a], hand[b]);
             Presses.Card(f.Host, first);
             Assert.False(ui.ThrowButton.Interactable);
