@@ -98,6 +98,9 @@ internal sealed class BehaviourRegistry
         _changes++;
     }
 
+    /// <summary>Something came active since the last starts ran: the next frame must start and update it.</summary>
+    internal bool HasActivations => _activated.Count > 0 || _pendingStart.Count > 0;
+
     /// <summary>An object came active or a behaviour was enabled: a waiting start may be due now.</summary>
     internal void NoteActivation(GameObject obj)
     {

@@ -92,7 +92,7 @@ public sealed class Runtime : IDisposable
     public bool PointerTakenByUi { get; private set; }
 
     /// <summary>True while anything is due soon: a sequence, a scene load or a widget animation.</summary>
-    public bool IsBusy => Sequencer.RunningCount > 0 || Ui.IsAnimating || Scenes.HasPending || _http?.PendingCount > 0 || Ads.HasDueLoads;
+    public bool IsBusy => Sequencer.RunningCount > 0 || Behaviours.HasActivations || Ui.IsAnimating || Scenes.HasPending || _http?.PendingCount > 0 || Ads.HasDueLoads;
 
     /// <summary>True while something advances every frame without a known end: a sequence waiting a frame or on a condition, a widget animation, a scene load or a download.</summary>
     public bool HasFrameByFrameWork => Sequencer.HasFrameByFrameWork || Ui.IsAnimating || Scenes.HasPending || Http.PendingCount > 0 || Ads.HasDueLoads;

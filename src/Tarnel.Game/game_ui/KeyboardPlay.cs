@@ -26,6 +26,7 @@ public class KeyboardPlay : Behaviour
     private readonly List<Card> _row = [];
     private GameObject? _panel;
     private UiButton? _focusedButton;
+    private UiButton? _loggedFocus;
     private int _cardIndex;
     private bool _onThrowRow;
     private bool _keyboardInUse;
@@ -114,6 +115,12 @@ public class KeyboardPlay : Behaviour
         if ((keys & InputKey.BackTab) != 0)
         {
             at = (at + _buttons.Count - 1) % _buttons.Count;
+        }
+
+        if (!ReferenceEquals(_loggedFocus, _buttons[at]))
+        {
+            _loggedFocus = _buttons[at];
+            Debug.Log("focus: " + _buttons[at].GameObject.Name);
         }
 
         _focusedButton = _buttons[at];
@@ -240,28 +247,5 @@ public class KeyboardPlay : Behaviour
         return new RectF(topLeft.X, topLeft.Y, bottomRight.X - topLeft.X, bottomRight.Y - topLeft.Y);
     }
 
-    private void PlaceRing(UiPanel? ring, RectF? target)
-    {
-        if (ring == null)
-        {
-            return;
-        }
-
-        var show = _keyboardInUse && target != null;
-        if (ring.GameObject.ActiveSelf != show)
-        {
-            ring.GameObject.SetActive(show);
-        }
-
-        if (!show)
-        {
-            return;
-        }
-
-        var r = target!.Value;
-        var scale = Math.Max(ring.Rect.Scale, 1e-6f);
-        const float pad = 5f;
-        ring.Rect.Offset = new Vector2((r.X / scale) - pad, (r.Y / scale) - pad);
-        ring.Rect.Size = new Vector2((r.Width / scale) + (2 * pad), (r.Height / scale) + (2 * pad));
-    }
+    private void PlaceRing(UiPanel? ring, RectF? target) => Ring.Place(ring, _keyboardInUse ? target : null);
 }

@@ -43,6 +43,7 @@ public static class MainMenuScene
         UiKit.Label(canvas, "Subtitle", "Lowest hand wins. Call Show when you dare.", 26, UiAnchor.Top, new Vector2(0, 190), new Vector2(800, 36));
 
         var home = Manager<HomeUIManagerScript>("HomeUIManager", 0);
+        Manager<Tarnel_Package.Tarnel_Scripts.MenuKeys>("MenuKeys", 0);
         UiKit.Button(canvas, "Play", "Play", UiAnchor.Center, new Vector2(0, -40), new Vector2(320, 100), UiKit.Go, home.StartGame, 48);
         Selector<CardBackSelectionButtonScript>(canvas, "CardBackButton", "Card back", -400, Art.ArtLibrary.BackCount, Art.ArtLibrary.BackPath);
         Selector<CardFrontSelectionButtonScript>(canvas, "CardFrontButton", "Card face", 400, FaceChoices, d => Art.ArtLibrary.FrontPath(d, SampleCard));
