@@ -13,12 +13,22 @@ internal sealed class GameProcess : IDisposable
 
     private GameProcess(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
     {
-        var start = new ProcessStartInfo(DotnetHost())
+        // A test run started as a background job ignores SIGINT, and a child inherits that; the game
+        // is started as from a terminal instead, so its Ctrl-C handling is what gets tested. env execs,
+        // so the process id stays the game's.
+        var viaEnv = SigintIgnored();
+        var start = new ProcessStartInfo(viaEnv ? "env" : DotnetHost())
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (viaEnv)
+        {
+            start.ArgumentList.Add("--default-signal=INT");
+            start.ArgumentList.Add(DotnetHost());
+        }
+
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "tarnel.dll"));
         foreach (var (name, value) in environment ?? new Dictionary<string, string>())
         {
@@ -122,6 +132,13 @@ internal sealed class GameProcess : IDisposable
         }
 
         _process.Dispose();
+    }
+
+    /// <summary>Whether this process ignores SIGINT, as a shell's background job does.</summary>
+    public static bool SigintIgnored()
+    {
+        var line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+        return line != null && (Convert.ToUInt64(line[7..].Trim(), 16) & 0x2) != 0;
     }
 
     private static string DotnetHost()

@@ -20,11 +20,6 @@ public sealed class WindowEndingTests : IDisposable
     [InlineData("display gone", true, 1, "window: the connection to the display broke; saving the settings and closing")]
     public void Each_ending_saves_a_change_made_just_before_and_exits_with_its_code_and_one_line(string how, bool inPlay, int code, string line)
     {
-        if (how == "SIGINT")
-        {
-            Assert.False(SigintIgnored(), "this test run ignores SIGINT (started in the background?), and so would the game");
-        }
-
         using var wm = new WindowManagerDisplay();
         string[] args = ["--data-dir", _dir.FullName, .. inPlay ? new[] { "--players", "3", "--autoplay", "400" } : []];
         using var game = GameProcess.StartWith(wm.Environment, args);
@@ -99,13 +94,6 @@ public sealed class WindowEndingTests : IDisposable
 
         using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
         return doc.RootElement.TryGetProperty("ints", out var ints) && ints.TryGetProperty(key, out var v) ? v.GetInt32() : null;
-    }
-
-    // A shell starts background jobs with SIGINT ignored, and that is inherited by everything they start.
-    private static bool SigintIgnored()
-    {
-        var line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
-        return line != null && (Convert.ToUInt64(line[7..].Trim(), 16) & 0x2) != 0;
     }
 
     private static void Signal(int pid, int signal) => Assert.Equal(0, Kill(pid, signal));
