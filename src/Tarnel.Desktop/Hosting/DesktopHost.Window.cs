@@ -34,6 +34,11 @@ internal sealed partial class DesktopHost
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         var (width, height) = WindowPlacement.Restore(
             _settings.GetInt(WindowPlacement.WidthKey, 0), _settings.GetInt(WindowPlacement.HeightKey, 0), 0, 0);
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            throw new WindowUnavailableException(problem);
+        }
+
         Raylib.InitWindow(width, height, "Tarnel");
         if (!Raylib.IsWindowReady())
         {

@@ -135,9 +135,13 @@ public partial class Card : Behaviour
         }
     }
 
-    /// <summary>The chosen card back; read each time so a new choice shows on the next turn over.</summary>
+    /// <summary>
+    /// The chosen card back; read each time so a new choice shows on the next turn over. A stored number
+    /// no selector could have chosen (a hand-edited file) shows the default back, not an empty card.
+    /// </summary>
     public static Sprite LoadBackSprite() =>
-        Resources.LoadSprite(ArtLibrary.BackPath(PlayerPrefs.GetInt(Constant.KEY_BACK_CARD_NUM)));
+        Resources.LoadSprite(ArtLibrary.BackPath(DesignSelector.Sane(
+            PlayerPrefs.GetInt(Constant.KEY_BACK_CARD_NUM), ArtLibrary.BackCount, Constant.BackCardNumDefault)));
 
     private void ShowCurrentSide()
     {

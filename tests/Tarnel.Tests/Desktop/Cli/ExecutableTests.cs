@@ -25,4 +25,23 @@ public class ExecutableTests
             Assert.Contains("--help", run.Stderr, StringComparison.Ordinal);
         }
     }
+
+    [Theory]
+    [InlineData("", "tarnel: cannot open a window: DISPLAY is not set")]
+    [InlineData(":999", "tarnel: cannot open a window: the display :999 does not answer")]
+    public void Without_a_display_it_says_so_in_one_line_and_exits_1(string display, string line)
+    {
+        var dir = Directory.CreateTempSubdirectory("tarnel-nodisplay-");
+        try
+        {
+            using var game = GameProcess.StartWith(new Dictionary<string, string> { ["DISPLAY"] = display }, "--data-dir", dir.FullName);
+
+            Assert.Equal(1, game.WaitForExit(Limit));
+            Assert.StartsWith(line, Assert.Single(game.Stderr.Split('\n'), l => l.StartsWith("tarnel: ", StringComparison.Ordinal)), StringComparison.Ordinal);
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
 }

@@ -50,6 +50,15 @@ public sealed class CardModelTests
         Assert.Equal(card.CardsSprite, card.Renderer.Sprite);
         card.SetFaceWithoutAnim(false);
         Assert.Equal("Images/CardsBack/2", card.Renderer.Sprite!.Path);
+
+        // A hand-edited number that no design has shows the default back, not an empty card.
+        foreach (var stored in new[] { -1, 99 })
+        {
+            PlayerPrefs.SetInt(Constant.KEY_BACK_CARD_NUM, stored);
+            card.SetFaceWithoutAnim(true);
+            card.SetFaceWithoutAnim(false);
+            Assert.Equal("Images/CardsBack/0", card.Renderer.Sprite!.Path);
+        }
     }
 
     [Fact]
