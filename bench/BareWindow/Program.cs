@@ -25,7 +25,7 @@ var clock = Stopwatch.StartNew();
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
 Raylib.InitWindow(1280, 720, "Bare window");
-Console.Error.WriteLine($"window {clock.Elapsed.TotalMilliseconds:0} ms");
+Console.Error.WriteLine($"window mapped {SinceStart():0} ms after the process started");
 var image = Raylib.GenImageChecked(300, 420, 30, 30, Color.White, Color.Red);
 var texture = Raylib.LoadTextureFromImage(image);
 Raylib.UnloadImage(image);
@@ -49,7 +49,7 @@ while (!Raylib.WindowShouldClose() && frame < frames && clock.Elapsed.TotalSecon
     Raylib.EndDrawing();
     if (frame++ == 0)
     {
-        Console.Error.WriteLine($"first frame {clock.Elapsed.TotalMilliseconds:0} ms");
+        Console.Error.WriteLine($"first frame {SinceStart():0} ms after the process started");
     }
 
     if (animate)
@@ -66,3 +66,10 @@ while (!Raylib.WindowShouldClose() && frame < frames && clock.Elapsed.TotalSecon
 Raylib.UnloadTexture(texture);
 Raylib.CloseWindow();
 return 0;
+
+// Counted like the game counts it: from the process's own start, runtime start-up included.
+static double SinceStart()
+{
+    using var self = Process.GetCurrentProcess();
+    return (DateTime.UtcNow - self.StartTime.ToUniversalTime()).TotalMilliseconds;
+}

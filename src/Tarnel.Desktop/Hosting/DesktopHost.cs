@@ -54,6 +54,7 @@ internal sealed partial class DesktopHost : IDisposable
         OpenWindow();
         WatchForStops();
         Step("window");
+        _log.Write(string.Create(CultureInfo.InvariantCulture, $"window mapped {MillisecondsSinceProcessStart():0} ms after the process started"));
 
         var (raster, fontSource) = fontWork.GetAwaiter().GetResult();
         var font = FontFace.Load(raster);

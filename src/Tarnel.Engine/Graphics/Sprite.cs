@@ -5,19 +5,39 @@ namespace Tarnel.Engine;
 /// <summary>A picture placed in the world: its pixels and how many pixels make one world unit.</summary>
 public sealed class Sprite
 {
+    private readonly Lazy<ImageData>? _drawing;
+    private readonly ImageData? _image;
+    private readonly Vector2 _pixels;
+
     /// <summary>A sprite for pixels; the picture is centred on its object.</summary>
     public Sprite(ImageData? image, float pixelsPerUnit, string path = "")
     {
-        Image = image;
+        _image = image;
+        _pixels = image == null ? Vector2.Zero : new Vector2(image.Width, image.Height);
+        PixelsPerUnit = pixelsPerUnit > 0 ? pixelsPerUnit : 100f;
+        Path = path;
+    }
+
+    /// <summary>
+    /// A sprite of known size whose picture is drawn the first time anyone asks for its pixels: a
+    /// card face nobody has turned up yet costs neither the time to draw it nor its memory.
+    /// </summary>
+    public Sprite(Func<ImageData> draw, int width, int height, float pixelsPerUnit, string path = "")
+    {
+        _drawing = new Lazy<ImageData>(draw, LazyThreadSafetyMode.ExecutionAndPublication);
+        _pixels = new Vector2(width, height);
         PixelsPerUnit = pixelsPerUnit > 0 ? pixelsPerUnit : 100f;
         Path = path;
     }
 
     /// <summary>The sprite of a missing resource: draws nothing.</summary>
-    public static Sprite Empty { get; } = new(null, 100f, "");
+    public static Sprite Empty { get; } = new((ImageData?)null, 100f, "");
 
-    /// <summary>The pixels, or null for an empty sprite.</summary>
-    public ImageData? Image { get; }
+    /// <summary>The pixels, or null for an empty sprite; a sprite drawn on demand draws them now.</summary>
+    public ImageData? Image => _image ?? _drawing?.Value;
+
+    /// <summary>False while a sprite drawn on demand has not been asked for its pixels yet.</summary>
+    public bool IsDrawn => _drawing == null || _drawing.IsValueCreated;
 
     /// <summary>Pixels per world unit.</summary>
     public float PixelsPerUnit { get; }
@@ -26,10 +46,10 @@ public sealed class Sprite
     public string Path { get; }
 
     /// <summary>True when there is nothing to draw.</summary>
-    public bool IsEmpty => Image == null;
+    public bool IsEmpty => _image == null && _drawing == null;
 
     /// <summary>Size in world units at scale 1.</summary>
-    public Vector2 WorldSize => Image == null ? Vector2.Zero : new Vector2(Image.Width, Image.Height) / PixelsPerUnit;
+    public Vector2 WorldSize => _pixels / PixelsPerUnit;
 
     /// <inheritdoc />
     public override string ToString() => Path;

@@ -12,7 +12,7 @@ internal static class ArtCache
     private static readonly ConcurrentDictionary<string, Lazy<Sprite>> _sprites = new(StringComparer.Ordinal);
 
     /// <summary>True when the sprite at a path has already been drawn.</summary>
-    internal static bool IsDrawn(string path) => _sprites.TryGetValue(path, out var l) && l.IsValueCreated;
+    internal static bool IsDrawn(string path) => _sprites.TryGetValue(path, out var l) && l.IsValueCreated && l.Value.IsDrawn;
 
     /// <summary>The sprite at a path, drawing it with <paramref name="draw"/> the first time anyone asks.</summary>
     internal static Sprite Get(string path, float pixelsPerUnit, Func<ImageData> draw)
@@ -20,6 +20,15 @@ internal static class ArtCache
         var lazy = _sprites.GetOrAdd(
             path,
             p => new Lazy<Sprite>(() => new Sprite(draw(), pixelsPerUnit, p), LazyThreadSafetyMode.ExecutionAndPublication));
+        return lazy.Value;
+    }
+
+    /// <summary>The sprite at a path whose picture, of a known size, is drawn only when its pixels are first asked for.</summary>
+    internal static Sprite GetOnDemand(string path, int width, int height, float pixelsPerUnit, Func<ImageData> draw)
+    {
+        var lazy = _sprites.GetOrAdd(
+            path,
+            p => new Lazy<Sprite>(() => new Sprite(draw, width, height, pixelsPerUnit, p), LazyThreadSafetyMode.ExecutionAndPublication));
         return lazy.Value;
     }
 }

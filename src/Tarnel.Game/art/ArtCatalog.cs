@@ -12,9 +12,25 @@ internal static class ArtCatalog
     /// <summary>The paths, fronts first.</summary>
     internal static IReadOnlyList<string> Paths => _order.Value;
 
-    /// <summary>The sprite at a path, drawn on first use; <see cref="Sprite.Empty"/> for a path we do not make.</summary>
-    internal static Sprite Get(string path) =>
-        _entries.Value.TryGetValue(path, out var e) ? ArtCache.Get(path, e.Ppu, e.Draw) : Sprite.Empty;
+    /// <summary>
+    /// The sprite at a path, drawn on first use; <see cref="Sprite.Empty"/> for a path we do not make.
+    /// A card front is drawn later still, when its pixels are first wanted: most fronts of a deal
+    /// stay face down in hands and the stock.
+    /// </summary>
+    internal static Sprite Get(string path)
+    {
+        if (!_entries.Value.TryGetValue(path, out var e))
+        {
+            return Sprite.Empty;
+        }
+
+        return IsFront(path)
+            ? ArtCache.GetOnDemand(path, CardGeometry.Width, CardGeometry.Height, e.Ppu, e.Draw)
+            : ArtCache.Get(path, e.Ppu, e.Draw);
+    }
+
+    /// <summary>True for the path of a card front.</summary>
+    internal static bool IsFront(string path) => path.StartsWith("Images/cards/", StringComparison.Ordinal);
 
     /// <summary>Draws the picture at a path afresh, past the cache; null for a path we do not make.</summary>
     internal static ImageData? DrawAfresh(string path) =>

@@ -89,7 +89,13 @@ public static class ArtLibrary
 
     /// <summary>Draws the 52 fronts of a design now, in parallel, so the first deal does not wait for them.</summary>
     public static void Warm(int design) =>
-        Parallel.For(0, CardCount, i => ArtCatalog.Get(FrontPath(design, i)));
+        Parallel.For(0, CardCount, i => _ = ArtCatalog.Get(FrontPath(design, i)).Image);
+
+    /// <summary>Draws, in parallel, every picture but the card fronts and the effects: what a table shows as it opens.</summary>
+    public static void WarmTable() =>
+        Parallel.ForEach(
+            ArtCatalog.Paths.Where(p => !ArtCatalog.IsFront(p) && p != BurstPath && p != ConfettiPath && !ArtCache.IsDrawn(p)),
+            p => _ = ArtCatalog.Get(p).Image);
 
     /// <summary>Draws every picture not drawn yet, in parallel, the slowest (the backs) first.</summary>
     public static void WarmAll()
@@ -97,7 +103,7 @@ public static class ArtLibrary
         var pending = ArtCatalog.Paths.Where(p => !ArtCache.IsDrawn(p))
             .OrderBy(p => p.StartsWith("Images/CardsBack/", StringComparison.Ordinal) ? 0 : 1)
             .ToArray();
-        Parallel.ForEach(Partitioner.Create(pending, loadBalance: true), p => ArtCatalog.Get(p));
+        Parallel.ForEach(Partitioner.Create(pending, loadBalance: true), p => _ = ArtCatalog.Get(p).Image);
     }
 
     /// <summary>

@@ -16,7 +16,8 @@ public static class TarnelBootstrap
 
     /// <summary>
     /// Starts drawing, on worker threads, the pictures <paramref name="firstScene"/> shows; a host waits for the
-    /// task before it builds that scene. The menu also sets the table's faces drawing, without waiting for them.
+    /// task before it builds that scene. The table's card fronts are not among them: each is drawn the
+    /// first time it is shown. The menu also sets the table's faces drawing, without waiting for them.
     /// </summary>
     public static Task WarmArt(string firstScene)
     {
@@ -25,12 +26,13 @@ public static class TarnelBootstrap
             return ArtLibrary.WarmInBackground();
         }
 
+        // The table opens on a face-down deal: its fronts are drawn as they turn up.
         if (firstScene != Constant.MainMenuScene)
         {
-            return Task.Run(() => ArtLibrary.Warm(0));
+            return Task.Run(ArtLibrary.WarmTable);
         }
 
-        var menu = Task.Run(() => Parallel.ForEach(MainMenuScene.Pictures(), p => ArtLibrary.Load(p)));
+        var menu = Task.Run(() => Parallel.ForEach(MainMenuScene.Pictures(), p => _ = ArtLibrary.Load(p).Image));
         _ = menu.ContinueWith(_ => ArtLibrary.Warm(0), TaskScheduler.Default);
         return menu;
     }
