@@ -130,9 +130,10 @@ public sealed class GameObject
             return own;
         }
 
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (child.GameObject.GetComponentInChildren<T>(includeInactive) is { } found)
+            if (children[i].GameObject.GetComponentInChildren<T>(includeInactive) is { } found)
             {
                 return found;
             }
@@ -158,9 +159,11 @@ public sealed class GameObject
             }
         }
 
-        foreach (var child in Transform.Children)
+        // By index: walking the children through their interface would box an enumerator at every node.
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            child.GameObject.GetComponentsInChildren(into, includeInactive);
+            children[i].GameObject.GetComponentsInChildren(into, includeInactive);
         }
     }
 
