@@ -5,17 +5,14 @@ using Raylib_cs;
 // textured card-sized quads, drawn once and then waiting for events like the game at rest.
 //   BareWindow [--frames N] [--animate]
 // --frames N    stop after N frames (or, waiting for events, after N wake-ups); default: until closed
-// --seconds S   stop after S seconds of waiting (for timed comparisons)
 // --animate     move the quads and draw every frame instead of waiting for events
 var frames = int.MaxValue;
-var seconds = double.PositiveInfinity;
 var animate = false;
 for (var i = 0; i < args.Length; i++)
 {
     switch (args[i])
     {
         case "--frames": frames = int.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture); break;
-        case "--seconds": seconds = double.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture); break;
         case "--animate": animate = true; break;
         default: Console.Error.WriteLine("unknown argument " + args[i]); return 2;
     }
@@ -36,7 +33,7 @@ if (!animate)
 
 var frame = 0;
 var start = clock.Elapsed.TotalMilliseconds;
-while (!Raylib.WindowShouldClose() && frame < frames && clock.Elapsed.TotalSeconds < seconds)
+while (!Raylib.WindowShouldClose() && frame < frames)
 {
     Raylib.BeginDrawing();
     Raylib.ClearBackground(Color.DarkGreen);
