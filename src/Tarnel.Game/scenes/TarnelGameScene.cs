@@ -11,14 +11,17 @@ public static class TarnelGameScene
     /// <summary>Half the visible height: a 16:9 window shows a 17.78 x 10 table.</summary>
     public const float CameraSize = 5f;
 
-    /// <summary>Where the stock lies: left of centre.</summary>
-    public static readonly Vector3 ShuffleDeckSpot = new(-2.7f, 0.1f, 0f);
+    /// <summary>
+    /// Where the stock lies: left of centre, high enough that a picked card of the human, raised, is not
+    /// tucked under it (the stock is drawn over the hand).
+    /// </summary>
+    public static readonly Vector3 ShuffleDeckSpot = new(-2.7f, 0.45f, 0f);
 
     /// <summary>Where a turn's throw lands: the centre.</summary>
     public static readonly Vector3 ThrowingSpot = new(0.2f, 0.1f, 0f);
 
-    /// <summary>Where the previous throw waits and the older discards stack: right of centre.</summary>
-    public static readonly Vector3 DrawingSpot = new(3.4f, 0.1f, 0f);
+    /// <summary>Where the previous throw waits and the older discards stack: right of centre, as high as the stock.</summary>
+    public static readonly Vector3 DrawingSpot = new(3.4f, ShuffleDeckSpot.Y, 0f);
 
     /// <summary>Half the width the table always shows: the human's portrait, left of a row of five.</summary>
     public const float MinimumHalfWidth = 8.3f;

@@ -27,6 +27,25 @@ public class PileLayoutTests
     }
 
     [Theory]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void ARaisedCardOfTheHumanStaysClearOfTheStockAndTheDrawingSpot(int players)
+    {
+        // The stock and the thrown cards are drawn over the hand, so any overlap would hide a picked card's corner.
+        using var f = TableFixture.Dealt(players);
+        foreach (var card in f.Players[0].PlayerCardList)
+        {
+            f.Arranger.ArrangeSelectedCard(card);
+            var top = card.Transform.Position.Y + (CardTemplate.CardSize.Y * card.Transform.LocalScale.Y / 2);
+            foreach (var place in new[] { f.Controller.ShuffleDeckPlace!, f.Controller.DrawingCardPlace! })
+            {
+                var bottom = place.Transform.Position.Y - (CardTemplate.CardSize.Y / 2);
+                Assert.True(top < bottom, $"a raised card reaches {top}, {place.Name} starts at {bottom}");
+            }
+        }
+    }
+
+    [Theory]
     [InlineData(false, 0.8f)]
     [InlineData(true, 1f)]
     public void TheFirstThrowOfAGameGoesOneUnitApartNearerEachCard(bool humanMayDraw, float scale)
