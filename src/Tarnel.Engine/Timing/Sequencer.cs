@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.InteropServices;
 
 namespace Tarnel.Engine;
 
@@ -115,14 +116,7 @@ public sealed class Sequencer
             }
         }
 
-        if (_due.Count > 1)
-        {
-            _due.Sort(static (a, b) =>
-            {
-                var byTime = b.Overdue.CompareTo(a.Overdue);
-                return byTime != 0 ? byTime : a.Sequence.Id.CompareTo(b.Sequence.Id);
-            });
-        }
+        SortDue();
 
         foreach (var (_, s) in _due)
         {
@@ -156,4 +150,26 @@ public sealed class Sequencer
 
         _running.RemoveRange(kept, _running.Count - kept);
     }
+
+    // A handful are due in a frame, mostly already in start order: an insertion sort beats the
+    // general sort and its comparison delegate. Ids are unique, so the order is total.
+    private void SortDue()
+    {
+        var due = CollectionsMarshal.AsSpan(_due);
+        for (var i = 1; i < due.Length; i++)
+        {
+            var item = due[i];
+            var j = i - 1;
+            while (j >= 0 && ResumesBefore(item, due[j]))
+            {
+                due[j + 1] = due[j];
+                j--;
+            }
+
+            due[j + 1] = item;
+        }
+    }
+
+    private static bool ResumesBefore((long Overdue, Sequence Sequence) a, (long Overdue, Sequence Sequence) b) =>
+        a.Overdue != b.Overdue ? a.Overdue > b.Overdue : a.Sequence.Id < b.Sequence.Id;
 }

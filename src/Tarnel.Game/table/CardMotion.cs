@@ -25,13 +25,14 @@ public partial class Card
         while (elapsedTime < TotalTime)
         {
             // Each step closes part of what is left, so a paused frame must not step at all.
-            if (Time.DeltaTime <= 0f)
+            var dt = Time.DeltaTime;
+            if (dt <= 0f)
             {
                 yield return null;
                 continue;
             }
 
-            elapsedTime += Time.DeltaTime;
+            elapsedTime += dt;
             Transform.Position = Lerp(Transform.Position, DestinationPos, elapsedTime / TotalTime);
             yield return null;
         }
@@ -105,13 +106,14 @@ public partial class Card
         const float TotalTime = ConstantsTarnel.CardRotateTime;
         while (elapsedTime < TotalTime)
         {
-            if (Time.DeltaTime <= 0f)
+            var dt = Time.DeltaTime;
+            if (dt <= 0f)
             {
                 yield return null;
                 continue;
             }
 
-            elapsedTime += Time.DeltaTime;
+            elapsedTime += dt;
             var t = elapsedTime / TotalTime;
 
             // Angles go straight from value to value, so 350 to 10 turns back through 180.

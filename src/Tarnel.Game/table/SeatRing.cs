@@ -10,6 +10,13 @@ public static class SeatRing
     /// <summary>A white anti-aliased disc <paramref name="worldDiameter"/> units across at scale 1.</summary>
     public static Sprite Make(float worldDiameter)
     {
+        // Drawn when first shown: a table that is never drawn (a simulated game) never pays for it.
+        var ppu = worldDiameter > 0 ? Pixels / worldDiameter : 100f;
+        return new Sprite(Draw, Pixels, Pixels, ppu, "seat ring");
+    }
+
+    private static ImageData Draw()
+    {
         var rgba = new byte[Pixels * Pixels * 4];
         const float r = Pixels / 2f;
         for (var y = 0; y < Pixels; y++)
@@ -27,7 +34,6 @@ public static class SeatRing
             }
         }
 
-        var ppu = worldDiameter > 0 ? Pixels / worldDiameter : 100f;
-        return new Sprite(new ImageData(Pixels, Pixels, rgba), ppu, "seat ring");
+        return new ImageData(Pixels, Pixels, rgba);
     }
 }

@@ -31,14 +31,14 @@ public sealed class TableInvariants
                 return $"seat {s} holds {hand.Count} cards";
             }
 
-            if (Place(hand, 1, s, "hand " + s) is { } fault)
+            if (Place(hand, 1, s, "hand ", s) is { } fault)
             {
                 return fault;
             }
         }
 
-        var pileFault = Place(controller.GetShuffleDeck(), 2, 10, "the stock")
-            ?? Place(controller.GetCardThrownList(), InOlderDiscards, -1, "the older discards");
+        var pileFault = Place(controller.GetShuffleDeck(), 2, 10, "the stock", -1)
+            ?? Place(controller.GetCardThrownList(), InOlderDiscards, -1, "the older discards", -1);
         if (pileFault != null)
         {
             return pileFault;
@@ -47,12 +47,12 @@ public sealed class TableInvariants
         // A seat keeps listing its throw until it next throws; only the newest two throws still lie apart.
         var turn = TurnHandler.PlayerTurn;
         var last = TurnHandler.GetInstance()?.LastPlayer ?? turn;
-        if (last != turn && last >= 0 && last < players.Count && Place(players[last].CardsThrownByUser, 4, -1, "the throw of seat " + last) is { } lastFault)
+        if (last != turn && last >= 0 && last < players.Count && Place(players[last].CardsThrownByUser, 4, -1, "the throw of seat ", last) is { } lastFault)
         {
             return lastFault;
         }
 
-        if (turn >= 0 && turn < players.Count && players[turn].ThrewCard && Place(players[turn].CardsThrownByUser, 4, -1, "the throw of seat " + turn) is { } turnFault)
+        if (turn >= 0 && turn < players.Count && players[turn].ThrewCard && Place(players[turn].CardsThrownByUser, 4, -1, "the throw of seat ", turn) is { } turnFault)
         {
             return turnFault;
         }
@@ -68,15 +68,16 @@ public sealed class TableInvariants
         return placed == CardFacts.PackSize ? null : $"{placed} of {CardFacts.PackSize} cards are on the table";
     }
 
-    // Code -1: a pile of thrown cards, whose cards carry 11 or 12.
-    private string? Place(List<Card> cards, byte place, int code, string where)
+    // Code -1: a pile of thrown cards, whose cards carry 11 or 12. The place is named (with its
+    // seat, if any) only on a fault: the check runs after every frame.
+    private string? Place(List<Card> cards, byte place, int code, string where, int seat)
     {
         foreach (var card in cards)
         {
             var i = card.Index;
             if ((uint)i >= CardFacts.PackSize)
             {
-                return $"a card with index {i} is in {where}";
+                return $"a card with index {i} is in {Name(where, seat)}";
             }
 
             if (place == 4 && _place[i] == InOlderDiscards && ReferenceEquals(_cards[i], card))
@@ -87,14 +88,14 @@ public sealed class TableInvariants
             if (_place[i] != Nowhere)
             {
                 return ReferenceEquals(_cards[i], card)
-                    ? $"{card.GameObject.Name} is in {where} and elsewhere"
-                    : $"two cards of index {i}, one in {where}";
+                    ? $"{card.GameObject.Name} is in {Name(where, seat)} and elsewhere"
+                    : $"two cards of index {i}, one in {Name(where, seat)}";
             }
 
             var codeOk = code >= 0 ? card.ParentListIndex == code : card.ParentListIndex is 11 or 12;
             if (!codeOk)
             {
-                return $"{card.GameObject.Name} in {where} has code {card.ParentListIndex}";
+                return $"{card.GameObject.Name} in {Name(where, seat)} has code {card.ParentListIndex}";
             }
 
             _cards[i] = card;
@@ -103,4 +104,6 @@ public sealed class TableInvariants
 
         return null;
     }
+
+    private static string Name(string where, int seat) => seat < 0 ? where : where + seat;
 }
