@@ -80,17 +80,18 @@ internal sealed class BehaviourRegistry
 
     internal void Reorder(Behaviour b)
     {
-        if (_all.Remove(b))
+        // The order is set right after the component is added, so it is found near the end.
+        if (RemoveNearEnd(_all, b))
         {
             Insert(_all, b);
         }
 
-        if (_updating.Remove(b))
+        if (RemoveNearEnd(_updating, b))
         {
             Insert(_updating, b);
         }
 
-        if (_pendingStart.Remove(b))
+        if (RemoveNearEnd(_pendingStart, b))
         {
             Insert(_pendingStart, b);
         }
@@ -204,14 +205,16 @@ internal sealed class BehaviourRegistry
     // Scenes are torn down newest first, so what goes is found from the back of these lists.
     private static bool RemoveNearEnd(List<Behaviour> list, Behaviour b)
     {
-        var i = list.LastIndexOf(b);
-        if (i < 0)
+        for (var i = list.Count - 1; i >= 0; i--)
         {
-            return false;
+            if (ReferenceEquals(list[i], b))
+            {
+                list.RemoveAt(i);
+                return true;
+            }
         }
 
-        list.RemoveAt(i);
-        return true;
+        return false;
     }
 
     private void WakeDormant()

@@ -24,7 +24,7 @@ public sealed class GameObject
         Name = name;
         Transform = new Transform(this);
         Scene = runtime.Scenes.ActiveScene;
-        Scene.AddRoot(this);
+        Scene.AddNewRoot(this);
     }
 
     /// <summary>The object's name.</summary>

@@ -21,6 +21,9 @@ public sealed class Scene
         }
     }
 
+    // A new object cannot be among the roots yet: no need to look.
+    internal void AddNewRoot(GameObject obj) => _roots.Add(obj);
+
     internal void RemoveRoot(GameObject obj)
     {
         // Scenes are torn down from the last root back, so look there first.
