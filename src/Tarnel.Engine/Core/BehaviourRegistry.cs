@@ -230,23 +230,35 @@ internal sealed class BehaviourRegistry
     // The dormant behaviours of an object that came active, and of its subtree, go back in line.
     private void Wake(GameObject obj)
     {
-        if (obj.IsDestroyed || !obj.ActiveInHierarchy)
+        if (!obj.IsDestroyed && obj.ActiveInHierarchy)
         {
-            return;
+            WakeActive(obj);
         }
+    }
 
-        foreach (var b in obj.Components)
+    // The object is live and active with all above it, so each component's own flag decides, and
+    // each child's own: asking every one of them to walk up to the root again made this quadratic.
+    private void WakeActive(GameObject obj)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (b.Dormant && b.IsActiveAndEnabled)
+            var b = components[i];
+            if (b.Dormant && b.Enabled)
             {
                 b.Dormant = false;
                 Insert(_pendingStart, b);
             }
         }
 
-        foreach (var child in obj.Transform.Children)
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            Wake(child.GameObject);
+            var child = children[i].GameObject;
+            if (!child.IsDestroyed && child.ActiveSelf)
+            {
+                WakeActive(child);
+            }
         }
     }
 
