@@ -13,7 +13,18 @@ internal sealed class WorldDrawer
 
     internal void Add(SpriteRenderer r) => _renderers.Add(r);
 
-    internal void Remove(SpriteRenderer r) => _renderers.Remove(r);
+    internal void Remove(SpriteRenderer r)
+    {
+        // Scenes are torn down newest first, so what goes is found from the back.
+        for (var i = _renderers.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(_renderers[i], r))
+            {
+                _renderers.RemoveAt(i);
+                return;
+            }
+        }
+    }
 
     internal void Draw(Runtime runtime, IRenderer renderer)
     {
