@@ -3,6 +3,7 @@ using System.Globalization;
 using Raylib_cs;
 using Tarnel.Desktop.Graphics;
 using Tarnel.Engine;
+using Tarnel.Game.Art;
 
 namespace Tarnel.Desktop.Hosting;
 
@@ -15,6 +16,10 @@ internal sealed partial class DesktopHost
     // milliseconds apart land in different polls.
     private const double PollSeconds = 0.002;
 
+    // Card pictures redrawn for a new size go in a few a frame, so each frame's uploads stay short.
+    private const int CardSwapsPerFrame = 8;
+
+    private readonly SizeSettle _cardSize = new(0.3);
     private bool _waitingForEvents;
     private (int Width, int Height) _lastRender;
 
@@ -46,6 +51,12 @@ internal sealed partial class DesktopHost
             }
 
             var minimised = Raylib.IsWindowMinimized();
+            if (!minimised && render.Item2 > 0 && _cardSize.Update(render, Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency))
+            {
+                FitCardArt(render.Item2);
+            }
+
+            _ = ArtLibrary.SwapRedrawnCards(CardSwapsPerFrame);
             _runtime.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
             _profiler?.BeginFrame();
@@ -76,7 +87,8 @@ internal sealed partial class DesktopHost
             // Idle: nothing is due and nobody touched anything. Block until the window system has
             // news instead of drawing the same picture again. A change waiting for its timed save
             // counts as due, so a window resized and left alone still reaches the disk.
-            var idle = limit == null && !_runtime.IsBusy && !_input.HasPending && !_runtime.Frame.AnyActivity && !_settings.HasPendingSave;
+            var idle = limit == null && !_runtime.IsBusy && !_input.HasPending && !_runtime.Frame.AnyActivity && !_settings.HasPendingSave
+                && !_cardSize.Pending && !ArtLibrary.CardRedrawsPending;
             SetEventWaiting(idle && _exitCode == null);
             if (presented)
             {

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
+using Tarnel.Game.Art;
+using Tarnel.Game.Scenes;
 
 namespace Tarnel.Desktop.Hosting;
 
@@ -120,6 +122,16 @@ internal sealed partial class DesktopHost
         _savedHeight = h;
         _settings.SetInt(WindowPlacement.WidthKey, w);
         _settings.SetInt(WindowPlacement.HeightKey, h);
+    }
+
+    // Card pictures are drawn as tall as the biggest card shows at the table on this framebuffer
+    // (other scenes show cards smaller); the layout is in framebuffer pixels, so a HiDPI screen's
+    // density is already in it.
+    private void FitCardArt(int framebufferHeight)
+    {
+        var height = CardResolution.HeightFor(framebufferHeight / (2 * TarnelGameScene.CameraSize));
+        var redrawn = ArtLibrary.DrawCardsAt(height);
+        _log.Write($"card art {height} px tall, {redrawn} pictures to redraw");
     }
 
     private void UpdatePointerScale()

@@ -8,6 +8,7 @@ public sealed class Sprite
     private readonly Lazy<ImageData>? _drawing;
     private readonly ImageData? _image;
     private readonly Vector2 _pixels;
+    private volatile ImageData? _replacement;
 
     /// <summary>A sprite for pixels; the picture is centred on its object.</summary>
     public Sprite(ImageData? image, float pixelsPerUnit, string path = "")
@@ -34,10 +35,16 @@ public sealed class Sprite
     public static Sprite Empty { get; } = new((ImageData?)null, 100f, "");
 
     /// <summary>The pixels, or null for an empty sprite; a sprite drawn on demand draws them now.</summary>
-    public ImageData? Image => _image ?? _drawing?.Value;
+    public ImageData? Image => _replacement ?? _image ?? _drawing?.Value;
+
+    /// <summary>
+    /// Swaps in another drawing of the same picture, such as one made for a bigger window. The sprite
+    /// keeps its size in the world whatever the new pixel count, so nothing placed with it moves.
+    /// </summary>
+    public void Replace(ImageData image) => _replacement = image;
 
     /// <summary>False while a sprite drawn on demand has not been asked for its pixels yet.</summary>
-    public bool IsDrawn => _drawing == null || _drawing.IsValueCreated;
+    public bool IsDrawn => _replacement != null || _drawing == null || _drawing.IsValueCreated;
 
     /// <summary>Pixels per world unit.</summary>
     public float PixelsPerUnit { get; }

@@ -14,6 +14,10 @@ internal static class ArtCache
     /// <summary>True when the sprite at a path has already been drawn.</summary>
     internal static bool IsDrawn(string path) => _sprites.TryGetValue(path, out var l) && l.IsValueCreated && l.Value.IsDrawn;
 
+    /// <summary>The sprite at a path when its picture has already been drawn.</summary>
+    internal static Sprite? Drawn(string path) =>
+        _sprites.TryGetValue(path, out var l) && l.IsValueCreated && l.Value.IsDrawn ? l.Value : null;
+
     /// <summary>The sprite at a path, drawing it with <paramref name="draw"/> the first time anyone asks.</summary>
     internal static Sprite Get(string path, float pixelsPerUnit, Func<ImageData> draw)
     {

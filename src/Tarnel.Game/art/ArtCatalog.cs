@@ -7,6 +7,9 @@ internal static class ArtCatalog
 {
     private static readonly Lazy<Dictionary<string, (float Ppu, Func<ImageData> Draw)>> _entries = new(Build);
 
+    // Fronts and backs, drawn at any height; the rest have one size.
+    private static readonly Lazy<Dictionary<string, Func<int, ImageData>>> _cards = new(BuildCards);
+
     private static readonly Lazy<string[]> _order = new(() => [.. _entries.Value.Keys]);
 
     /// <summary>The paths, fronts first.</summary>
@@ -24,10 +27,14 @@ internal static class ArtCatalog
             return Sprite.Empty;
         }
 
-        return IsFront(path)
+        // A card keeps the world size of its 300 x 420 design whatever height it is drawn at.
+        return IsFront(path) || _cards.Value.ContainsKey(path)
             ? ArtCache.GetOnDemand(path, CardGeometry.Width, CardGeometry.Height, e.Ppu, e.Draw)
             : ArtCache.Get(path, e.Ppu, e.Draw);
     }
+
+    /// <summary>The paths of the card pictures (fronts and backs) with the code that draws one at a pixel height.</summary>
+    internal static IReadOnlyDictionary<string, Func<int, ImageData>> Cards => _cards.Value;
 
     /// <summary>True for the path of a card front.</summary>
     internal static bool IsFront(string path) => path.StartsWith("Images/cards/", StringComparison.Ordinal);
@@ -36,22 +43,33 @@ internal static class ArtCatalog
     internal static ImageData? DrawAfresh(string path) =>
         _entries.Value.TryGetValue(path, out var e) ? e.Draw() : null;
 
-    private static Dictionary<string, (float, Func<ImageData>)> Build()
+    private static Dictionary<string, Func<int, ImageData>> BuildCards()
     {
-        var map = new Dictionary<string, (float, Func<ImageData>)>(StringComparer.Ordinal);
+        var map = new Dictionary<string, Func<int, ImageData>>(StringComparer.Ordinal);
         for (var d = 0; d < ArtLibrary.FrontDesigns; d++)
         {
             for (var i = 0; i < ArtLibrary.CardCount; i++)
             {
                 var (design, index) = (d, i);
-                map[ArtLibrary.FrontPath(d, i)] = (CardGeometry.PixelsPerUnit, () => CardFace.Draw(design, index));
+                map[ArtLibrary.FrontPath(d, i)] = h => CardFace.Draw(design, index, h);
             }
         }
 
         for (var b = 0; b < CardBacks.Count; b++)
         {
             var design = b;
-            map[ArtLibrary.BackPath(b)] = (CardGeometry.PixelsPerUnit, () => CardBacks.Draw(design));
+            map[ArtLibrary.BackPath(b)] = h => CardBacks.Draw(design, h);
+        }
+
+        return map;
+    }
+
+    private static Dictionary<string, (float, Func<ImageData>)> Build()
+    {
+        var map = new Dictionary<string, (float, Func<ImageData>)>(StringComparer.Ordinal);
+        foreach (var (path, draw) in BuildCards())
+        {
+            map[path] = (CardGeometry.PixelsPerUnit, () => draw(CardResolution.Height));
         }
 
         map[ArtLibrary.GlowPath] = (CardGeometry.PixelsPerUnit, CardGlow.Draw);

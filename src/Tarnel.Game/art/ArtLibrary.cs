@@ -87,6 +87,19 @@ public static class ArtLibrary
     /// <summary>Draws the picture at a path again without keeping it, to measure the drawing; null for a path we do not make.</summary>
     public static ImageData? DrawAfresh(string path) => ArtCatalog.DrawAfresh(path);
 
+    /// <summary>
+    /// Draws card fronts and backs <paramref name="pixelHeight"/> pixels tall from now on. Pictures
+    /// already drawn are drawn again on worker threads and wait for <see cref="SwapRedrawnCards"/>;
+    /// their sprites keep their size in the world. Returns how many are being redrawn.
+    /// </summary>
+    public static int DrawCardsAt(int pixelHeight) => CardRedraws.Start(pixelHeight);
+
+    /// <summary>Swaps up to <paramref name="max"/> redrawn card pictures into their sprites; call it where the frame is drawn.</summary>
+    public static int SwapRedrawnCards(int max) => CardRedraws.Swap(max);
+
+    /// <summary>True while redrawn card pictures are still on their way.</summary>
+    public static bool CardRedrawsPending => CardRedraws.Pending;
+
     /// <summary>Draws the 52 fronts of a design now, in parallel, so the first deal does not wait for them.</summary>
     public static void Warm(int design) =>
         Parallel.For(0, CardCount, i => _ = ArtCatalog.Get(FrontPath(design, i)).Image);

@@ -20,9 +20,9 @@ internal static class CardBacks
         (new SKColor(0x1A, 0x1A, 0x22), new SKColor(0xC8, 0x9B, 0x3C), new SKColor(0xE8, 0xC5, 0x6E)),
     ];
 
-    /// <summary>The back of design <paramref name="design"/>.</summary>
-    internal static ImageData Draw(int design) =>
-        Raster.Draw(CardGeometry.Width, CardGeometry.Height, c => Paint(c, design), CardGeometry.Silhouette);
+    /// <summary>The back of design <paramref name="design"/>, <paramref name="pixelHeight"/> pixels tall.</summary>
+    internal static ImageData Draw(int design, int pixelHeight = CardGeometry.Height) =>
+        CardGeometry.Draw(pixelHeight, c => Paint(c, design));
 
     private static void Paint(SKCanvas canvas, int design)
     {

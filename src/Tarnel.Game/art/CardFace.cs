@@ -13,17 +13,17 @@ internal static class CardFace
     private const float RowBottom = 336f;
     private const float PipHeight = 55f;
 
-    /// <summary>The front of card <paramref name="index"/> (0 to 51) in <paramref name="design"/>.</summary>
-    internal static ImageData Draw(int design, int index)
+    /// <summary>The front of card <paramref name="index"/> (0 to 51) in <paramref name="design"/>, <paramref name="pixelHeight"/> pixels tall.</summary>
+    internal static ImageData Draw(int design, int index, int pixelHeight = CardGeometry.Height)
     {
         var suit = (CardSuit)(index / 13);
         var rank = (index % 13) + 1;
         if (design == 2)
         {
-            return Raster.Draw(CardGeometry.Width, CardGeometry.Height, c => CompactFace.Paint(c, suit, rank), CardGeometry.Silhouette);
+            return CardGeometry.Draw(pixelHeight, c => CompactFace.Paint(c, suit, rank));
         }
 
-        return Raster.Draw(CardGeometry.Width, CardGeometry.Height, c => Paint(c, design, suit, rank), CardGeometry.Silhouette);
+        return CardGeometry.Draw(pixelHeight, c => Paint(c, design, suit, rank));
     }
 
     private static void Paint(SKCanvas canvas, int design, CardSuit suit, int rank)

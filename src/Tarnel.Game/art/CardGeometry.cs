@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Tarnel.Engine;
 
 namespace Tarnel.Game.Art;
 
@@ -19,6 +20,27 @@ public static class CardGeometry
 
     /// <summary>What every face and back shares: the same rounded outline, so a card hides the one under it.</summary>
     internal static readonly object Silhouette = new();
+
+    /// <summary>
+    /// A card picture <paramref name="pixelHeight"/> pixels tall (5:7): <paramref name="paint"/> draws in
+    /// the card's own 300 x 420 coordinates and the canvas is scaled to the size asked for.
+    /// </summary>
+    internal static ImageData Draw(int pixelHeight, Action<SKCanvas> paint)
+    {
+        var width = WidthFor(pixelHeight);
+        return Raster.Draw(
+            width,
+            pixelHeight,
+            c =>
+            {
+                c.Scale(width / (float)Width, pixelHeight / (float)Height);
+                paint(c);
+            },
+            Silhouette);
+    }
+
+    /// <summary>The width of a card picture of a given height.</summary>
+    internal static int WidthFor(int pixelHeight) => Math.Max(1, (int)MathF.Round(pixelHeight * Width / (float)Height));
 
     /// <summary>The card's outline, inset half a pixel so the edge line stays inside the sprite.</summary>
     internal static SKRoundRect Outline(float inset = 1f) =>

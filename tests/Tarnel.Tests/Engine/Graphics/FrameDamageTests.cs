@@ -90,6 +90,7 @@ public class FrameDamageTests
     [InlineData("far card tinted", "0")]
     [InlineData("tinted under its neighbour", "1 2")]
     [InlineData("new picture", "1 2")]
+    [InlineData("picture redrawn in place", "1 2")]
     [InlineData("hidden", "2")]
     [InlineData("shown again", "0")]
     [InlineData("brought to the front", "1 2")]
@@ -106,6 +107,7 @@ public class FrameDamageTests
             case "far card tinted": t.Cards[0].Color = new Rgba(1, 0.5f, 0.5f); break;
             case "tinted under its neighbour": t.Cards[1].Color = new Rgba(1, 0.5f, 0.5f); break;
             case "new picture": t.Cards[1].Sprite = TestArt.Card(); break;
+            case "picture redrawn in place": t.Cards[1].Sprite!.Replace(new ImageData(200, 280, new byte[200 * 280 * 4])); break;
             case "hidden": t.Cards[1].GameObject.SetActive(false); break;
             case "shown again": t.Cards[0].GameObject.SetActive(true); break;
             case "brought to the front": t.Cards[1].SortingOrder = 9; break;

@@ -1,0 +1,35 @@
+using System.Runtime.CompilerServices;
+
+namespace Tarnel.Game.Art;
+
+/// <summary>
+/// The pixel height card pictures are drawn at: the height of the biggest card on screen, so the
+/// human's hand is neither blown up soft nor shrunk from far too many pixels.
+/// </summary>
+public static class CardResolution
+{
+    /// <summary>Below this a card's corner index would no longer read.</summary>
+    public const int MinHeight = 96;
+
+    /// <summary>Above this a card costs more memory than a sharper edge is worth.</summary>
+    public const int MaxHeight = 1024;
+
+    // The human's own hand is the largest a card is ever shown.
+    private const float LargestScale = 1.2f;
+
+    // Belongs with the process-wide art cache: a new game keeps the pictures, so it keeps their height.
+    private static readonly StrongBox<int> _height = new(CardGeometry.Height);
+
+    /// <summary>The height new card pictures are drawn at.</summary>
+    public static int Height => Volatile.Read(ref _height.Value);
+
+    /// <summary>The card height for a screen showing <paramref name="pixelsPerUnit"/> pixels per world unit.</summary>
+    public static int HeightFor(float pixelsPerUnit)
+    {
+        var tall = LargestScale * CardGeometry.Height / CardGeometry.PixelsPerUnit * pixelsPerUnit;
+        return float.IsFinite(tall) ? Math.Clamp((int)MathF.Round(tall), MinHeight, MaxHeight) : CardGeometry.Height;
+    }
+
+    /// <summary>Sets the height pictures drawn from now on have.</summary>
+    internal static void Set(int pixelHeight) => Volatile.Write(ref _height.Value, Math.Clamp(pixelHeight, MinHeight, MaxHeight));
+}
