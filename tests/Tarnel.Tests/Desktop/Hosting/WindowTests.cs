@@ -120,13 +120,14 @@ public sealed class WindowTests : IDisposable
         Assert.Equal((renderWidth, renderHeight), (sharp.Width, sharp.Height));
 
         // Drawn at logical size the gallery would fill a quarter of the frame; scaled twice, it
-        // would spill over. Either way its cards would not sit where they sit at scale 1.
+        // would spill over. Either way its cards would not sit where they sit at scale 1. The card
+        // art is drawn for the framebuffer, so at scale 2 the cards are crisper and a little whiter.
         using var reference = SKBitmap.Decode(plain);
         var expected = WhiteByCell(reference);
         var actual = WhiteByCell(sharp);
         for (var i = 0; i < expected.Length; i++)
         {
-            Assert.True(Math.Abs(expected[i] - actual[i]) < 0.06, $"cell {i}: card white {actual[i]:0.00} at scale 2, {expected[i]:0.00} at scale 1");
+            Assert.True(Math.Abs(expected[i] - actual[i]) < 0.1, $"cell {i}: card white {actual[i]:0.00} at scale 2, {expected[i]:0.00} at scale 1");
         }
     }
 
