@@ -71,8 +71,10 @@ rm -f TestResults/tarnel.trx
 test_cmd=(dotnet test tests/Tarnel.Tests/Tarnel.Tests.csproj
           --logger "trx;LogFileName=tarnel.trx" --results-directory TestResults "$@")
 
+# -noreset: a server left with no client between two window tests would otherwise reset itself, and
+# refuse the next game that connects in that moment.
 if [[ -z "${DISPLAY:-}" ]] && command -v xvfb-run >/dev/null 2>&1; then
-    exec xvfb-run -a -s "-screen 0 1920x1080x24" "${test_cmd[@]}"
+    exec xvfb-run -a -s "-noreset -screen 0 1920x1080x24" "${test_cmd[@]}"
 fi
 
 if [[ -z "${DISPLAY:-}" ]]; then

@@ -36,12 +36,16 @@ internal sealed partial class DesktopHost
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         var (width, height) = WindowPlacement.Restore(
             _settings.GetInt(WindowPlacement.WidthKey, 0), _settings.GetInt(WindowPlacement.HeightKey, 0), 0, 0);
-        if (DisplayCheck.Problem() is { } problem)
+        using (var display = DisplayCheck.Open(out var problem))
         {
-            throw new WindowUnavailableException(problem);
+            if (problem != null)
+            {
+                throw new WindowUnavailableException(problem);
+            }
+
+            Raylib.InitWindow(width, height, "Tarnel");
         }
 
-        Raylib.InitWindow(width, height, "Tarnel");
         if (!Raylib.IsWindowReady())
         {
             throw new WindowUnavailableException("cannot open a window: no display, or no OpenGL 3.3 (is DISPLAY set?)");

@@ -93,7 +93,7 @@ public sealed class WindowManagerDisplay : IDisposable
     // test runs side by side on one machine never share a display.
     private static (Process Server, string Name) StartServer()
     {
-        var server = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1920x1080x24 -nolisten tcp")
+        var server = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -noreset -screen 0 1920x1080x24 -nolisten tcp")
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
