@@ -43,6 +43,11 @@ public class DistributeCard : Behaviour
             var player = players[seat];
             var card = deck[0];
             card.MoveCard(player.Transform.Position);
+            if (player.PlayerCardList.Count == 0)
+            {
+                player.KnownFromThrow.Clear();
+            }
+
             player.PlayerCardList.Add(card);
             card.ParentListIndex = seat;
             deck.RemoveAt(0);

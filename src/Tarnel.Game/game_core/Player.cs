@@ -23,6 +23,9 @@ public partial class Player : Behaviour
     public SpriteRenderer? _playerImage;
     public List<Card> PlayerCardList = [];
     public List<Card> CardsThrownByUser = [];
+
+    /// <summary>The cards the whole table saw this seat take from a throw, while it still holds them.</summary>
+    public List<Card> KnownFromThrow = [];
     public GameObject? _cardThrowingPlace;
     public GameObject? TurnInfoText;
 

@@ -49,6 +49,7 @@ public partial class Player
             card.SetCardGlow(false);
             card.SetFace(true);
             PlayerCardList.Remove(card);
+            KnownFromThrow.Remove(card);
             order--;
         }
 
@@ -143,6 +144,7 @@ public partial class Player
 
         Util.PlayCardMovingSound();
         PlayerCardList.Add(card);
+        KnownFromThrow.Add(card);
         TurnHandler.PreviousSeat()?.CardsThrownByUser.Remove(card);
         DrewCard = true;
         card.ParentListIndex = TurnHandler.PlayerTurn;

@@ -19,10 +19,7 @@ public static class SceneTable
             Indices(BotSeats.PreviousThrow() ?? []),
             Indices(controller.GetCardThrownList()),
             Indices(controller.GetShuffleDeck()),
-
-            // Placeholder: cards seen drawn from a throw are not yet followed into the hands; every such card
-            // counts as unseen, which only makes the player a little less sure.
-            players.Select(_ => (IReadOnlyList<int>)[]).ToArray());
+            players.Select(p => (IReadOnlyList<int>)Indices(p.KnownFromThrow)).ToArray());
     }
 
     /// <summary>What the seat whose turn it is may see.</summary>

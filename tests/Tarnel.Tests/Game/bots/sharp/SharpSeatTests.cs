@@ -35,4 +35,19 @@ public sealed class SharpSeatTests
         Assert.Equal((was.Show, was.Plan.DrawCard), (now.Show, now.Plan.DrawCard));
         Assert.Equal(was.Plan.Throw, now.Plan.Throw);
     }
+
+    [Fact]
+    public void A_card_taken_from_a_throw_is_known_to_the_table_until_it_is_thrown_again()
+    {
+        using var table = BotTable.Turn("AS AD 10H 10D JC", "10C", true);
+        BotLogic.GetInstance()!.SetSeatBot(1, new SharpSeatBot());
+        Assert.Equal("10C", table.Play().Drawn);
+        var taken = table.Bot.PlayerCardList.Single(c => BotTable.Name(c) == "10C");
+        Assert.Equal([[], [taken.Index]], SceneTable.Read().KnownHeld);
+
+        (table.Bot.ThrewCard, table.Bot.DrewCard) = (false, false);
+        GameController.GetInstance()!.GetTempThrowList().Add(taken);
+        table.Bot.ThrowFromTempCard();
+        Assert.Empty(SceneTable.Read().KnownHeld[1]);
+    }
 }
