@@ -66,6 +66,15 @@ public abstract class Behaviour
     /// <summary>Starts a timed sequence hosted by this object; its first step runs before this returns.</summary>
     public Sequence StartSequence(IEnumerator routine) => GameObject.Runtime.Sequencer.Start(this, routine);
 
+    /// <summary>
+    /// The same, carried by <paramref name="reuse"/> when that sequence can restart (a new one
+    /// otherwise): a routine object armed again for every run then costs nothing to start.
+    /// </summary>
+    public Sequence StartSequence(IEnumerator routine, Sequence? reuse) => GameObject.Runtime.Sequencer.Start(this, routine, reuse);
+
+    /// <summary>An ended sequence for <see cref="StartSequence(IEnumerator, Sequence?)"/> to reuse, made ahead so that even the first run builds nothing.</summary>
+    public Sequence SpareSequence() => Sequence.Spare(this);
+
     /// <summary>Ends a sequence; it will not resume again.</summary>
     public static void StopSequence(Sequence? sequence) => sequence?.Stop();
 

@@ -10,7 +10,7 @@ namespace Tarnel.Engine;
 /// </summary>
 public sealed class Sequence : IWaitCondition
 {
-    private readonly IEnumerator _routine;
+    private IEnumerator _routine;
     private WaitKind _kind;
     private double _dueGame;
     private double _dueReal;
@@ -33,13 +33,22 @@ public sealed class Sequence : IWaitCondition
     }
 
     /// <summary>The behaviour whose object hosts the sequence; the sequence ends with it.</summary>
-    public Behaviour Host { get; }
+    public Behaviour Host { get; private set; }
 
     /// <summary>Start order; ties between sequences due at the same moment resume in this order.</summary>
-    public long Id { get; }
+    public long Id { get; private set; }
 
     /// <summary>True once the iterator has run to its end or the sequence was stopped.</summary>
     public bool IsFinished { get; private set; }
+
+    /// <summary>
+    /// True once the sequence has ended and the sequencer has let go of it: it may carry the next run
+    /// of a routine that is started again and again (a card's glide) instead of a new sequence.
+    /// </summary>
+    public bool CanRestart => IsFinished && !IsListed;
+
+    /// <summary>True while the sequencer holds the sequence among its running ones.</summary>
+    internal bool IsListed { get; set; }
 
     bool IWaitCondition.IsDone => IsFinished;
 
@@ -49,6 +58,26 @@ public sealed class Sequence : IWaitCondition
     internal bool IsWaitingOn(Sequence other) => _kind == WaitKind.Condition && ReferenceEquals(_condition, other);
 
     internal void Stop() => IsFinished = true;
+
+    /// <summary>An ended sequence that never ran, kept to carry a later run.</summary>
+    internal static Sequence Spare(Behaviour host)
+    {
+        var spare = new Sequence(host, Array.Empty<object>().GetEnumerator(), -1);
+        spare.Stop();
+        return spare;
+    }
+
+    /// <summary>Makes an ended sequence a new one: another routine, host and start order, nothing of the last run kept.</summary>
+    internal void Restart(Behaviour host, IEnumerator routine, long id)
+    {
+        Host = host;
+        _routine = routine;
+        Id = id;
+        IsFinished = false;
+        Waiter = null;
+        _kind = WaitKind.Frame;
+        _condition = null;
+    }
 
     /// <summary>Runs one step; false when the sequence has ended.</summary>
     [SuppressMessage("Design", "CA1031:Do not catch general exception types", Justification = FaultPolicy.Barrier)]

@@ -68,9 +68,19 @@ public sealed class Sequencer
         }
     }
 
-    internal Sequence Start(Behaviour host, IEnumerator routine)
+    internal Sequence Start(Behaviour host, IEnumerator routine, Sequence? reuse = null)
     {
-        var sequence = new Sequence(host, routine, _nextId++);
+        Sequence sequence;
+        if (reuse is { CanRestart: true })
+        {
+            reuse.Restart(host, routine, _nextId++);
+            sequence = reuse;
+        }
+        else
+        {
+            sequence = new Sequence(host, routine, _nextId++);
+        }
+
         if (host.GameObject.IsBeingDestroyed || !host.GameObject.ActiveInHierarchy)
         {
             _runtime.Log.Write("sequence not started: " + host.GameObject.Name + " is inactive");
@@ -79,6 +89,7 @@ public sealed class Sequencer
         }
 
         _running.Add(sequence);
+        sequence.IsListed = true;
         host.SequencesHosted++;
         sequence.Step(_runtime);
         return sequence;
@@ -141,6 +152,7 @@ public sealed class Sequencer
             if (s.IsFinished)
             {
                 s.Host.SequencesHosted--;
+                s.IsListed = false;
             }
             else
             {

@@ -97,7 +97,7 @@ public partial class Card : Behaviour
         }
 
         _myScale = Transform.LocalScale;
-        StartSequence(FlipCard());
+        StartFlip();
     }
 
     /// <summary>Shows the face or the back at once.</summary>
@@ -140,8 +140,11 @@ public partial class Card : Behaviour
     /// no selector could have chosen (a hand-edited file) shows the default back, not an empty card.
     /// </summary>
     public static Sprite LoadBackSprite() =>
-        Resources.LoadSprite(ArtLibrary.BackPath(DesignSelector.Sane(
-            PlayerPrefs.GetInt(Constant.KEY_BACK_CARD_NUM), ArtLibrary.BackCount, Constant.BackCardNumDefault)));
+        Resources.LoadSprite(_backPaths[DesignSelector.Sane(
+            PlayerPrefs.GetInt(Constant.KEY_BACK_CARD_NUM), ArtLibrary.BackCount, Constant.BackCardNumDefault)]);
+
+    // Every card turned face down asks for its back: the paths are made once, not at each turn.
+    private static readonly string[] _backPaths = [.. Enumerable.Range(0, ArtLibrary.BackCount).Select(ArtLibrary.BackPath)];
 
     private void ShowCurrentSide()
     {

@@ -13,33 +13,24 @@ public partial class Card
 
     private static readonly Vector3 _flipStartScale = new(0.7f, 0.7f, 0.7f);
 
+    private readonly List<Glide> _glides = [];
+    private readonly List<Flip> _flips = [];
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        // Made with the card, while the scene is built: even the first deal then builds nothing. A
+        // hand laid out again while its cards still glide runs two glides on a card at once.
+        _glides.Add(new Glide(this));
+        _glides.Add(new Glide(this));
+        _flips.Add(new Flip(this));
+    }
+
     /// <summary>Glides the card to a world position.</summary>
-    public void MoveCard(Vector3 dest) => StartSequence(MoveToDestination(dest, _noCallback));
+    public void MoveCard(Vector3 dest) => Run.Spare(_glides, this, static c => new Glide(c)).Arm(dest, _noCallback).Begin();
 
     /// <summary>The glide; the newest target wins when glides overlap.</summary>
-    public IEnumerator MoveToDestination(Vector3 dest, Action<bool> callback)
-    {
-        DestinationPos = dest;
-        var elapsedTime = 0f;
-        const float TotalTime = ConstantsTarnel.CardMoveTime;
-        while (elapsedTime < TotalTime)
-        {
-            // Each step closes part of what is left, so a paused frame must not step at all.
-            var dt = Time.DeltaTime;
-            if (dt <= 0f)
-            {
-                yield return null;
-                continue;
-            }
-
-            elapsedTime += dt;
-            Transform.Position = Lerp(Transform.Position, DestinationPos, elapsedTime / TotalTime);
-            yield return null;
-        }
-
-        Transform.Position = DestinationPos;
-        callback(true);
-    }
+    public IEnumerator MoveToDestination(Vector3 dest, Action<bool> callback) => new Glide(this).Arm(dest, callback);
 
     /// <summary>Turns the card while stepping it toward a position.</summary>
     public void RotateCard(Vector3 dest, Vector3 destPos) => StartSequence(RotateToDestination(dest, destPos));
@@ -52,31 +43,10 @@ public partial class Card
         Rotate(dest, destPos, calback);
 
     /// <summary>The flip: closes to zero width, swaps the sprite, opens to the resting scale.</summary>
-    public IEnumerator FlipCard()
-    {
-        var elapsedTime = 0f;
-        const float TotalTime = ConstantsTarnel.CardFlipPhaseTime;
-        var startScale = _flipStartScale;
-        var newScale = new Vector3(0f, _myScale.Y, _myScale.Z);
-        while (elapsedTime < TotalTime)
-        {
-            elapsedTime += Time.DeltaTime;
-            Transform.LocalScale = Lerp(startScale, newScale, elapsedTime / TotalTime);
-            yield return null;
-        }
+    public IEnumerator FlipCard() => new Flip(this).Arm();
 
-        ShowCurrentSide();
-        elapsedTime = 0f;
-        while (elapsedTime < TotalTime)
-        {
-            elapsedTime += Time.DeltaTime;
-            Transform.LocalScale = Lerp(startScale, _myScale, elapsedTime / TotalTime);
-            yield return null;
-        }
-
-        Transform.LocalScale = _myScale;
-        SetTouchable(IndexInParent <= 0 || _isFacesUp);
-    }
+    // The flip SetFace starts, on a run kept from an earlier flip when one has ended.
+    private void StartFlip() => Run.Spare(_flips, this, static c => new Flip(c)).Arm().Begin();
 
     /// <summary>Sets the face and flips, reporting at the end; nothing at all when the face is unchanged.</summary>
     public IEnumerator SetFaceAndFlipWithCallback(bool face, Action<bool> callback)

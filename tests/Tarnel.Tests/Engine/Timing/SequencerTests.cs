@@ -179,6 +179,35 @@ public class SequencerTests
     }
 
     [Fact]
+    public void An_ended_sequence_carries_a_new_run_only_once_the_sequencer_has_let_go_of_it()
+    {
+        using var host = new HeadlessHost();
+        var probe = Probe.Create("host");
+        var spare = probe.SpareSequence();
+        var frames = new List<long>();
+
+        var first = probe.StartSequence(Then(null, () => { }), spare);
+        Assert.Same(spare, first);
+        Assert.NotSame(first, probe.StartSequence(Forever(() => { }), first));
+
+        // Ended earlier in the same pass, it is still held: a start then gets a sequence of its own.
+        Sequence? midPass = null;
+        probe.StartSequence(Then(null, () => midPass = probe.StartSequence(Forever(() => { }), first)));
+        host.Step();
+        Assert.True(first.IsFinished);
+        Assert.NotSame(first, midPass);
+
+        host.Step();
+        Assert.True(first.CanRestart);
+        var again = probe.StartSequence(EveryFrame(frames, 2), first);
+        host.Step(3);
+
+        Assert.Same(first, again);
+        Assert.True(again.Id > midPass!.Id);
+        Assert.Equal([2, 3, 4], frames);
+    }
+
+    [Fact]
     public void A_sequence_that_throws_ends_alone_and_says_so_in_the_log()
     {
         using var host = new HeadlessHost();

@@ -139,6 +139,39 @@ public sealed class CardMotionTests
     }
 
     [Fact]
+    public void GlidesAndFlipsAllocateNothingOnceTheCardIsMade()
+    {
+        using var f = CoreFixture.Bare();
+        var card = CoreFixture.NewCard(1);
+        f.Host.Step();
+
+        // Two glides at once, as when a hand is laid out again while its cards still travel, and a flip.
+        void Round(int k)
+        {
+            card.MoveCard(new Vector3(k, 0f, 0f));
+            f.Host.RunFor(0.3, Frame);
+            card.MoveCard(new Vector3(-k, 1f, 0f));
+            card.SetFace(k % 2 == 0);
+            f.Host.RunFor(1.0, Frame);
+        }
+
+        // The first rounds turn the card up and down once: the back is loaded once for the whole table.
+        for (var k = 1; k <= 3; k++)
+        {
+            Round(k);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var k = 4; k <= 7; k++)
+        {
+            Round(k);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(new Vector3(-7f, 1f, 0f), card.Transform.Position);
+    }
+
+    [Fact]
     public void TurningFrom350To10GoesBackThrough180()
     {
         using var f = CoreFixture.Bare();

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Tarnel.Engine;
+using Tarnel_Package.Tarnel_Scripts;
+
+namespace Common;
+
+public partial class Card
+{
+    /// <summary>The flip: closes to zero width, swaps the sprite, opens to the resting scale.</summary>
+    private sealed class Flip(Card card) : Run(card)
+    {
+        private const float PhaseTime = ConstantsTarnel.CardFlipPhaseTime;
+
+        private Vector3 _closed;
+        private float _elapsed;
+        private bool _opening;
+
+        public Flip Arm()
+        {
+            (_closed, _elapsed, _opening) = (new Vector3(0f, Card._myScale.Y, Card._myScale.Z), 0f, false);
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            var t = Card.Transform;
+            if (!_opening)
+            {
+                if (_elapsed < PhaseTime)
+                {
+                    _elapsed += Time.DeltaTime;
+                    t.LocalScale = Lerp(_flipStartScale, _closed, _elapsed / PhaseTime);
+                    return true;
+                }
+
+                Card.ShowCurrentSide();
+                (_elapsed, _opening) = (0f, true);
+            }
+
+            // The resting scale is read as it is now: a flip begun meanwhile may have set it.
+            if (_elapsed < PhaseTime)
+            {
+                _elapsed += Time.DeltaTime;
+                t.LocalScale = Lerp(_flipStartScale, Card._myScale, _elapsed / PhaseTime);
+                return true;
+            }
+
+            t.LocalScale = Card._myScale;
+            Card.SetTouchable(Card.IndexInParent <= 0 || Card._isFacesUp);
+            return false;
+        }
+    }
+}
