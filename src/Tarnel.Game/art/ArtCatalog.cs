@@ -10,6 +10,9 @@ internal static class ArtCatalog
     // Fronts and backs, drawn at any height; the rest have one size.
     private static readonly Lazy<Dictionary<string, Func<int, ImageData>>> _cards = new(BuildCards);
 
+    private static readonly Lazy<HashSet<string>> _compact = new(() =>
+        [.. Enumerable.Range(0, ArtLibrary.CardCount).Select(i => ArtLibrary.FrontPath(ArtLibrary.CompactDesign, i))]);
+
     private static readonly Lazy<string[]> _order = new(() => [.. _entries.Value.Keys]);
 
     /// <summary>The paths, fronts first.</summary>
@@ -35,6 +38,10 @@ internal static class ArtCatalog
 
     /// <summary>The paths of the card pictures (fronts and backs) with the code that draws one at a pixel height.</summary>
     internal static IReadOnlyDictionary<string, Func<int, ImageData>> Cards => _cards.Value;
+
+    /// <summary>How tall the card picture at a path is drawn when full cards are <paramref name="cardHeight"/> pixels tall.</summary>
+    internal static int HeightOf(string path, int cardHeight) =>
+        _compact.Value.Contains(path) ? CardResolution.CompactHeightFor(cardHeight) : cardHeight;
 
     /// <summary>True for the path of a card front.</summary>
     internal static bool IsFront(string path) => path.StartsWith("Images/cards/", StringComparison.Ordinal);

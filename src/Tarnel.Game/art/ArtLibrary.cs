@@ -13,6 +13,9 @@ public static class ArtLibrary
     /// <summary>Face designs: 0 red and black, 1 four colours, 2 the compact face of the result list.</summary>
     public const int FrontDesigns = 3;
 
+    /// <summary>The face design of the result list, small and drawn small.</summary>
+    public const int CompactDesign = 2;
+
     /// <summary>Cards in a pack.</summary>
     public const int CardCount = 52;
 

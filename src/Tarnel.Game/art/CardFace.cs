@@ -13,18 +13,26 @@ internal static class CardFace
     private const float RowBottom = 336f;
     private const float PipHeight = 55f;
 
-    /// <summary>The front of card <paramref name="index"/> (0 to 51) in <paramref name="design"/>, <paramref name="pixelHeight"/> pixels tall.</summary>
+    /// <summary>
+    /// The front of card <paramref name="index"/> (0 to 51) in <paramref name="design"/>, as tall as
+    /// <see cref="HeightAt"/> makes it for full cards <paramref name="pixelHeight"/> pixels tall.
+    /// </summary>
     internal static ImageData Draw(int design, int index, int pixelHeight = CardGeometry.Height)
     {
         var suit = (CardSuit)(index / 13);
         var rank = (index % 13) + 1;
-        if (design == 2)
+        var height = HeightAt(design, pixelHeight);
+        if (design == ArtLibrary.CompactDesign)
         {
-            return CardGeometry.Draw(pixelHeight, c => CompactFace.Paint(c, suit, rank));
+            return CardGeometry.Draw(height, c => CompactFace.Paint(c, suit, rank));
         }
 
-        return CardGeometry.Draw(pixelHeight, c => Paint(c, design, suit, rank));
+        return CardGeometry.Draw(height, c => Paint(c, design, suit, rank));
     }
+
+    /// <summary>The pixel height of a front of <paramref name="design"/> when full cards are <paramref name="pixelHeight"/> tall.</summary>
+    internal static int HeightAt(int design, int pixelHeight) =>
+        design == ArtLibrary.CompactDesign ? CardResolution.CompactHeightFor(pixelHeight) : pixelHeight;
 
     private static void Paint(SKCanvas canvas, int design, CardSuit suit, int rank)
     {

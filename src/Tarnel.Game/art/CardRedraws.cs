@@ -25,7 +25,7 @@ internal static class CardRedraws
         var started = 0;
         foreach (var (path, draw) in ArtCatalog.Cards)
         {
-            if (ArtCache.Drawn(path) is not { } sprite || sprite.Image?.Height == height)
+            if (ArtCache.Drawn(path) is not { } sprite || sprite.Image?.Height == ArtCatalog.HeightOf(path, height))
             {
                 continue;
             }

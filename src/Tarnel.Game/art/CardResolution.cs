@@ -17,6 +17,10 @@ public static class CardResolution
     // The human's own hand is the largest a card is ever shown.
     private const float LargestScale = 1.2f;
 
+    // The result list shows its compact faces a little under a quarter as tall as the human's hand;
+    // drawn just over that they stay crisp at a twelfth of the memory.
+    private const float CompactShare = 0.3f;
+
     // Belongs with the process-wide art cache: a new game keeps the pictures, so it keeps their height.
     private static readonly StrongBox<int> _height = new(CardGeometry.Height);
 
@@ -29,6 +33,9 @@ public static class CardResolution
         var tall = LargestScale * CardGeometry.Height / CardGeometry.PixelsPerUnit * pixelsPerUnit;
         return float.IsFinite(tall) ? Math.Clamp((int)MathF.Round(tall), MinHeight, MaxHeight) : CardGeometry.Height;
     }
+
+    /// <summary>The height of a compact result-list face when the full cards are <paramref name="cardHeight"/> pixels tall.</summary>
+    public static int CompactHeightFor(int cardHeight) => Math.Clamp((int)MathF.Round(cardHeight * CompactShare), MinHeight, MaxHeight);
 
     /// <summary>Sets the height pictures drawn from now on have.</summary>
     internal static void Set(int pixelHeight) => Volatile.Write(ref _height.Value, Math.Clamp(pixelHeight, MinHeight, MaxHeight));

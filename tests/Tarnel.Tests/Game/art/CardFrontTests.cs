@@ -12,18 +12,21 @@ public class CardFrontTests
     {
         ArtLibrary.Warm(design);
         var hashes = new HashSet<string>();
+
+        // The result list's compact faces are drawn smaller; every design keeps the card's world size.
+        var height = design == ArtLibrary.CompactDesign ? CardResolution.CompactHeightFor(420) : 420;
         for (var i = 0; i < ArtLibrary.CardCount; i++)
         {
             var sprite = ArtLibrary.Load(ArtLibrary.FrontPath(design, i));
             var image = sprite.Image!;
-            Assert.Equal((300, 420), (image.Width, image.Height));
+            Assert.Equal((CardGeometry.WidthFor(height), height), (image.Width, image.Height));
             Assert.Equal(120f, sprite.PixelsPerUnit);
             Assert.Equal(2.5f, sprite.WorldSize.X, 3);
             Assert.Equal(3.5f, sprite.WorldSize.Y, 3);
 
             // Rounded corners: the very corner is clear, the face just inside the edge is white paper.
             Assert.True(image.GetPixel(0, 0).A < 0.05f, $"card {i}: corner should be transparent");
-            Assert.Equal(Pixels.Ink.Paper, Pixels.Classify(image.GetPixel(150, 8)));
+            Assert.Equal(Pixels.Ink.Paper, Pixels.Classify(image.GetPixel(image.Width / 2, 20 * height / 420)));
             Assert.True(hashes.Add(Pixels.Hash(image)), $"card {i} of design {design} looks like an earlier one");
         }
     }

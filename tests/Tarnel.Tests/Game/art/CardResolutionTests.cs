@@ -29,14 +29,16 @@ public class CardResolutionTests
         {
             Assert.True(ArtLibrary.DrawCardsAt(CardResolution.HeightFor(framebufferHeight / 10f)) > 0);
             SwapAll();
-            var later = ArtLibrary.Load(ArtLibrary.FrontPath(2, 51));
-            foreach (var sprite in new[] { front, back, later })
+            var later = ArtLibrary.Load(ArtLibrary.FrontPath(1, 51));
+            var compact = ArtLibrary.Load(ArtLibrary.FrontPath(ArtLibrary.CompactDesign, 50));
+            foreach (var (sprite, height) in new[] { (front, expected), (back, expected), (later, expected), (compact, CardResolution.CompactHeightFor(expected)) })
             {
-                Assert.Equal((CardGeometry.WidthFor(expected), expected), (sprite.Image!.Width, sprite.Image.Height));
+                Assert.Equal((CardGeometry.WidthFor(height), height), (sprite.Image!.Width, sprite.Image.Height));
             }
 
             Assert.Equal(world, (front.WorldSize, back.WorldSize));
             Assert.Equal(front.WorldSize, later.WorldSize);
+            Assert.Equal(front.WorldSize, compact.WorldSize);
         }
         finally
         {
