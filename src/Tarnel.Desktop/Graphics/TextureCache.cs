@@ -15,12 +15,23 @@ internal sealed unsafe partial class TextureCache : IDisposable
     private readonly ConditionalWeakTable<ImageData, Entry> _byImage = [];
     private readonly List<Entry> _entries = [];
 
+    /// <summary>Frames between sweeps: retired pictures give their texture memory back within a second.</summary>
+    public const int SweepFrames = 60;
+
     // Let-go pixels are garbage only once a collection runs, and a steady frame allocates nothing to start one.
     private const long CollectAfterBytes = 4 << 20;
 
+    // The driver frees textures to the C heap, which keeps freed pages until asked.
+    private const long TrimAfterBytes = 1 << 20;
+
     private static long _released;
 
+    private long _freed;
+
     public int Count => _entries.Count;
+
+    /// <summary>Bytes of texture memory held, every mip level counted.</summary>
+    public long Bytes { get; private set; }
 
     /// <summary>Returns the memory of let-go pixels to the system once there is enough of it to matter.</summary>
     public static void CollectReleasedPixels()
@@ -30,11 +41,16 @@ internal sealed unsafe partial class TextureCache : IDisposable
             Interlocked.Exchange(ref _released, 0);
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
 
-            // The mipmap buffers were freed to the C heap, which keeps freed pages until asked.
-            if (OperatingSystem.IsLinux())
-            {
-                _ = MallocTrim(0);
-            }
+            // The mipmap buffers were freed to the C heap too.
+            Trim();
+        }
+    }
+
+    private static void Trim()
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            _ = MallocTrim(0);
         }
     }
 
@@ -48,22 +64,33 @@ internal sealed unsafe partial class TextureCache : IDisposable
             return entry.Texture;
         }
 
-        entry = new Entry(Upload(image), new WeakReference<ImageData>(image));
-        _byImage.Add(image, entry);
-        _entries.Add(entry);
-        return entry.Texture;
+        return Add(image, Upload(image)).Texture;
     }
 
-    /// <summary>Frees the textures of pictures the game no longer holds.</summary>
+    /// <summary>Frees the textures of pictures the game no longer holds or has retired.</summary>
     public void Sweep()
     {
+        long freed = 0;
         for (var i = _entries.Count - 1; i >= 0; i--)
         {
-            if (!_entries[i].Owner.TryGetTarget(out _))
+            if (!_entries[i].Owner.TryGetTarget(out var image) || image.IsRetired)
             {
                 Raylib.UnloadTexture(_entries[i].Texture);
+                freed += _entries[i].Bytes;
                 _entries.RemoveAt(i);
+                if (image != null)
+                {
+                    _ = _byImage.Remove(image);
+                }
             }
+        }
+
+        Bytes -= freed;
+        _freed += freed;
+        if (_freed >= TrimAfterBytes)
+        {
+            _freed = 0;
+            Trim();
         }
     }
 
@@ -119,14 +146,21 @@ internal sealed unsafe partial class TextureCache : IDisposable
             for (var k = 0; k < n; k++)
             {
                 var image = todo[start + k];
-                var entry = new Entry(Upload(image, chains[k]), new WeakReference<ImageData>(image));
-                _byImage.Add(image, entry);
-                _entries.Add(entry);
+                _ = Add(image, Upload(image, chains[k]));
             }
         }
     }
 
     private static Texture2D Upload(ImageData image) => Upload(image, Prepare(image));
+
+    private Entry Add(ImageData image, Texture2D texture)
+    {
+        var entry = new Entry(texture, new WeakReference<ImageData>(image), MipChain.TotalBytes(image.Width, image.Height, 4));
+        _byImage.Add(image, entry);
+        _entries.Add(entry);
+        Bytes += entry.Bytes;
+        return entry;
+    }
 
     // Level 0 premultiplied, then the smaller levels, in one native buffer.
     private static nint Prepare(ImageData image)
@@ -165,5 +199,5 @@ internal sealed unsafe partial class TextureCache : IDisposable
         }
     }
 
-    private sealed record Entry(Texture2D Texture, WeakReference<ImageData> Owner);
+    private sealed record Entry(Texture2D Texture, WeakReference<ImageData> Owner, long Bytes);
 }

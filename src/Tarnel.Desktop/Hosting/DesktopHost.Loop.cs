@@ -78,8 +78,9 @@ internal sealed partial class DesktopHost
                 SaveScreenshot(_options.ScreenshotPath);
             }
 
-            if (frames % 600 == 0)
+            if (frames % TextureCache.SweepFrames == 0)
             {
+                _ = ArtLibrary.LetGoOfUnshownCards(_runtime.Clock.FrameCount);
                 _renderer.Textures.Sweep();
                 TextureCache.CollectReleasedPixels();
             }

@@ -126,7 +126,7 @@ internal sealed partial class DesktopHost : IDisposable
                 Console.WriteLine(host._profiler.Report());
                 Console.WriteLine(string.Create(
                     CultureInfo.InvariantCulture,
-                    $"memory MB: resident {Environment.WorkingSet / 1048576.0:0}, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0}, textures {host._renderer.Textures.Count}"));
+                    $"memory MB: resident {Environment.WorkingSet / 1048576.0:0}, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0}, textures {host._renderer.Textures.Count} ({host._renderer.Textures.Bytes / 1048576.0:0.0} MB)"));
             }
 
             return code;

@@ -20,6 +20,9 @@ public sealed class DrawList : IRenderer
     /// <summary>Commands recorded this frame.</summary>
     public int Count { get; private set; }
 
+    /// <summary>The frame number the pictures drawn (and not hidden) are marked shown in; <see cref="Record"/> takes the runtime's.</summary>
+    public long Frame { get; set; }
+
     /// <summary>The window and camera the frame was recorded for.</summary>
     public DrawView View { get; set; }
 
@@ -30,6 +33,7 @@ public sealed class DrawList : IRenderer
     public void Record(Runtime runtime)
     {
         var camera = runtime.MainCamera;
+        Frame = runtime.Clock.FrameCount;
         View = new DrawView(
             runtime.ScreenWidth,
             runtime.ScreenHeight,
@@ -199,6 +203,7 @@ public sealed class DrawList : IRenderer
         {
             if (!IsCovered(i))
             {
+                _commands[i].Image?.MarkShown(Frame);
                 _commands[kept++] = _commands[i];
             }
         }
@@ -246,6 +251,7 @@ public sealed class DrawList : IRenderer
         {
             Array.Resize(ref _commands, Count * 2);
         }
+
 
         var hash = HashCode.Combine(command.Kind, command.Image, command.A, command.B, command.C, command.D, command.Color, command.Text);
         _commands[Count++] = command with { Hash = HashCode.Combine(hash, command.Size, command.Radius, command.Hash) };

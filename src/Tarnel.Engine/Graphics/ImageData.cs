@@ -42,6 +42,21 @@ public sealed class ImageData
     /// </summary>
     public void ReleasePixels() => Rgba = [];
 
+    /// <summary>The last frame a draw list recorded the picture in (0 before any).</summary>
+    public long LastShownFrame { get; private set; }
+
+    /// <summary>
+    /// True once its sprite moved on to another drawing or let it go: nothing draws it again, so a
+    /// host may free what it keeps for it at once rather than when the collector finds it.
+    /// </summary>
+    public bool IsRetired { get; private set; }
+
+    /// <summary>Marks the picture as drawn in <paramref name="frame"/>.</summary>
+    internal void MarkShown(long frame) => LastShownFrame = frame;
+
+    /// <summary>Marks the picture as one nothing draws again.</summary>
+    internal void Retire() => IsRetired = true;
+
     /// <summary>The pixel at (x, y).</summary>
     public Rgba GetPixel(int x, int y)
     {

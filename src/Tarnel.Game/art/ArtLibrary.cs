@@ -19,6 +19,9 @@ public static class ArtLibrary
     /// <summary>Cards in a pack.</summary>
     public const int CardCount = 52;
 
+    /// <summary>Frames a card picture may go unshown before it is let go: ten seconds at 60 frames a second.</summary>
+    public const int UnshownFrames = 600;
+
     /// <summary>Path of the glow behind a highlighted card.</summary>
     public const string GlowPath = "Images/CardsBack/Card-Glow";
 
@@ -102,6 +105,26 @@ public static class ArtLibrary
 
     /// <summary>True while redrawn card pictures are still on their way.</summary>
     public static bool CardRedrawsPending => CardRedraws.Pending;
+
+    /// <summary>
+    /// Lets go of the card pictures nothing has shown for <see cref="UnshownFrames"/> frames before
+    /// <paramref name="frame"/>, once the host keeps them elsewhere; each is drawn again when next
+    /// wanted. A long game turns up every front, a table shows a few hands' worth at a time. Returns
+    /// how many were let go.
+    /// </summary>
+    public static int LetGoOfUnshownCards(long frame)
+    {
+        var count = 0;
+        foreach (var path in ArtCatalog.Cards.Keys)
+        {
+            if (ArtCache.Drawn(path)?.LetGoIfUnshownSince(frame - UnshownFrames) == true)
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
 
     /// <summary>Draws the 52 fronts of a design now, in parallel, so the first deal does not wait for them.</summary>
     public static void Warm(int design) =>

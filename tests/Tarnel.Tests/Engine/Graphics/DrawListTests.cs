@@ -17,7 +17,7 @@ public class DrawListTests
         var shape = stack == "pictures of their own shape" ? null : CardShape;
         var under = new ImageData(4, 4, new byte[64]) { Silhouette = shape };
         var top = new ImageData(4, 4, new byte[64]) { Silhouette = shape };
-        var list = new DrawList((t, s) => new Vector2(t.Length * s, s));
+        var list = new DrawList((t, s) => new Vector2(t.Length * s, s)) { Frame = 7 };
 
         list.BeginFrame(Rgba.Black);
         Quad(list, under, Vector2.Zero, Rgba.White);
@@ -27,6 +27,9 @@ public class DrawListTests
 
         Assert.Equal(drawn + 1, list.Count);
         Assert.Same(top, list[list.Count - 1].Image);
+
+        // A hidden picture counts as unshown, so a host may let it go.
+        Assert.Equal((drawn == 2 ? 7 : 0, 7), (under.LastShownFrame, top.LastShownFrame));
     }
 
     [Fact]

@@ -101,4 +101,23 @@ public class OtherArtTests
         Assert.All(Enumerable.Range(0, 52), i => Assert.True(ArtCache.IsDrawn(ArtLibrary.FrontPath(2, i))));
         Assert.True(ArtLibrary.Load("Images/cards/7/0").IsEmpty);
     }
+
+    [Fact]
+    public void A_card_picture_nothing_shows_is_let_go_once_uploaded_and_drawn_again_when_next_wanted()
+    {
+        const string path = "Images/cards/1/33";
+        var sprite = ArtLibrary.Load(path);
+        var first = sprite.Image!;
+        Assert.Equal(0, ArtLibrary.LetGoOfUnshownCards(0));
+
+        first.ReleasePixels();
+
+        Assert.True(ArtLibrary.LetGoOfUnshownCards(ArtLibrary.UnshownFrames + 1) >= 1);
+        Assert.True(first.IsRetired);
+        Assert.False(ArtCache.IsDrawn(path));
+        var again = sprite.Image!;
+        Assert.NotSame(first, again);
+        Assert.True(again.HasPixels);
+        Assert.Equal((CardGeometry.WidthFor(CardResolution.Height), CardResolution.Height), (again.Width, again.Height));
+    }
 }
