@@ -17,6 +17,9 @@ public abstract class Behaviour
     /// <summary>The transform of <see cref="GameObject"/>.</summary>
     public Transform Transform => GameObject.Transform;
 
+    /// <summary>The clock of this object's runtime: what <see cref="Time"/> reads, without finding the current runtime first.</summary>
+    protected GameClock RuntimeClock => GameObject.Runtime.Clock;
+
     /// <summary>Whether <see cref="Update"/> runs; a disabled behaviour still receives calls from others.</summary>
     public bool Enabled
     {

@@ -266,15 +266,32 @@ internal sealed class BehaviourRegistry
         _updates.GetOrAdd(b.GetType(), static type =>
             type.GetMethod("Update", BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Behaviour));
 
+    // After the last one that comes before it. Most come last; a behaviour that starts early (a
+    // negative order) is placed by halving, not by walking back past a whole scene of others.
     private static void Insert(List<Behaviour> list, Behaviour b)
     {
-        var i = list.Count;
-        while (i > 0 && Compare(list[i - 1], b) > 0)
+        var lo = 0;
+        var hi = list.Count;
+        if (hi > 0 && Compare(list[hi - 1], b) <= 0)
         {
-            i--;
+            list.Add(b);
+            return;
         }
 
-        list.Insert(i, b);
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >>> 1;
+            if (Compare(list[mid], b) > 0)
+            {
+                hi = mid;
+            }
+            else
+            {
+                lo = mid + 1;
+            }
+        }
+
+        list.Insert(lo, b);
     }
 
     private static int Compare(Behaviour a, Behaviour b)

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Tarnel.Engine;
 
 /// <summary>
@@ -8,6 +10,8 @@ public class TextLabel : Behaviour
 {
     private UiText? _widget;
     private string _text = "";
+    private Camera? _pinnedCamera;
+    private (Vector3 Point, Vector3 CameraAt, float CameraSize, int Width, int Height, Vector2 Offset, Vector2 Size, Vector2 Slide) _pinned;
 
     /// <summary>The text shown.</summary>
     public string Text
@@ -29,7 +33,7 @@ public class TextLabel : Behaviour
         // A canvas of its own on this object: the label shows and hides with its seat.
         GameObject.AddComponent<UiCanvas>().SortOrder = -10;
         _widget = UiBuilder.Add<UiText>(Transform, "text");
-        _widget.Rect.Size = new System.Numerics.Vector2(260, 30);
+        _widget.Rect.Size = new Vector2(260, 30);
         _widget.FontSize = 20f;
         _widget.Color = Rgba.FromHex("#F4F1E6");
         _widget.Text = _text;
@@ -38,10 +42,26 @@ public class TextLabel : Behaviour
     /// <inheritdoc />
     protected override void Update()
     {
-        // Seats move when they are placed and the view widens with the window: follow the point.
-        if (_widget != null)
+        // Seats move when they are placed and the view widens with the window: follow the point. On
+        // most frames none of that has changed, and the walk through the layout is left out.
+        if (_widget == null)
         {
-            _widget.Rect.WorldPosition = Transform.Position;
+            return;
         }
+
+        var runtime = GameObject.Runtime;
+        var camera = runtime.MainCamera;
+        var rect = _widget.Rect;
+        var now = (Transform.Position, camera?.Transform.Position ?? default, camera?.OrthographicSize ?? 0f,
+            runtime.ScreenWidth, runtime.ScreenHeight, rect.Offset, rect.Size, rect.SlideOffset);
+        if (now == _pinned && ReferenceEquals(camera, _pinnedCamera))
+        {
+            return;
+        }
+
+        rect.WorldPosition = Transform.Position;
+        _pinned = now;
+        _pinned.Offset = rect.Offset;
+        _pinnedCamera = camera;
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tarnel.Engine;
 using Tarnel_Package.Tarnel_Scripts;
 
 namespace Common;
@@ -28,7 +27,7 @@ public partial class Card
             {
                 if (_elapsed < PhaseTime)
                 {
-                    _elapsed += Time.DeltaTime;
+                    _elapsed += Card.RuntimeClock.DeltaTime;
                     t.LocalScale = Lerp(_flipStartScale, _closed, _elapsed / PhaseTime);
                     return true;
                 }
@@ -40,7 +39,7 @@ public partial class Card
             // The resting scale is read as it is now: a flip begun meanwhile may have set it.
             if (_elapsed < PhaseTime)
             {
-                _elapsed += Time.DeltaTime;
+                _elapsed += Card.RuntimeClock.DeltaTime;
                 t.LocalScale = Lerp(_flipStartScale, Card._myScale, _elapsed / PhaseTime);
                 return true;
             }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tarnel.Engine;
 using Tarnel_Package.Tarnel_Scripts;
 
 namespace Common;
@@ -37,7 +36,7 @@ public partial class Card
             }
 
             // Each step closes part of what is left, so a paused frame must not step at all.
-            var dt = Time.DeltaTime;
+            var dt = Card.RuntimeClock.DeltaTime;
             if (dt > 0f)
             {
                 _elapsed += dt;

@@ -27,7 +27,31 @@ public partial class Card
     }
 
     /// <summary>Glides the card to a world position.</summary>
-    public void MoveCard(Vector3 dest) => Run.Spare(_glides, this, static c => new Glide(c)).Arm(dest, _noCallback).Begin();
+    public void MoveCard(Vector3 dest)
+    {
+        // A hand laid out again sends most of its cards where they already rest: with no glide under
+        // way to move them elsewhere, such a card has nowhere to go.
+        if (Transform.Position == dest && !IsGliding())
+        {
+            DestinationPos = dest;
+            return;
+        }
+
+        Run.Spare(_glides, this, static c => new Glide(c)).Arm(dest, _noCallback).Begin();
+    }
+
+    private bool IsGliding()
+    {
+        foreach (var glide in _glides)
+        {
+            if (!glide.IsFree)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>The glide; the newest target wins when glides overlap.</summary>
     public IEnumerator MoveToDestination(Vector3 dest, Action<bool> callback) => new Glide(this).Arm(dest, callback);
