@@ -1,6 +1,8 @@
+using System.Runtime;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Tarnel.Desktop.Hosting;
 using Tarnel.Engine;
 
 namespace Tarnel.Desktop.Graphics;
@@ -10,7 +12,7 @@ namespace Tarnel.Desktop.Graphics;
 /// picture lives; once uploaded, the picture's own pixels are let go. Pictures are keyed by
 /// reference: the art is made once and never edited.
 /// </summary>
-internal sealed unsafe partial class TextureCache : IDisposable
+internal sealed unsafe class TextureCache : IDisposable
 {
     private readonly ConditionalWeakTable<ImageData, Entry> _byImage = [];
     private readonly List<Entry> _entries = [];
@@ -39,23 +41,15 @@ internal sealed unsafe partial class TextureCache : IDisposable
         if (Interlocked.Read(ref _released) >= CollectAfterBytes)
         {
             Interlocked.Exchange(ref _released, 0);
+            // The pixels are large objects, whose heap is only swept unless asked: freed holes between
+            // the pictures still held would stay committed.
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
 
             // The mipmap buffers were freed to the C heap too.
-            Trim();
+            NativeHeap.Trim();
         }
     }
-
-    private static void Trim()
-    {
-        if (OperatingSystem.IsLinux())
-        {
-            _ = MallocTrim(0);
-        }
-    }
-
-    [LibraryImport("libc", EntryPoint = "malloc_trim")]
-    private static partial int MallocTrim(nuint pad);
 
     public Texture2D Get(ImageData image)
     {
@@ -90,7 +84,7 @@ internal sealed unsafe partial class TextureCache : IDisposable
         if (_freed >= TrimAfterBytes)
         {
             _freed = 0;
-            Trim();
+            NativeHeap.Trim();
         }
     }
 

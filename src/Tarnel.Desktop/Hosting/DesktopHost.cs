@@ -29,6 +29,7 @@ internal sealed partial class DesktopHost : IDisposable
 
     private DesktopHost(HostOptions options, DevLog log, SettingsStore settings)
     {
+        NativeHeap.ShareArenas();
         _options = options;
         _log = log;
         _settings = settings;

@@ -1,0 +1,46 @@
+using System.Runtime.InteropServices;
+
+namespace Tarnel.Desktop.Hosting;
+
+/// <summary>
+/// The C library's heap, which the GL driver, the art's rasteriser and the runtime itself allocate from.
+/// </summary>
+internal static partial class NativeHeap
+{
+    private const string ArenasVariable = "MALLOC_ARENA_MAX";
+
+    // mallopt's M_ARENA_MAX.
+    private const int ArenaMax = -8;
+
+    // The main thread's arena and one for every worker thread together.
+    private const int Arenas = 2;
+
+    /// <summary>
+    /// Call first thing, before worker threads allocate. By default every thread that allocates gets an
+    /// arena of its own, up to eight per core, and the threads that draw the art or compile code each
+    /// keep megabytes in theirs long after; two arenas serve a card game's few busy threads. A player
+    /// who sets the variable keeps their own value.
+    /// </summary>
+    public static void ShareArenas()
+    {
+        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable(ArenasVariable) == null)
+        {
+            _ = MallOpt(ArenaMax, Arenas);
+        }
+    }
+
+    /// <summary>Gives the system back the free pages of every arena, which the C heap keeps until asked.</summary>
+    public static void Trim()
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            _ = MallocTrim(0);
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int MallOpt(int param, int value);
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
+}
