@@ -34,7 +34,7 @@ public sealed class HeadlessHost : IDisposable
     public ScriptedInput Input { get; } = new();
 
     /// <summary>Records the clips played.</summary>
-    public SilentAudioDevice Audio { get; } = new();
+    public SilentAudioDevice Audio { get; } = new(keepPlayed: true);
 
     /// <summary>Counts what a frame draws.</summary>
     public NullRenderer Renderer { get; } = new();

@@ -31,6 +31,7 @@ public class DistributeCard : Behaviour
         var n = controller.TotalCardsToDistribute;
         var seat = 0;
         var d = 0;
+        var pause = new WaitForSeconds(sec);
         while (d < n)
         {
             // A table that seated fewer players than asked for, or a short deck, ends the deal early.
@@ -56,7 +57,7 @@ public class DistributeCard : Behaviour
                 deck[0].SortingOrder = 53;
             }
 
-            yield return new WaitForSeconds(sec);
+            yield return pause;
             seat++;
             if (d % 2 == 0)
             {

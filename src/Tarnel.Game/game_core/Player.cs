@@ -10,6 +10,8 @@ public partial class Player : Behaviour
 
     public TextLabel? PlayerName;
     public string _playerName = "";
+    private string? _turnTextOf;
+    private string _turnText = "";
     public Sprite? _playerSprite;
     public int _playerScore;
     public int _playerIndex;
@@ -146,8 +148,24 @@ public partial class Player : Behaviour
         TurnInfoText.SetActive(setActive);
         if (TurnInfoText.GetComponent<TextLabel>() is { } label)
         {
-            label.Text = _playerIndex == 0 ? "Your Turn" : _playerName + "'s Turn";
+            label.Text = TurnText();
         }
+    }
+
+    // Each turn shows and hides the seat's line; it is made again only when the name changes.
+    private string TurnText()
+    {
+        if (_playerIndex == 0)
+        {
+            return "Your Turn";
+        }
+
+        if (!ReferenceEquals(_turnTextOf, _playerName))
+        {
+            (_turnTextOf, _turnText) = (_playerName, _playerName + "'s Turn");
+        }
+
+        return _turnText;
     }
 
     public void SetPlayerScore(int sumOfPlayerCards) => _playerScore = sumOfPlayerCards;

@@ -8,6 +8,8 @@ namespace Tarnel_Package.Tarnel_Scripts;
 /// <summary>The moves of a turn: the throw, the two draws and the pause before the next seat.</summary>
 public partial class Player
 {
+    private static readonly WaitForSeconds _beforeNextSeat = new(ConstantsTarnel.WaitBeforeUpdateTurn);
+
     /// <summary>Throws the selected cards face up onto the throwing place, fanned left, first card on top.</summary>
     public void ThrowFromTempCard()
     {
@@ -187,7 +189,7 @@ public partial class Player
             controller.GetCardThrownList().AddRange(last.CardsThrownByUser);
         }
 
-        yield return new WaitForSeconds(ConstantsTarnel.WaitBeforeUpdateTurn);
+        yield return _beforeNextSeat;
         CardPosition.GetInstance()?.MoveAndArrangeCurrentThrownCards();
         turns.UpdateTurn();
     }

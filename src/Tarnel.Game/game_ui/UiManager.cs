@@ -13,6 +13,7 @@ public partial class UiManager : Behaviour
 
     public GameObject? _startingPanel;
     public UiText? _player0Score;
+    private int _shownScore = -1;
     public GameObject? _menuPanel;
     public GameObject? _gameMessagePanel;
     public UiText? _winningScoreText;
@@ -196,8 +197,10 @@ public partial class UiManager : Behaviour
     /// <summary>The human's points label; other seats are not shown.</summary>
     public void ShowPlayerScore(int playerIndex, int playerScore)
     {
-        if (playerIndex == 0)
+        // Every layout of the hand reports the score; the text is made only when the score changed.
+        if (playerIndex == 0 && playerScore != _shownScore)
         {
+            _shownScore = playerScore;
             SetText(_player0Score, "Your Points : " + playerScore);
         }
     }

@@ -12,7 +12,7 @@ namespace Tarnel.Game.Scenes;
 public sealed class ScriptedTurns : Behaviour
 {
     // Long enough to see each throw land before the draw.
-    private const float Pause = 0.5f;
+    private static readonly WaitForSeconds _pause = new(0.5f);
 
     /// <summary>Turns still to play; the script stops at 0 and leaves the table to the player.</summary>
     public int TurnsLeft { get; set; }
@@ -42,7 +42,7 @@ public sealed class ScriptedTurns : Behaviour
                 continue;
             }
 
-            yield return new WaitForSeconds(Pause);
+            yield return _pause;
             if (!seat.IsActive)
             {
                 continue;

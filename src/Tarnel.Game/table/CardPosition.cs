@@ -10,6 +10,8 @@ public class CardPosition : Behaviour
 {
     public static CardPosition? Instance;
 
+    private static readonly WaitForSeconds _arrangePause = new(ConstantsTarnel.WaitAndArrangeCards);
+
     public List<Card> _playerCardList = [];
 
     public List<Player> _players = [];
@@ -199,14 +201,14 @@ public class CardPosition : Behaviour
     /// <summary>Waits for the glides in flight, then lays out every hand.</summary>
     public IEnumerator PauseAndArrange()
     {
-        yield return new WaitForSeconds(ConstantsTarnel.WaitAndArrangeCards);
+        yield return _arrangePause;
         ResetPlayerCardPosition(-1);
     }
 
     /// <summary>Runs once the deal is over: sorts and lays out every hand, then opens the first turn.</summary>
     public IEnumerator PauseAndArrangeAllCards()
     {
-        yield return new WaitForSeconds(ConstantsTarnel.WaitAndArrangeCards);
+        yield return _arrangePause;
         var players = Players;
         for (var index = 0; index < GameController.PlayerNum && index < players.Count; index++)
         {

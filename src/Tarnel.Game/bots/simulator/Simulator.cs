@@ -69,6 +69,9 @@ public sealed class Simulator : IDisposable
     {
         _host.Runtime.Random.Reseed(seed);
 
+        // The headless host lists the sounds asked for; over thousands of games only this game's matter.
+        _host.Audio.Played.Clear();
+
         // As after the start panel's first game: every reload deals at once with the kept choices.
         GameController.StartingGame = true;
         GameController.PlayerNum = options.Players;
