@@ -93,7 +93,7 @@ internal sealed partial class DesktopHost
             SetEventWaiting(idle && _exitCode == null);
             if (presented)
             {
-                Raylib.EndDrawing();
+                _presenter.Present();
                 NoteStops();
             }
             else
@@ -173,7 +173,7 @@ internal sealed partial class DesktopHost
     private void SaveScreenshot(string path)
     {
         // The kept picture is the window's at its own pixel size, whether or not this frame drew.
-        var image = FrameTarget.Read(_presenter.Target);
+        var image = _presenter.ReadPicture();
         try
         {
             var full = Path.GetFullPath(path);

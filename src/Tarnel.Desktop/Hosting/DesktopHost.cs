@@ -64,6 +64,7 @@ internal sealed partial class DesktopHost : IDisposable
             : $"font: {raster!.Path} ({fontSource})");
         _renderer = new RaylibRenderer(font);
         _presenter = new DamagePresenter(_renderer) { ShowDamage = options.ShowDamage, CheckDamage = options.CheckDamage };
+        log.Write("present: " + _presenter.PresentPath);
         Step("font");
 
         _audio = audioWork.GetAwaiter().GetResult();

@@ -1,0 +1,106 @@
+using System.Runtime.InteropServices;
+
+namespace Tarnel.Desktop.Graphics;
+
+/// <summary>
+/// Puts part of the window's back buffer on the screen without swapping, through Mesa's GLX copy of
+/// a sub-buffer. Only for Mesa's software renderers: there a swap is a copy of the whole window into
+/// the X server, and the back buffer, never swapped, keeps the picture from one frame to the next,
+/// so a frame that changed a few cards draws and sends only those. A GPU driver keeps its swap.
+/// </summary>
+internal sealed unsafe partial class GlxSubBufferCopy
+{
+    private const string LibGL = "libGL.so.1";
+    private const string LibX11 = "libX11.so.6";
+    private const uint GlRenderer = 0x1F01;
+    private const string Extension = "GLX_MESA_copy_sub_buffer";
+
+    private readonly nint _display;
+    private readonly delegate* unmanaged<nint, nuint, int, int, int, int, void> _copy;
+
+    private GlxSubBufferCopy(nint display, delegate* unmanaged<nint, nuint, int, int, int, int, void> copy)
+    {
+        _display = display;
+        _copy = copy;
+    }
+
+    /// <summary>The renderer the copy serves, as its GL names it.</summary>
+    public required string Renderer { get; init; }
+
+    /// <summary>
+    /// The copy for the current GL context, or null with the reason when the context is not a
+    /// software one on GLX or its GLX lacks the extension. Call on the thread that owns the context.
+    /// </summary>
+    public static GlxSubBufferCopy? TryFind(out string reason)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            reason = "not a GLX system";
+            return null;
+        }
+
+        var renderer = Marshal.PtrToStringUTF8((nint)GetString(GlRenderer)) ?? "";
+        if (!renderer.Contains("llvmpipe", StringComparison.Ordinal) && !renderer.Contains("softpipe", StringComparison.Ordinal))
+        {
+            reason = renderer.Length == 0 ? "renderer unknown" : "hardware renderer " + renderer;
+            return null;
+        }
+
+        var display = GetCurrentDisplay();
+        if (display == 0)
+        {
+            reason = "the context is not a GLX one";
+            return null;
+        }
+
+        var extensions = Marshal.PtrToStringUTF8(QueryExtensionsString(display, DefaultScreen(display))) ?? "";
+        if (!extensions.Split(' ').Contains(Extension))
+        {
+            reason = "no " + Extension;
+            return null;
+        }
+
+        var copy = GetProcAddress("glXCopySubBufferMESA");
+        if (copy == 0)
+        {
+            reason = "no glXCopySubBufferMESA";
+            return null;
+        }
+
+        reason = "";
+        return new GlxSubBufferCopy(display, (delegate* unmanaged<nint, nuint, int, int, int, int, void>)copy) { Renderer = renderer };
+    }
+
+    /// <summary>
+    /// Puts a rectangle of the back buffer on the screen, in pixels from the top left of a window
+    /// <paramref name="windowHeight"/> pixels tall. Draws still queued are flushed first.
+    /// </summary>
+    public void Copy(int x, int y, int width, int height, int windowHeight)
+    {
+        if (width <= 0 || height <= 0)
+        {
+            return;
+        }
+
+        // GL counts rows from the bottom.
+        _copy(_display, GetCurrentDrawable(), x, windowHeight - (y + height), width, height);
+    }
+
+    [LibraryImport(LibGL, EntryPoint = "glGetString")]
+    private static partial byte* GetString(uint name);
+
+    [LibraryImport(LibGL, EntryPoint = "glXGetCurrentDisplay")]
+    private static partial nint GetCurrentDisplay();
+
+    [LibraryImport(LibGL, EntryPoint = "glXGetCurrentDrawable")]
+    private static partial nuint GetCurrentDrawable();
+
+    [LibraryImport(LibGL, EntryPoint = "glXQueryExtensionsString")]
+    private static partial nint QueryExtensionsString(nint display, int screen);
+
+    [LibraryImport(LibGL, EntryPoint = "glXGetProcAddressARB", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint GetProcAddress(string name);
+
+    [LibraryImport(LibX11, EntryPoint = "XDefaultScreen")]
+    private static partial int DefaultScreen(nint display);
+}
