@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Tarnel.Desktop.Hosting;
 using Tarnel.Engine;
 
 namespace Tarnel.Desktop.Graphics;
@@ -20,6 +21,8 @@ internal sealed unsafe class DamagePresenter : IDisposable
 
     private readonly RaylibRenderer _renderer;
     private readonly GlxSubBufferCopy? _subBuffer;
+    private readonly nuint _window;
+    private readonly WindowExposures? _exposures;
     private readonly FrameDamage _damage = new();
     private readonly DrawList _last;
     private readonly DrawList _next;
@@ -37,6 +40,12 @@ internal sealed unsafe class DamagePresenter : IDisposable
         _last = new DrawList(renderer.MeasureText);
         _next = new DrawList(renderer.MeasureText);
         _subBuffer = GlxSubBufferCopy.TryFind(out var reason);
+        if (_subBuffer != null)
+        {
+            _window = X11Window.FindOwn();
+            _exposures = WindowExposures.Listen(_window);
+        }
+
         PresentPath = _subBuffer != null ? $"copy-sub-buffer ({_subBuffer.Renderer})" : $"blit and swap ({reason})";
     }
 
@@ -51,6 +60,12 @@ internal sealed unsafe class DamagePresenter : IDisposable
 
     /// <summary>Frames compared with a full redraw, and those whose pixels differed.</summary>
     public (int Checked, int Differing) Checks { get; private set; }
+
+    /// <summary>
+    /// Frames whose window, read back from the X server after they were sent, was compared with
+    /// the kept picture, and those that differed. Only where the window is sent in parts.
+    /// </summary>
+    public (int Checked, int Differing) ScreenChecks { get; private set; }
 
     /// <summary>What the last frame drew again.</summary>
     public FrameDamage Damage => _damage;
@@ -106,12 +121,13 @@ internal sealed unsafe class DamagePresenter : IDisposable
         }
 
         _last.CopyFrom(_next);
-        if (_damage.Count == 0 && !present)
+        var exposed = _exposures?.Take() == true;
+        if (_damage.Count == 0 && !present && !exposed)
         {
             return false;
         }
 
-        _presentWhole = _damage.IsFull || _damage.Count == 0;
+        _presentWhole = _damage.IsFull || _damage.Count == 0 || exposed;
         if (_subBuffer == null)
         {
             Raylib.BeginDrawing();
@@ -151,6 +167,11 @@ internal sealed unsafe class DamagePresenter : IDisposable
             PresentRegions();
         }
 
+        if (CheckDamage && !ShowDamage)
+        {
+            CompareScreen();
+        }
+
         Raylib.PollInputEvents();
     }
 
@@ -180,6 +201,7 @@ internal sealed unsafe class DamagePresenter : IDisposable
     {
         FrameTarget.Unload(_target);
         FrameTarget.Unload(_check);
+        _exposures?.Dispose();
     }
 
     // Reads a framebuffer's pixels (0: the window's back buffer), top row first, opaque.
@@ -222,6 +244,27 @@ internal sealed unsafe class DamagePresenter : IDisposable
             {
                 _tinted.Add(_damage[i]);
             }
+        }
+    }
+
+    // Reads the window back from the X server, which has by now every rectangle sent to it.
+    private void CompareScreen()
+    {
+        if (_window == 0)
+        {
+            return;
+        }
+
+        var (w, h) = _size;
+        var kept = ReadPixels(0, w, h);
+        var same = WindowPixels.Match(_subBuffer!.Display, _window, kept, w, h);
+        Raylib.MemFree(kept);
+
+        // A part lost meanwhile is on its way again, whole, with the next frame.
+        _exposures?.Poll(sync: true);
+        if (same is { } s && _exposures?.Pending != true)
+        {
+            ScreenChecks = (ScreenChecks.Checked + 1, ScreenChecks.Differing + (s ? 0 : 1));
         }
     }
 

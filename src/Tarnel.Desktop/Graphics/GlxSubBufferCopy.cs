@@ -24,6 +24,9 @@ internal sealed unsafe partial class GlxSubBufferCopy
         _copy = copy;
     }
 
+    /// <summary>The X connection the GL context draws through.</summary>
+    public nint Display => _display;
+
     /// <summary>The renderer the copy serves, as its GL names it.</summary>
     public required string Renderer { get; init; }
 

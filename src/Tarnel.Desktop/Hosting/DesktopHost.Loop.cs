@@ -129,6 +129,10 @@ internal sealed partial class DesktopHost
         {
             var (checkedFrames, differing) = _presenter.Checks;
             _log.Write($"damage check: {differing} of {checkedFrames} partly drawn frames differ from a full redraw");
+            if (_presenter.ScreenChecks is { Checked: > 0 } screen)
+            {
+                _log.Write($"present check: {screen.Differing} of {screen.Checked} sent frames differ on the screen from the kept picture");
+            }
         }
 
         return _exitCode ?? 0;
