@@ -156,10 +156,11 @@ internal sealed unsafe class DamagePresenter : IDisposable
             return;
         }
 
+        Rlgl.DrawRenderBatchActive();
+        _subBuffer.BeginCopies();
         if (_presentWhole)
         {
             _tinted.Clear();
-            Rlgl.DrawRenderBatchActive();
             _subBuffer.Copy(0, 0, _size.Width, _size.Height, _size.Height);
         }
         else
@@ -167,7 +168,13 @@ internal sealed unsafe class DamagePresenter : IDisposable
             PresentRegions();
         }
 
-        if (CheckDamage && !ShowDamage)
+        if (!_subBuffer.EndCopies())
+        {
+            // The back buffer is still the old size: the next frame swaps and draws whole.
+            _size = default;
+        }
+
+        if (CheckDamage && !ShowDamage && _size != default)
         {
             CompareScreen();
         }
@@ -220,9 +227,9 @@ internal sealed unsafe class DamagePresenter : IDisposable
         {
             BeginPicture();
             DrawTint();
+            Rlgl.DrawRenderBatchActive();
         }
 
-        Rlgl.DrawRenderBatchActive();
         for (var i = 0; i < _damage.Count; i++)
         {
             CopyRegion(_damage[i]);

@@ -1,4 +1,7 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Tarnel.Desktop.Hosting;
+using Tarnel.Desktop.Input;
 
 namespace Tarnel.Desktop.Graphics;
 
@@ -14,6 +17,11 @@ internal sealed unsafe partial class GlxSubBufferCopy
     private const string LibX11 = "libX11.so.6";
     private const uint GlRenderer = 0x1F01;
     private const string Extension = "GLX_MESA_copy_sub_buffer";
+
+    // The error handler is the process's; these say whose errors it is catching for us.
+    private static nint _guardedDisplay;
+    private static nint _otherHandler;
+    private static int _refused;
 
     private readonly nint _display;
     private readonly delegate* unmanaged<nint, nuint, int, int, int, int, void> _copy;
@@ -75,6 +83,18 @@ internal sealed unsafe partial class GlxSubBufferCopy
     }
 
     /// <summary>
+    /// Starts a frame's copies. The X server refuses a copy larger than the back buffer, and the
+    /// back buffer learns a new window size only at a swap, so while the window is resized a copy
+    /// may ask too much: that refusal is caught here, not taken for a lost window.
+    /// </summary>
+    public void BeginCopies()
+    {
+        _guardedDisplay = _display;
+        _refused = 0;
+        _otherHandler = X11HostNative.XSetErrorHandler(&OnError);
+    }
+
+    /// <summary>
     /// Puts a rectangle of the back buffer on the screen, in pixels from the top left of a window
     /// <paramref name="windowHeight"/> pixels tall. Draws still queued are flushed first.
     /// </summary>
@@ -87,6 +107,27 @@ internal sealed unsafe partial class GlxSubBufferCopy
 
         // GL counts rows from the bottom.
         _copy(_display, GetCurrentDrawable(), x, windowHeight - (y + height), width, height);
+    }
+
+    /// <summary>Ends a frame's copies: false when the server refused any (the window needs a swap).</summary>
+    public bool EndCopies()
+    {
+        _ = X11Native.XSync(_display, 0);
+        _ = X11HostNative.XSetErrorHandler((delegate* unmanaged[Cdecl]<nint, byte*, int>)_otherHandler);
+        _guardedDisplay = 0;
+        return _refused == 0;
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int OnError(nint display, byte* ev)
+    {
+        if (display == _guardedDisplay)
+        {
+            _refused = 1;
+            return 0;
+        }
+
+        return ((delegate* unmanaged[Cdecl]<nint, byte*, int>)_otherHandler)(display, ev);
     }
 
     [LibraryImport(LibGL, EntryPoint = "glGetString")]
