@@ -7,6 +7,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        StartupMarks.Mark("main");
         var parsed = CommandLine.Parse(args);
         if (parsed.Output != null)
         {

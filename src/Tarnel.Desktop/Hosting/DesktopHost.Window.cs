@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Tarnel.Engine;
 using Tarnel.Game.Art;
 using Tarnel.Game.Scenes;
 
@@ -29,11 +30,19 @@ internal sealed partial class DesktopHost
     // count pixels and scale a HiDPI window up themselves.
     private static float LogicalToScreen => OperatingSystem.IsMacOS() ? 1f : Math.Max(1f, Raylib.GetWindowScaleDPI().X);
 
-    private void OpenWindow()
+    /// <summary>
+    /// What the window library is told before it opens a window. Done first, so that a warning from
+    /// a worker's use of it (the sound device) reaches the log too.
+    /// </summary>
+    private static void PrepareWindow(DevLog log)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        RaylibLogBridge.Install(_log);
+        RaylibLogBridge.Install(log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+    }
+
+    private void OpenWindow()
+    {
         var (width, height) = WindowPlacement.Restore(
             _settings.GetInt(WindowPlacement.WidthKey, 0), _settings.GetInt(WindowPlacement.HeightKey, 0), 0, 0);
         using (var display = DisplayCheck.Open(out var problem))

@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
 using Tarnel.Desktop.Audio;
@@ -24,8 +23,6 @@ internal sealed partial class DesktopHost : IDisposable
     private readonly DesktopAppBridge _bridge;
     private readonly Runtime _runtime;
     private readonly FrameProfiler? _profiler;
-    private readonly Stopwatch _startup = Stopwatch.StartNew();
-    private readonly List<string> _startupSteps = [];
 
     private DesktopHost(HostOptions options, DevLog log, SettingsStore settings)
     {
@@ -54,8 +51,8 @@ internal sealed partial class DesktopHost : IDisposable
         SoftwareRasteriser.PreferOneThread();
         OpenWindow();
         WatchForStops();
-        Step("window");
-        _log.Write(string.Create(CultureInfo.InvariantCulture, $"window mapped {MillisecondsSinceProcessStart():0} ms after the process started"));
+        StartupMarks.Mark("window");
+        _log.Write(string.Create(CultureInfo.InvariantCulture, $"window mapped {StartupMarks.MillisecondsSinceProcessStart():0} ms after the process started"));
 
         var (raster, fontSource) = fontWork.GetAwaiter().GetResult();
         var font = FontFace.Load(raster);
@@ -65,7 +62,7 @@ internal sealed partial class DesktopHost : IDisposable
         _renderer = new RaylibRenderer(font);
         _presenter = new DamagePresenter(_renderer) { ShowDamage = options.ShowDamage, CheckDamage = options.CheckDamage };
         log.Write("present: " + _presenter.PresentPath);
-        Step("font");
+        StartupMarks.Mark("font");
 
         _audio = audioWork.GetAwaiter().GetResult();
         if (_audio == null)
@@ -73,7 +70,7 @@ internal sealed partial class DesktopHost : IDisposable
             log.Write("audio: no sound device; the game plays silently");
         }
 
-        Step("audio");
+        StartupMarks.Mark("audio");
 
         var raw = X11RawButtonCounter.TryOpen(out var reason);
         if (raw == null && OperatingSystem.IsLinux())
@@ -99,13 +96,13 @@ internal sealed partial class DesktopHost : IDisposable
         });
         artWork.GetAwaiter().GetResult();
         TarnelBootstrap.Install(_runtime, launch);
-        Step("art");
+        StartupMarks.Mark("art");
         _runtime.Scenes.LoadImmediately(firstScene);
-        Step("scene");
+        StartupMarks.Mark("scene");
         PreloadTextures();
         SetWindowIcon(iconWork);
         TextureCache.CollectReleasedPixels();
-        Step("textures");
+        StartupMarks.Mark("textures");
     }
 
     /// <summary>Runs the game until the window closes; the process exit code.</summary>
@@ -115,7 +112,9 @@ internal sealed partial class DesktopHost : IDisposable
         var paths = DataPaths.ForCurrentUser(options.DataDir);
         using var log = new DevLog(paths.LogFile, toStderr: true);
         log.Write($"tarnel {CommandLine.Version}: settings {paths.SettingsFile}, log {paths.LogFile}");
+        PrepareWindow(log);
         var settings = SettingsStore.Open(paths.SettingsFile, log);
+        StartupMarks.Mark("settings");
         DesktopHost? host = null;
         try
         {
@@ -123,7 +122,7 @@ internal sealed partial class DesktopHost : IDisposable
             var code = host.Loop();
             if (host._profiler != null)
             {
-                Console.WriteLine("start-up ms: " + string.Join(", ", host._startupSteps));
+                Console.WriteLine("start-up: " + StartupMarks.Report());
                 host._profiler.Finish();
                 Console.WriteLine(host._profiler.Report());
                 Console.WriteLine(string.Create(
@@ -170,18 +169,9 @@ internal sealed partial class DesktopHost : IDisposable
     private void PreloadTextures() =>
         _renderer.Textures.Preload(_runtime.SpriteRenderers.Select(r => r.Sprite?.Image).OfType<ImageData>());
 
-    private void Step(string name)
+    private void LogFirstFrame()
     {
-        _startupSteps.Add(string.Create(CultureInfo.InvariantCulture, $"{name} {_startup.Elapsed.TotalMilliseconds:0}"));
-        _startup.Restart();
+        StartupMarks.Mark("first frame");
+        _log.Write(string.Create(CultureInfo.InvariantCulture, $"first frame {StartupMarks.MillisecondsSinceProcessStart():0} ms after the process started"));
     }
-
-    private static double MillisecondsSinceProcessStart()
-    {
-        using var self = Process.GetCurrentProcess();
-        return (DateTime.UtcNow - self.StartTime.ToUniversalTime()).TotalMilliseconds;
-    }
-
-    private void LogFirstFrame() =>
-        _log.Write(string.Create(CultureInfo.InvariantCulture, $"first frame {MillisecondsSinceProcessStart():0} ms after the process started"));
 }
