@@ -55,6 +55,9 @@ internal sealed partial class DesktopHost
             Raylib.InitWindow(width, height, "Tarnel");
         }
 
+        // The window is on the screen once the library returns it, as for the bare window.
+        StartupMarks.Mark("window");
+
         if (!Raylib.IsWindowReady())
         {
             throw new WindowUnavailableException("cannot open a window: no display, or no OpenGL 3.3 (is DISPLAY set?)");

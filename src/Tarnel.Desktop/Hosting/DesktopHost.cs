@@ -51,8 +51,7 @@ internal sealed partial class DesktopHost : IDisposable
         SoftwareRasteriser.PreferOneThread();
         OpenWindow();
         WatchForStops();
-        StartupMarks.Mark("window");
-        _log.Write(string.Create(CultureInfo.InvariantCulture, $"window mapped {StartupMarks.MillisecondsSinceProcessStart():0} ms after the process started"));
+        _log.Write(string.Create(CultureInfo.InvariantCulture, $"window mapped {StartupMarks.MillisecondsAt("window"):0} ms after the process started"));
 
         var (raster, fontSource) = fontWork.GetAwaiter().GetResult();
         var font = FontFace.Load(raster);
@@ -110,10 +109,14 @@ internal sealed partial class DesktopHost : IDisposable
     public static int Run(HostOptions options)
     {
         var paths = DataPaths.ForCurrentUser(options.DataDir);
+
+        // Read while the log opens and the window library loads; the window's size is the first
+        // thing that needs it.
+        var reading = SettingsStore.BeginOpen(paths.SettingsFile);
         using var log = new DevLog(paths.LogFile, toStderr: true);
         log.Write($"tarnel {CommandLine.Version}: settings {paths.SettingsFile}, log {paths.LogFile}");
         PrepareWindow(log);
-        var settings = SettingsStore.Open(paths.SettingsFile, log);
+        var settings = reading.Open(log);
         StartupMarks.Mark("settings");
         DesktopHost? host = null;
         try

@@ -41,6 +41,17 @@ internal static class StartupMarks
         }
     }
 
+    /// <summary>Milliseconds from the process's start to the last mark of that name.</summary>
+    public static double MillisecondsAt(string name)
+    {
+        var sinceStart = MillisecondsSinceProcessStart();
+        var now = Stopwatch.GetTimestamp();
+        lock (Marks)
+        {
+            return sinceStart - Stopwatch.GetElapsedTime(Marks.FindLast(m => m.Name == name).Ticks, now).TotalMilliseconds;
+        }
+    }
+
     public static double MillisecondsSinceProcessStart()
     {
         using var self = Process.GetCurrentProcess();

@@ -84,6 +84,20 @@ public sealed class SettingsStore : IDisposable
         return new SettingsStore(full, log, SettingsFileLoader.Load(full, MaxFileBytes));
     }
 
+    /// <summary>
+    /// Starts reading the store kept in <paramref name="filePath"/> on a worker thread; the reading's
+    /// <see cref="SettingsReading.Open"/> gives what <see cref="Open"/> would have. For a launch, where
+    /// the file's JSON reader costs more to load than the file does to read.
+    /// </summary>
+    public static SettingsReading BeginOpen(string filePath)
+    {
+        ArgumentNullException.ThrowIfNull(filePath);
+        var full = Path.GetFullPath(filePath);
+        return new SettingsReading(full, Task.Run(() => SettingsFileLoader.Load(full, MaxFileBytes)));
+    }
+
+    internal static SettingsStore FromLoad(string fullPath, DevLog log, SettingsLoadResult loaded) => new(fullPath, log, loaded);
+
     /// <summary>The int under a key, or the default when missing or of another type.</summary>
     public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
 

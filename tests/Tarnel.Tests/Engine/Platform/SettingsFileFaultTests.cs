@@ -73,6 +73,35 @@ public sealed class SettingsFileFaultTests : IDisposable
         Assert.Equal(before, _log.Recent.Count);
     }
 
+    [Theory]
+    [InlineData("text in an int", 4, "dropped \"winningScore\" (text where a whole number belongs)")]
+    [InlineData("missing, good backup", 9, "is missing; restored from")]
+    [InlineData("folder where a save's temporary went", 4, null)]
+    public async Task A_reading_begun_before_the_log_gives_the_same_store_and_logs_after_what_the_log_already_holds(string name, int played, string? logged)
+    {
+        Arrange(name);
+        var reading = SettingsStore.BeginOpen(Main);
+        _log.Write("first line");
+
+        var store = await Task.Run(() => reading.Open(_log)).WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.Equal(played, store.GetInt("tarnelplayed", 3));
+        Assert.Equal("first line", _log.Recent[0]);
+        if (logged == null)
+        {
+            Assert.Single(_log.Recent);
+        }
+        else
+        {
+            Assert.Equal(2, _log.Recent.Count);
+            Assert.Contains(logged, _log.Recent[1], StringComparison.Ordinal);
+        }
+
+        // What it left on disk (a restored backup is written back) opens the same way again.
+        using var again = new DevLog(null, toStderr: false);
+        Assert.Equal(played, SettingsStore.Open(Main, again).GetInt("tarnelplayed", 3));
+    }
+
     // Good files with one thing wrong in them.
     private static readonly Dictionary<string, (string From, string To)> Edits = new()
     {
