@@ -42,9 +42,10 @@ internal sealed unsafe class TextureCache : IDisposable
         {
             Interlocked.Exchange(ref _released, 0);
             // The pixels are large objects, whose heap is only swept unless asked: freed holes between
-            // the pictures still held would stay committed.
+            // the pictures still held would stay committed. An aggressive collection also hands back
+            // the free regions a normal one keeps for allocations to come.
             GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
             // The mipmap buffers were freed to the C heap too.
             NativeHeap.Trim();

@@ -9,8 +9,12 @@ internal static partial class NativeHeap
 {
     private const string ArenasVariable = "MALLOC_ARENA_MAX";
 
-    // mallopt's M_ARENA_MAX.
+    // mallopt's M_ARENA_MAX and M_MMAP_THRESHOLD.
     private const int ArenaMax = -8;
+    private const int MmapThreshold = -3;
+
+    // The C library's own starting value; setting it stops the library from raising it.
+    private const int OwnMappingBytes = 128 * 1024;
 
     // The main thread's arena and one for every worker thread together.
     private const int Arenas = 2;
@@ -26,6 +30,14 @@ internal static partial class NativeHeap
         if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable(ArenasVariable) == null)
         {
             _ = MallOpt(ArenaMax, Arenas);
+        }
+
+        // A texture, a mipmap buffer or a frame target each get pages of their own, which go back to
+        // the system the moment they are freed. By default the first big block freed raises the
+        // threshold past every picture, and textures freed in the middle of the heap stay resident.
+        if (OperatingSystem.IsLinux())
+        {
+            _ = MallOpt(MmapThreshold, OwnMappingBytes);
         }
     }
 
