@@ -41,10 +41,14 @@ internal sealed partial class DesktopHost
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
     }
 
-    private void OpenWindow()
+    /// <summary>
+    /// Makes the window and its GL context, not yet shown: the library's longest step, which needs no
+    /// settings, so the settings file is read meanwhile. <see cref="ShowWindow"/> gives it the
+    /// remembered size and puts it on the screen.
+    /// </summary>
+    private static void CreateWindow()
     {
-        var (width, height) = WindowPlacement.Restore(
-            _settings.GetInt(WindowPlacement.WidthKey, 0), _settings.GetInt(WindowPlacement.HeightKey, 0), 0, 0);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         using (var display = DisplayCheck.Open(out var problem))
         {
             if (problem != null)
@@ -52,11 +56,8 @@ internal sealed partial class DesktopHost
                 throw new WindowUnavailableException(problem);
             }
 
-            Raylib.InitWindow(width, height, "Tarnel");
+            Raylib.InitWindow(WindowPlacement.DefaultWidth, WindowPlacement.DefaultHeight, "Tarnel");
         }
-
-        // The window is on the screen once the library returns it, as for the bare window.
-        StartupMarks.Mark("window");
 
         if (!Raylib.IsWindowReady())
         {
@@ -78,17 +79,35 @@ internal sealed partial class DesktopHost
 
         var scale = LogicalToScreen;
         Raylib.SetWindowMinSize((int)(WindowPlacement.MinWidth * scale), (int)(WindowPlacement.MinHeight * scale));
+    }
+
+    /// <summary>Sizes the made window as remembered (within the monitor), centres it and shows it.</summary>
+    private void ShowWindow()
+    {
+        var scale = LogicalToScreen;
         var monitor = Raylib.GetCurrentMonitor();
-        var (fitWidth, fitHeight) = WindowPlacement.Restore(
-            width, height, (int)(Raylib.GetMonitorWidth(monitor) / scale), (int)(Raylib.GetMonitorHeight(monitor) / scale));
-        if (fitWidth != width || fitHeight != height)
+        var (width, height) = WindowPlacement.Restore(
+            _settings.GetInt(WindowPlacement.WidthKey, 0),
+            _settings.GetInt(WindowPlacement.HeightKey, 0),
+            (int)(Raylib.GetMonitorWidth(monitor) / scale),
+            (int)(Raylib.GetMonitorHeight(monitor) / scale));
+        var (pixelWidth, pixelHeight) = ((int)(width * scale), (int)(height * scale));
+        var resized = (width, height) != (WindowPlacement.DefaultWidth, WindowPlacement.DefaultHeight);
+        if (resized)
         {
-            var (pixelWidth, pixelHeight) = ((int)(fitWidth * scale), (int)(fitHeight * scale));
             Raylib.SetWindowSize(pixelWidth, pixelHeight);
-            var origin = Raylib.GetMonitorPosition(monitor);
-            Raylib.SetWindowPosition(
-                (int)origin.X + ((Raylib.GetMonitorWidth(monitor) - pixelWidth) / 2),
-                (int)origin.Y + ((Raylib.GetMonitorHeight(monitor) - pixelHeight) / 2));
+        }
+
+        var origin = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition(
+            (int)origin.X + ((Raylib.GetMonitorWidth(monitor) - pixelWidth) / 2),
+            (int)origin.Y + ((Raylib.GetMonitorHeight(monitor) - pixelHeight) / 2));
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+
+        // The window is on the screen once the library has shown it.
+        StartupMarks.Mark("window");
+        if (resized)
+        {
             AwaitSize(pixelWidth);
         }
 

@@ -24,12 +24,11 @@ internal sealed partial class DesktopHost : IDisposable
     private readonly Runtime _runtime;
     private readonly FrameProfiler? _profiler;
 
-    private DesktopHost(HostOptions options, DevLog log, SettingsStore settings)
+    private DesktopHost(HostOptions options, DevLog log, SettingsReading settings)
     {
         NativeHeap.ShareArenas();
         _options = options;
         _log = log;
-        _settings = settings;
         _bridge = new DesktopAppBridge(new SystemBrowser(log));
         _profiler = options.Profile ? new FrameProfiler() : null;
 
@@ -49,7 +48,12 @@ internal sealed partial class DesktopHost : IDisposable
         var artWork = TarnelBootstrap.WarmArt(firstScene);
         var iconWork = DrawWindowIcon();
         SoftwareRasteriser.PreferOneThread();
-        OpenWindow();
+        CreateWindow();
+
+        // The window opens at the remembered size: the first thing that waits for the settings.
+        _settings = settings.Open(log);
+        StartupMarks.Mark("settings");
+        ShowWindow();
         WatchForStops();
         _log.Write(string.Create(CultureInfo.InvariantCulture, $"window mapped {StartupMarks.MillisecondsAt("window"):0} ms after the process started"));
 
@@ -86,7 +90,7 @@ internal sealed partial class DesktopHost : IDisposable
             Input = _input,
             Audio = _audio ?? (IAudioDevice)new SilentAudioDevice(),
             Bridge = _bridge,
-            Settings = settings,
+            Settings = _settings,
             Log = log,
             Seed = options.Seed,
             ScreenWidth = Raylib.GetRenderWidth(),
@@ -116,12 +120,10 @@ internal sealed partial class DesktopHost : IDisposable
         using var log = new DevLog(paths.LogFile, toStderr: true);
         log.Write($"tarnel {CommandLine.Version}: settings {paths.SettingsFile}, log {paths.LogFile}");
         PrepareWindow(log);
-        var settings = reading.Open(log);
-        StartupMarks.Mark("settings");
         DesktopHost? host = null;
         try
         {
-            host = new DesktopHost(options, log, settings);
+            host = new DesktopHost(options, log, reading);
             var code = host.Loop();
             if (host._profiler != null)
             {
@@ -150,7 +152,7 @@ internal sealed partial class DesktopHost : IDisposable
         finally
         {
             host?.Dispose();
-            settings.Save();
+            reading.Open(log).Save();
         }
     }
 

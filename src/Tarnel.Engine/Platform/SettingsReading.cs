@@ -9,6 +9,7 @@ public sealed class SettingsReading
 {
     private readonly string _filePath;
     private readonly Task<SettingsLoadResult> _read;
+    private SettingsStore? _store;
 
     internal SettingsReading(string filePath, Task<SettingsLoadResult> read)
     {
@@ -16,10 +17,13 @@ public sealed class SettingsReading
         _read = read;
     }
 
-    /// <summary>The store, once the file has been read; the same as <see cref="SettingsStore.Open"/> would give.</summary>
+    /// <summary>
+    /// The store, once the file has been read: what <see cref="SettingsStore.Open"/> would give. Asked
+    /// again, the same store.
+    /// </summary>
     public SettingsStore Open(DevLog log)
     {
         ArgumentNullException.ThrowIfNull(log);
-        return SettingsStore.FromLoad(_filePath, log, _read.GetAwaiter().GetResult());
+        return _store ??= SettingsStore.FromLoad(_filePath, log, _read.GetAwaiter().GetResult());
     }
 }
