@@ -237,9 +237,10 @@ public sealed class GameObject
     internal static void SetSceneRecursive(GameObject obj, Scene scene)
     {
         obj.Scene = scene;
-        foreach (var child in obj.Transform.Children)
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            SetSceneRecursive(child.GameObject, scene);
+            SetSceneRecursive(children[i].GameObject, scene);
         }
     }
 
@@ -250,9 +251,12 @@ public sealed class GameObject
             obj.Runtime.Sequencer.StopAll(c);
         }
 
-        foreach (var child in obj.Transform.Children)
+        // By index: a foreach over the read-only list would box its enumerator at every turn's
+        // hidden label.
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            StopSequencesInSubtree(child.GameObject);
+            StopSequencesInSubtree(children[i].GameObject);
         }
     }
 

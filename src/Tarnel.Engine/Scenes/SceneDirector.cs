@@ -185,9 +185,10 @@ public sealed class SceneDirector
             return o;
         }
 
-        foreach (var child in o.Transform.Children)
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (FindActive(child.GameObject, match) is { } found)
+            if (FindActive(children[i].GameObject, match) is { } found)
             {
                 return found;
             }

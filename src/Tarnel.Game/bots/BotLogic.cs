@@ -1,4 +1,3 @@
-using System.Collections;
 using Common;
 using Tarnel.Engine;
 
@@ -9,7 +8,7 @@ namespace Tarnel_Package.Tarnel_Scripts;
 /// for a thrown card or a considered stock draw another 0.6 s. Every seat other than the human's
 /// plays the classic turn unless a seat has been given a bot of its own.
 /// </summary>
-public class BotLogic : Behaviour, IBotTurn
+public partial class BotLogic : Behaviour, IBotTurn
 {
     public static BotLogic? Instance;
 
@@ -19,6 +18,10 @@ public class BotLogic : Behaviour, IBotTurn
     private readonly Dictionary<int, IBotTurn> _seatBots = [];
     private IBotTurn? _levelBot;
     private Sequence? _throwSequence;
+
+    // Every turn throws and draws: the same few runs serve them all.
+    private readonly List<ThrowTurn> _throwTurns = [];
+    private readonly List<DrawRun> _drawRuns = [];
 
     // While a throw is only being chosen (a hint for the human), nothing may start playing it.
     private bool _choosingOnly;
@@ -34,6 +37,13 @@ public class BotLogic : Behaviour, IBotTurn
 
     /// <summary>The bot runner of the running scene.</summary>
     public static BotLogic? GetInstance() => LiveOrFind(Instance);
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        _throwTurns.Add(new ThrowTurn(this));
+        _drawRuns.Add(new DrawRun(this));
+    }
 
     /// <inheritdoc />
     protected override void Start()
@@ -165,25 +175,9 @@ public class BotLogic : Behaviour, IBotTurn
         StartThrowSequence();
     }
 
-    /// <summary>The throw and the draw decision that follows it.</summary>
-    public IEnumerator ThrowCardsByBot()
+    // The draw decision once the throw has landed; a fault in it still leaves the seat a draw.
+    private void DecideDraw(Player seat)
     {
-        var seat = BotSeats.Current();
-        var pending = GameController.GetInstance()?.GetTempThrowList();
-        if (seat == null || pending == null)
-        {
-            yield break;
-        }
-
-        if (pending.Count == 0)
-        {
-            pending.Add(seat.PlayerCardList[^1]);
-        }
-
-        yield return _beforeThrow;
-        seat.ThrowFromTempCard();
-        BotWorksManager.GetInstance()?.ClearJuteAndSequenceLists();
-        yield return _beforeDraw;
         try
         {
             if (seat.PlayerCardList.Count == 0)
@@ -217,7 +211,7 @@ public class BotLogic : Behaviour, IBotTurn
             var lowest = thrown[0];
             if (lowest.CardNum < GameController.WinningScore)
             {
-                StartSequence(DrawThrownCard(lowest, ConstantsTarnel.WaitBeforeDrawingCard));
+                StartDraw(lowest);
                 return;
             }
         }
@@ -225,38 +219,35 @@ public class BotLogic : Behaviour, IBotTurn
         DrawFromStock(seat);
     }
 
-    /// <summary>Waits, then draws that card of the previous throw.</summary>
-    public IEnumerator DrawThrownCard(Card card, float waitingTime)
+    /// <summary>After the usual pause, draws that card of the previous throw, or the top card of the stock for null.</summary>
+    public void StartDraw(Card? thrownCard) => _drawRuns.FreeOrNew(this, static b => new DrawRun(b)).Arm(thrownCard).Begin();
+
+    /// <summary>Draws that card of the previous throw after the usual pause.</summary>
+    public void DrawCardFromThrowingCards(Card drawingCard) => StartDraw(drawingCard);
+
+    // The draw at the end of the pause: a refused draw of a thrown card is counted and made good
+    // from the stock, since it would otherwise leave the turn open for ever.
+    private void Draw(Card? thrownCard)
     {
-        yield return waitingTime == ConstantsTarnel.WaitBeforeDrawingCard ? _beforeDraw : new WaitForSeconds(waitingTime);
         var seat = BotSeats.Current();
         if (seat == null)
         {
-            yield break;
+            return;
         }
 
-        seat.DrawFromThrownCards(card);
+        if (thrownCard == null)
+        {
+            DrawFromStock(seat);
+            return;
+        }
+
+        seat.DrawFromThrownCards(thrownCard);
         if (!seat.DrewCard)
         {
-            // A refused draw would leave the turn open for ever; the stock is always a legal draw.
             RefusedDraws++;
             DrawFromStock(seat);
         }
     }
-
-    /// <summary>Waits, then draws the top card of the stock.</summary>
-    public IEnumerator DrawFromShuffledDeck()
-    {
-        yield return _beforeDraw;
-        if (BotSeats.Current() is { } seat)
-        {
-            DrawFromStock(seat);
-        }
-    }
-
-    /// <summary>Draws that card of the previous throw after the usual pause.</summary>
-    public void DrawCardFromThrowingCards(Card drawingCard) =>
-        StartSequence(DrawThrownCard(drawingCard, ConstantsTarnel.WaitBeforeDrawingCard));
 
     private void DrawFromStock(Player seat)
     {
@@ -290,6 +281,6 @@ public class BotLogic : Behaviour, IBotTurn
             return;
         }
 
-        _throwSequence = StartSequence(ThrowCardsByBot());
+        _throwSequence = _throwTurns.FreeOrNew(this, static b => new ThrowTurn(b)).Arm().Begin();
     }
 }

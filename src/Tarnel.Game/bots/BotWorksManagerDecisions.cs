@@ -97,10 +97,7 @@ public partial class BotWorksManager
     /// <summary>After the throw: the card of the last throw that completes the cheapest group, or the stock.</summary>
     public void DecideFromWhereToDraw()
     {
-        var bot = BotLogic.GetInstance()!;
-        bot.StartSequence(ThrownCardToDraw() is { } card
-            ? bot.DrawThrownCard(card, ConstantsTarnel.WaitBeforeDrawingCard)
-            : bot.DrawFromShuffledDeck());
+        BotLogic.GetInstance()!.StartDraw(ThrownCardToDraw());
     }
 
     /// <summary>The card of the last throw that completes the group of smallest value in the current hand, or null for the stock.</summary>
@@ -120,10 +117,7 @@ public partial class BotWorksManager
     /// <summary>Draws, after the usual pause, the thrown card that completes the group of smallest value.</summary>
     public void DrawBestCardFromThrowList()
     {
-        var bot = BotLogic.GetInstance()!;
-        bot.StartSequence(CompletingCard() is { } card
-            ? bot.DrawThrownCard(card, ConstantsTarnel.WaitBeforeDrawingCard)
-            : bot.DrawFromShuffledDeck());
+        BotLogic.GetInstance()!.StartDraw(CompletingCard());
     }
 
     // Every list the searches against a throw fill ends with the thrown card that completes it.

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Common;
 using Tarnel.Engine;
@@ -9,6 +8,9 @@ namespace Tarnel_Package.Tarnel_Scripts;
 public partial class Player
 {
     private static readonly WaitForSeconds _beforeNextSeat = new(ConstantsTarnel.WaitBeforeUpdateTurn);
+
+    // Every turn ends with the pause before the next seat: the same few runs serve them all.
+    private readonly List<TurnEnd> _turnEnds = [];
 
     /// <summary>Throws the selected cards face up onto the throwing place, fanned left, first card on top.</summary>
     public void ThrowFromTempCard()
@@ -126,7 +128,7 @@ public partial class Player
         card.SetCardGlow(false);
         DrewCard = true;
         CardPosition.GetInstance()?.ResetPlayerCardPosition(-1);
-        StartSequence(WaitAndUpdateTurn());
+        _turnEnds.FreeOrNew(this, static p => new TurnEnd(p)).Arm().Begin();
     }
 
     /// <summary>Takes one of the cards the previous seat threw, when this seat has earned the right.</summary>
@@ -155,17 +157,18 @@ public partial class Player
         card.SetCardGlow(false);
         CardPosition.GetInstance()?.ResetPlayerCardPosition(-1);
         BotWorksManager.GetInstance()?.ClearJuteAndSequenceLists();
-        StartSequence(WaitAndUpdateTurn());
+        _turnEnds.FreeOrNew(this, static p => new TurnEnd(p)).Arm().Begin();
     }
 
-    /// <summary>After a draw: the previous throw joins the older discards, a pause, this throw goes to the drawing spot, next seat.</summary>
-    public IEnumerator WaitAndUpdateTurn()
+    // After a draw: the previous throw joins the older discards, and the pause before the next seat
+    // begins. Null when the table is gone and there is no next seat to pass to.
+    private TurnHandler? EndTurn()
     {
         var controller = GameController.GetInstance();
         var turns = TurnHandler.GetInstance();
         if (controller == null || turns == null)
         {
-            yield break;
+            return null;
         }
 
         TutorialGamePlay.GetInstance()?.CardDrawSuggestionAnimationStopper();
@@ -189,7 +192,12 @@ public partial class Player
             controller.GetCardThrownList().AddRange(last.CardsThrownByUser);
         }
 
-        yield return _beforeNextSeat;
+        return turns;
+    }
+
+    // After the pause: this throw goes to the drawing spot, and the next seat plays.
+    private static void PassTurn(TurnHandler turns)
+    {
         CardPosition.GetInstance()?.MoveAndArrangeCurrentThrownCards();
         turns.UpdateTurn();
     }

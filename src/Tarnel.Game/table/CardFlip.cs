@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnel.Engine;
 using Tarnel_Package.Tarnel_Scripts;
 
 namespace Common;
@@ -6,7 +7,7 @@ namespace Common;
 public partial class Card
 {
     /// <summary>The flip: closes to zero width, swaps the sprite, opens to the resting scale.</summary>
-    private sealed class Flip(Card card) : Run(card)
+    private sealed class Flip(Card card) : ReusableRoutine<Card>(card)
     {
         private const float PhaseTime = ConstantsTarnel.CardFlipPhaseTime;
 
@@ -16,36 +17,36 @@ public partial class Card
 
         public Flip Arm()
         {
-            (_closed, _elapsed, _opening) = (new Vector3(0f, Card._myScale.Y, Card._myScale.Z), 0f, false);
+            (_closed, _elapsed, _opening) = (new Vector3(0f, Host._myScale.Y, Host._myScale.Z), 0f, false);
             return this;
         }
 
         public override bool MoveNext()
         {
-            var t = Card.Transform;
+            var t = Host.Transform;
             if (!_opening)
             {
                 if (_elapsed < PhaseTime)
                 {
-                    _elapsed += Card.RuntimeClock.DeltaTime;
+                    _elapsed += Host.RuntimeClock.DeltaTime;
                     t.LocalScale = Lerp(_flipStartScale, _closed, _elapsed / PhaseTime);
                     return true;
                 }
 
-                Card.ShowCurrentSide();
+                Host.ShowCurrentSide();
                 (_elapsed, _opening) = (0f, true);
             }
 
             // The resting scale is read as it is now: a flip begun meanwhile may have set it.
             if (_elapsed < PhaseTime)
             {
-                _elapsed += Card.RuntimeClock.DeltaTime;
-                t.LocalScale = Lerp(_flipStartScale, Card._myScale, _elapsed / PhaseTime);
+                _elapsed += Host.RuntimeClock.DeltaTime;
+                t.LocalScale = Lerp(_flipStartScale, Host._myScale, _elapsed / PhaseTime);
                 return true;
             }
 
-            t.LocalScale = Card._myScale;
-            Card.SetTouchable(Card.IndexInParent <= 0 || Card._isFacesUp);
+            t.LocalScale = Host._myScale;
+            Host.SetTouchable(Host.IndexInParent <= 0 || Host._isFacesUp);
             return false;
         }
     }

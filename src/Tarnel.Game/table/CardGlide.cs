@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnel.Engine;
 using Tarnel_Package.Tarnel_Scripts;
 
 namespace Common;
@@ -6,7 +7,7 @@ namespace Common;
 public partial class Card
 {
     /// <summary>The glide to a position; the newest target wins when glides overlap.</summary>
-    private sealed class Glide(Card card) : Run(card)
+    private sealed class Glide(Card card) : ReusableRoutine<Card>(card)
     {
         private Vector3 _dest;
         private Action<bool> _callback = _noCallback;
@@ -21,26 +22,26 @@ public partial class Card
 
         public override bool MoveNext()
         {
-            var t = Card.Transform;
+            var t = Host.Transform;
             if (!_begun)
             {
                 _begun = true;
-                Card.DestinationPos = _dest;
+                Host.DestinationPos = _dest;
             }
 
             if (_elapsed >= ConstantsTarnel.CardMoveTime)
             {
-                t.Position = Card.DestinationPos;
+                t.Position = Host.DestinationPos;
                 _callback(true);
                 return false;
             }
 
             // Each step closes part of what is left, so a paused frame must not step at all.
-            var dt = Card.RuntimeClock.DeltaTime;
+            var dt = Host.RuntimeClock.DeltaTime;
             if (dt > 0f)
             {
                 _elapsed += dt;
-                t.Position = Lerp(t.Position, Card.DestinationPos, _elapsed / ConstantsTarnel.CardMoveTime);
+                t.Position = Lerp(t.Position, Host.DestinationPos, _elapsed / ConstantsTarnel.CardMoveTime);
             }
 
             return true;

@@ -37,7 +37,7 @@ public partial class Card
             return;
         }
 
-        Run.Spare(_glides, this, static c => new Glide(c)).Arm(dest, _noCallback).Begin();
+        _glides.FreeOrNew(this, static c => new Glide(c)).Arm(dest, _noCallback).Begin();
     }
 
     private bool IsGliding()
@@ -70,7 +70,7 @@ public partial class Card
     public IEnumerator FlipCard() => new Flip(this).Arm();
 
     // The flip SetFace starts, on a run kept from an earlier flip when one has ended.
-    private void StartFlip() => Run.Spare(_flips, this, static c => new Flip(c)).Arm().Begin();
+    private void StartFlip() => _flips.FreeOrNew(this, static c => new Flip(c)).Arm().Begin();
 
     /// <summary>Sets the face and flips, reporting at the end; nothing at all when the face is unchanged.</summary>
     public IEnumerator SetFaceAndFlipWithCallback(bool face, Action<bool> callback)
