@@ -17,6 +17,10 @@ internal sealed class BehaviourRegistry
     // Live behaviours by each class they are, from their own type down to (not including) Behaviour.
     private readonly Dictionary<Type, List<Behaviour>> _byClass = [];
 
+    // For each type made so far, the lists of _byClass it joins: a scene build adds hundreds of
+    // behaviours of a few dozen types, and each then costs one look-up instead of one per class.
+    private readonly Dictionary<Type, List<Behaviour>[]> _classListsOf = [];
+
     // New behaviours (and woken ones) wait to start here; ones whose object was inactive when last
     // looked at are marked dormant and wait until an object above them comes active, so a start
     // pass does not ask every inactive panel and seat whether it is active, frame after frame.
@@ -45,13 +49,8 @@ internal sealed class BehaviourRegistry
             Insert(_updating, b);
         }
 
-        for (var type = b.GetType(); type != typeof(Behaviour) && type != null; type = type.BaseType)
+        foreach (var list in ClassListsOf(b))
         {
-            if (!_byClass.TryGetValue(type, out var list))
-            {
-                _byClass[type] = list = [];
-            }
-
             list.Add(b);
         }
 
@@ -67,9 +66,9 @@ internal sealed class BehaviourRegistry
             RemoveNearEnd(_pendingStart, b);
         }
 
-        for (var type = b.GetType(); type != typeof(Behaviour) && type != null; type = type.BaseType)
+        foreach (var list in ClassListsOf(b))
         {
-            RemoveNearEnd(_byClass[type], b);
+            RemoveNearEnd(list, b);
         }
 
         _changes++;
@@ -260,6 +259,28 @@ internal sealed class BehaviourRegistry
                 WakeActive(child);
             }
         }
+    }
+
+    private List<Behaviour>[] ClassListsOf(Behaviour b)
+    {
+        var own = b.GetType();
+        if (_classListsOf.TryGetValue(own, out var lists))
+        {
+            return lists;
+        }
+
+        var found = new List<List<Behaviour>>();
+        for (var type = own; type != typeof(Behaviour) && type != null; type = type.BaseType)
+        {
+            if (!_byClass.TryGetValue(type, out var list))
+            {
+                _byClass[type] = list = [];
+            }
+
+            found.Add(list);
+        }
+
+        return _classListsOf[own] = [.. found];
     }
 
     private static bool HasOwnUpdate(Behaviour b) =>

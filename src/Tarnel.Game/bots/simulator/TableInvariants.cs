@@ -13,7 +13,9 @@ public sealed class TableInvariants
     private const byte Nowhere = 0;
     private const byte InOlderDiscards = 3;
 
-    private readonly Card?[] _cards = new Card?[CardFacts.PackSize];
+    // Object slots: storing a card then needs no check of the array's element type, and the check
+    // stores all 52 after every frame of every simulated game.
+    private readonly object?[] _cards = new object?[CardFacts.PackSize];
     private readonly byte[] _place = new byte[CardFacts.PackSize];
 
     /// <summary>What is wrong with the table, or null when all is in order.</summary>
