@@ -118,7 +118,9 @@ internal sealed partial class DesktopHost : IDisposable
         // thing that needs it.
         var reading = SettingsStore.BeginOpen(paths.SettingsFile);
         using var log = new DevLog(paths.LogFile, toStderr: true);
-        log.Write($"tarnel {CommandLine.Version}: settings {paths.SettingsFile}, log {paths.LogFile}");
+
+        // The first line also sets up the console's stream, which the window need not wait for.
+        var header = Task.Run(() => log.Write($"tarnel {CommandLine.Version}: settings {paths.SettingsFile}, log {paths.LogFile}"));
         PrepareWindow(log);
         DesktopHost? host = null;
         try
@@ -151,6 +153,7 @@ internal sealed partial class DesktopHost : IDisposable
         }
         finally
         {
+            header.GetAwaiter().GetResult();
             host?.Dispose();
             reading.Open(log).Save();
         }
