@@ -267,9 +267,9 @@ internal sealed unsafe class DamagePresenter : IDisposable
         var same = WindowPixels.Match(_subBuffer!.Display, _window, kept, w, h);
         Raylib.MemFree(kept);
 
-        // A part lost meanwhile is on its way again, whole, with the next frame.
-        _exposures?.Poll(sync: true);
-        if (same is { } s && _exposures?.Pending != true)
+        // A part lost meanwhile goes again, whole, with the next frame; a covered window shows the
+        // cover. Neither is the picture's fault.
+        if (same is { } s && _exposures?.Unsettled() != true)
         {
             ScreenChecks = (ScreenChecks.Checked + 1, ScreenChecks.Differing + (s ? 0 : 1));
         }

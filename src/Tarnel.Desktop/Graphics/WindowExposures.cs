@@ -7,14 +7,21 @@ namespace Tarnel.Desktop.Graphics;
 /// Hears when the X server lost part of the window's picture (another window moved off it, the
 /// window manager framed it), on a connection of our own: the window library hears it too but
 /// tells nobody. A window sent in parts would otherwise keep the hole until the cards there move.
+/// It also hears whether another window covers ours, which the damage check must know.
 /// </summary>
 internal sealed unsafe class WindowExposures : IDisposable
 {
     private const int Expose = 12;
+    private const int VisibilityNotify = 15;
+    private const int VisibilityUnobscured = 0;
+    private const int VisibilityStateOffset = 40;
     private const nint ExposureMask = 1 << 15;
+    private const nint VisibilityChangeMask = 1 << 16;
 
     private readonly nint _display;
     private bool _exposed;
+    private bool _obscured;
+    private bool _visibilityChanged;
 
     private WindowExposures(nint display) => _display = display;
 
@@ -32,25 +39,21 @@ internal sealed unsafe class WindowExposures : IDisposable
             return null;
         }
 
-        _ = X11HostNative.XSelectInput(display, window, ExposureMask);
+        _ = X11HostNative.XSelectInput(display, window, ExposureMask | VisibilityChangeMask);
         _ = X11HostNative.XFlush(display);
         return new WindowExposures(display);
     }
 
-    /// <summary>Reads the news so far, waiting for the server when <paramref name="sync"/> asks.</summary>
-    public void Poll(bool sync)
+    /// <summary>
+    /// Waits for the server's news and tells whether the screen may show something else than the
+    /// window's picture: part of it lost and not yet sent again, another window over it, or that
+    /// changing since the last look.
+    /// </summary>
+    public bool Unsettled()
     {
-        if (sync)
-        {
-            _ = X11Native.XSync(_display, 0);
-        }
-
-        var ev = stackalloc byte[X11HostNative.EventSize];
-        while (X11Native.XPending(_display) > 0)
-        {
-            _ = X11Native.XNextEvent(_display, ev);
-            _exposed |= *(int*)ev == Expose;
-        }
+        _visibilityChanged = false;
+        Poll(sync: true);
+        return _exposed || _obscured || _visibilityChanged;
     }
 
     /// <summary>True once after part of the window was lost.</summary>
@@ -62,8 +65,27 @@ internal sealed unsafe class WindowExposures : IDisposable
         return exposed;
     }
 
-    /// <summary>Part of the window was lost and not yet taken.</summary>
-    public bool Pending => _exposed;
-
     public void Dispose() => _ = X11Native.XCloseDisplay(_display);
+
+    // Reads the news so far, first waiting for the server when asked.
+    private void Poll(bool sync)
+    {
+        if (sync)
+        {
+            _ = X11Native.XSync(_display, 0);
+        }
+
+        var ev = stackalloc byte[X11HostNative.EventSize];
+        while (X11Native.XPending(_display) > 0)
+        {
+            _ = X11Native.XNextEvent(_display, ev);
+            var type = *(int*)ev;
+            _exposed |= type == Expose;
+            if (type == VisibilityNotify)
+            {
+                _obscured = *(int*)(ev + VisibilityStateOffset) != VisibilityUnobscured;
+                _visibilityChanged = true;
+            }
+        }
+    }
 }

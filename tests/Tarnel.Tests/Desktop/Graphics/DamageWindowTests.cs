@@ -19,7 +19,7 @@ public sealed partial class DamageWindowTests : IDisposable
     public void Dispose() => _dir.Delete(recursive: true);
 
     [WindowFact]
-    public void After_a_long_random_game_and_a_resize_the_partly_drawn_picture_equals_a_full_redraw_and_the_screen_shows_it()
+    public void After_a_long_random_game_a_resize_and_a_window_over_it_the_partly_drawn_picture_equals_a_full_redraw_and_the_screen_shows_it()
     {
         // A new deal each run; the seed is in the message so a failure can be played again.
         var seed = Environment.TickCount & 0xFFFF;
@@ -34,6 +34,15 @@ public sealed partial class DamageWindowTests : IDisposable
             game.WaitForLog("^first frame", Limit);
             Thread.Sleep(1000);
             wm.XDoTool("windowsize", wm.GameWindow(), "1000", "600");
+
+            // Another window over the middle of the table, and gone again: the X server keeps no
+            // copy of what it covered, so the game must send it again.
+            Thread.Sleep(500);
+            using (new CoveringWindow(wm.Name, 760, 440, 400, 200))
+            {
+                Thread.Sleep(500);
+            }
+
             var code = game.WaitForExit(Limit);
             log = game.Stderr;
             Assert.True(code == 0, $"seed {seed}: exit code {code}; log:\n{log}");
