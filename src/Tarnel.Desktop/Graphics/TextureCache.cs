@@ -182,8 +182,7 @@ internal sealed unsafe class TextureCache : IDisposable
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             if (texture.Id != 0)
             {
-                Interlocked.Add(ref _released, image.Rgba.Length);
-                image.ReleasePixels();
+                Interlocked.Add(ref _released, image.ReleasePixels());
             }
 
             return texture;

@@ -75,6 +75,7 @@ public sealed class Sprite
 
             _current = null;
             drawn.Retire();
+            _ = drawn.ReleasePixels();
             return true;
         }
     }
