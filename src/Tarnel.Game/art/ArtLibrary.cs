@@ -126,6 +126,9 @@ public static class ArtLibrary
         return count;
     }
 
+    /// <summary>Synthesises the sounds now, in parallel, so that <see cref="RegisterAll"/> finds them made.</summary>
+    public static void WarmSounds() => Parallel.ForEach(_sounds, s => _ = s.Data.Value);
+
     /// <summary>Draws the 52 fronts of a design now, in parallel, so the first deal does not wait for them.</summary>
     public static void Warm(int design) =>
         Parallel.For(0, CardCount, i => _ = ArtCatalog.Get(FrontPath(design, i)).Image);

@@ -15,12 +15,16 @@ public static class TarnelBootstrap
         gallery ? GalleryScene : options?.Players != null || options?.Tutorial == true ? Constant.TarnelScene : Constant.MainMenuScene;
 
     /// <summary>
-    /// Starts drawing, on worker threads, the pictures <paramref name="firstScene"/> shows; a host waits for the
-    /// task before it builds that scene. The table's card fronts are not among them: each is drawn the
-    /// first time it is shown. The menu also sets the table's faces drawing, without waiting for them.
+    /// Starts drawing, on worker threads, the pictures <paramref name="firstScene"/> shows, and synthesising
+    /// the sounds; a host waits for the task before it builds that scene. The table's card fronts are not
+    /// among them: each is drawn the first time it is shown. The menu also sets the table's faces drawing,
+    /// without waiting for them.
     /// </summary>
     public static Task WarmArt(string firstScene)
     {
+        // Every scene's install registers the sounds, and synthesising them is a good part of it; made
+        // here, they are ready by then.
+        _ = Task.Run(ArtLibrary.WarmSounds);
         if (firstScene == GalleryScene)
         {
             return ArtLibrary.WarmInBackground();
