@@ -182,7 +182,8 @@ internal sealed unsafe class TextureCache : IDisposable
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             if (texture.Id != 0)
             {
-                Interlocked.Add(ref _released, image.ReleasePixels());
+                Interlocked.Add(ref _released, image.Rgba.Length);
+                image.ReleasePixels();
             }
 
             return texture;

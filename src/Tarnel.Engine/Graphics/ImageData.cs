@@ -3,8 +3,6 @@ namespace Tarnel.Engine;
 /// <summary>Pixels of a generated picture: RGBA, 8 bits a channel, straight alpha, rows top to bottom.</summary>
 public sealed class ImageData
 {
-    private readonly bool _pooled;
-
     /// <summary>Wraps pixels; <paramref name="rgba"/> must hold width × height × 4 bytes.</summary>
     public ImageData(int width, int height, byte[] rgba)
     {
@@ -19,16 +17,6 @@ public sealed class ImageData
         Height = height;
         Rgba = rgba;
     }
-
-    private ImageData(int width, int height, byte[] rgba, bool pooled)
-        : this(width, height, rgba) => _pooled = pooled;
-
-    /// <summary>
-    /// A picture whose pixel array comes from <see cref="PixelBuffers"/> and goes back there when its
-    /// pixels are let go. The array holds whatever it last held: the caller fills all of it.
-    /// </summary>
-    public static ImageData Rent(int width, int height, object? silhouette = null) =>
-        new(width, height, PixelBuffers.Shared.Rent(width * height * 4), pooled: true) { Silhouette = silhouette };
 
     /// <summary>Width in pixels.</summary>
     public int Width { get; }
@@ -50,15 +38,9 @@ public sealed class ImageData
 
     /// <summary>
     /// Lets the pixels go once a host keeps the picture elsewhere (a GPU texture): the card art is
-    /// most of the game's memory, and a copy on each side of the bus would double it. Returns the
-    /// bytes left for the collector to find (none when the array was kept for the next picture).
+    /// most of the game's memory, and a copy on each side of the bus would double it.
     /// </summary>
-    public int ReleasePixels()
-    {
-        var pixels = Rgba;
-        Rgba = [];
-        return _pooled && pixels.Length > 0 ? PixelBuffers.Shared.Return(pixels) : pixels.Length;
-    }
+    public void ReleasePixels() => Rgba = [];
 
     /// <summary>The last frame a draw list recorded the picture in, not hidden under another (0 before any).</summary>
     public long LastShownFrame { get; private set; }

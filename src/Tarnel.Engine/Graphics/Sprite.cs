@@ -75,7 +75,6 @@ public sealed class Sprite
 
             _current = null;
             drawn.Retire();
-            _ = drawn.ReleasePixels();
             return true;
         }
     }

@@ -11,9 +11,8 @@ internal static class Raster
     internal static ImageData Draw(int width, int height, Action<SKCanvas> draw, object? silhouette = null)
     {
         // Skia paints straight into the array the sprite keeps, so there is no copy on the way out and
-        // no zeroing: the canvas is cleared anyway. The array is one a let-go picture handed back.
-        var image = ImageData.Rent(width, height, silhouette);
-        var bytes = image.Rgba;
+        // no zeroing by the runtime: the canvas is cleared anyway.
+        var bytes = GC.AllocateUninitializedArray<byte>(width * height * 4);
         var pin = GCHandle.Alloc(bytes, GCHandleType.Pinned);
         try
         {
@@ -30,7 +29,7 @@ internal static class Raster
         }
 
         Unpremultiply(bytes);
-        return image;
+        return new ImageData(width, height, bytes) { Silhouette = silhouette };
     }
 
     /// <summary>

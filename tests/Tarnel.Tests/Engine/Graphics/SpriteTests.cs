@@ -47,7 +47,7 @@ public class SpriteTests
 
         if (!state.StartsWith("drawn ahead", StringComparison.Ordinal) && !state.StartsWith("recorded", StringComparison.Ordinal))
         {
-            _ = first.ReleasePixels();
+            first.ReleasePixels();
         }
 
         Assert.Equal(letGo, sprite.LetGoIfUnshownSince(100));

@@ -110,7 +110,7 @@ public class OtherArtTests
         var first = sprite.Image!;
         Assert.Equal(0, ArtLibrary.LetGoOfUnshownCards(0));
 
-        _ = first.ReleasePixels();
+        first.ReleasePixels();
 
         Assert.True(ArtLibrary.LetGoOfUnshownCards(ArtLibrary.UnshownFrames + 1) >= 1);
         Assert.True(first.IsRetired);
