@@ -14,6 +14,8 @@ public sealed class ScriptedTurns : Behaviour
     // Long enough to see each throw land before the draw.
     private static readonly WaitForSeconds _pause = new(0.5f);
 
+    private readonly List<Common.Card> _group = [];
+
     /// <summary>Turns still to play; the script stops at 0 and leaves the table to the player.</summary>
     public int TurnsLeft { get; set; }
 
@@ -67,7 +69,7 @@ public sealed class ScriptedTurns : Behaviour
                 }
                 else
                 {
-                    temp.AddRange(HeaviestThrow(hand));
+                    AddHeaviestThrow(hand, temp);
                 }
                 seat.ThrowFromTempCard();
             }
@@ -79,20 +81,22 @@ public sealed class ScriptedTurns : Behaviour
         }
     }
 
-    // Every group of two or more cards the rules accept, the one worth most points; else the highest card.
-    private static List<Common.Card> HeaviestThrow(List<Common.Card> hand)
+    // Every group of two or more cards the rules accept, the one worth most points; else the highest
+    // card. The groups are tried in one kept list, so a turn of the script builds nothing.
+    private void AddHeaviestThrow(List<Common.Card> hand, List<Common.Card> throwList)
     {
         var rules = CheckConditions.GetInstance();
-        var best = new List<Common.Card> { hand[0] };
+        var highest = hand[0];
         foreach (var card in hand)
         {
-            if (card.CardNum > best[0].CardNum)
+            if (card.CardNum > highest.CardNum)
             {
-                best[0] = card;
+                highest = card;
             }
         }
 
-        var bestSum = best[0].CardNum;
+        var bestMask = 0;
+        var bestSum = highest.CardNum;
         for (var mask = 1; rules != null && mask < 1 << hand.Count; mask++)
         {
             if (int.PopCount(mask) < 2)
@@ -100,25 +104,45 @@ public sealed class ScriptedTurns : Behaviour
                 continue;
             }
 
-            var group = new List<Common.Card>();
+            FillGroup(hand, mask, _group);
             var sum = 0;
-            for (var i = 0; i < hand.Count; i++)
+            foreach (var card in _group)
             {
-                if ((mask & (1 << i)) != 0)
-                {
-                    group.Add(hand[i]);
-                    sum += hand[i].CardNum;
-                }
+                sum += card.CardNum;
             }
 
-            var valid = (group.Count <= 4 && rules.IsJute(group)) || (group.Count >= 3 && rules.IsSequence(group));
-            if (valid && sum > bestSum)
+            if (IsGroup(rules, _group) && sum > bestSum)
             {
-                best = group;
+                bestMask = mask;
                 bestSum = sum;
             }
         }
 
-        return best;
+        if (bestMask == 0)
+        {
+            throwList.Add(highest);
+            return;
+        }
+
+        // Checking a run sorts it by number: the chosen group is checked again so that it is thrown
+        // in the order the check left it in.
+        FillGroup(hand, bestMask, _group);
+        _ = IsGroup(rules!, _group);
+        throwList.AddRange(_group);
+    }
+
+    private static bool IsGroup(CheckConditions rules, List<Common.Card> group) =>
+        (group.Count <= 4 && rules.IsJute(group)) || (group.Count >= 3 && rules.IsSequence(group));
+
+    private static void FillGroup(List<Common.Card> hand, int mask, List<Common.Card> group)
+    {
+        group.Clear();
+        for (var i = 0; i < hand.Count; i++)
+        {
+            if ((mask & (1 << i)) != 0)
+            {
+                group.Add(hand[i]);
+            }
+        }
     }
 }
