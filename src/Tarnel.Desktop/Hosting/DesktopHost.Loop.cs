@@ -103,7 +103,7 @@ internal sealed partial class DesktopHost
 
             if (frames == 1)
             {
-                LogFirstFrame();
+                FirstFramePresented();
             }
 
             if (last || _exitCode != null)

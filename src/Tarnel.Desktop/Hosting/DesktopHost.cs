@@ -23,6 +23,7 @@ internal sealed partial class DesktopHost : IDisposable
     private readonly DesktopAppBridge _bridge;
     private readonly Runtime _runtime;
     private readonly FrameProfiler? _profiler;
+    private readonly string _firstScene;
 
     private DesktopHost(HostOptions options, DevLog log, SettingsReading settings)
     {
@@ -44,7 +45,7 @@ internal sealed partial class DesktopHost : IDisposable
         // The first scene's pictures (the first deal's 52 faces, or the menu's few) are pure CPU work that
         // can overlap the window's creation instead of delaying the first frame.
         var launch = new LaunchOptions { Players = options.Players, AutoplayTurns = options.Autoplay, Tutorial = options.Tutorial };
-        var firstScene = TarnelBootstrap.FirstScene(options.Gallery, launch);
+        var firstScene = _firstScene = TarnelBootstrap.FirstScene(options.Gallery, launch);
         var artWork = TarnelBootstrap.WarmArt(firstScene);
         var iconWork = DrawWindowIcon();
         SoftwareRasteriser.PreferOneThread();
@@ -177,9 +178,11 @@ internal sealed partial class DesktopHost : IDisposable
     private void PreloadTextures() =>
         _renderer.Textures.Preload(_runtime.SpriteRenderers.Select(r => r.Sprite?.Image).OfType<ImageData>());
 
-    private void LogFirstFrame()
+    /// <summary>Called once the first frame is on the screen: logs when, and lets what waited for it begin.</summary>
+    private void FirstFramePresented()
     {
         StartupMarks.Mark("first frame");
         _log.Write(string.Create(CultureInfo.InvariantCulture, $"first frame {StartupMarks.MillisecondsSinceProcessStart():0} ms after the process started"));
+        TarnelBootstrap.WarmAfterFirstFrame(_firstScene);
     }
 }

@@ -17,8 +17,7 @@ public static class TarnelBootstrap
     /// <summary>
     /// Starts drawing, on worker threads, the pictures <paramref name="firstScene"/> shows, and synthesising
     /// the sounds; a host waits for the task before it builds that scene. The table's card fronts are not
-    /// among them: each is drawn the first time it is shown. The menu also sets the table's faces drawing,
-    /// without waiting for them.
+    /// among them: each is drawn the first time it is shown.
     /// </summary>
     public static Task WarmArt(string firstScene)
     {
@@ -36,9 +35,21 @@ public static class TarnelBootstrap
             return Task.Run(ArtLibrary.WarmTable);
         }
 
-        var menu = Task.Run(() => Parallel.ForEach(MainMenuScene.Pictures(), p => _ = ArtLibrary.Load(p).Image));
-        _ = menu.ContinueWith(_ => ArtLibrary.Warm(0), TaskScheduler.Default);
-        return menu;
+        // The menu's resource loader takes the buttons' pictures as it starts, in the first frame.
+        return Task.Run(() => Parallel.ForEach(MainMenuScene.Pictures().Concat(ArtLibrary.ButtonPaths), p => _ = ArtLibrary.Load(p).Image));
+    }
+
+    /// <summary>
+    /// Starts drawing, on worker threads, what <paramref name="firstScene"/> leads to soon but does not
+    /// show: from the menu, the table's faces, so that Play opens a table at once. A host calls it once
+    /// its first frame is on the screen, so the drawing does not slow that frame down.
+    /// </summary>
+    public static void WarmAfterFirstFrame(string firstScene)
+    {
+        if (firstScene == Constant.MainMenuScene)
+        {
+            _ = Task.Run(() => ArtLibrary.Warm(0));
+        }
     }
 
     /// <summary>Registers everything the game loads by path or name; the game scene is built with this run's choices.</summary>
