@@ -252,8 +252,6 @@ public sealed class DrawList : IRenderer
             Array.Resize(ref _commands, Count * 2);
         }
 
-        command.Image?.MarkRecorded();
-
 
         var hash = HashCode.Combine(command.Kind, command.Image, command.A, command.B, command.C, command.D, command.Color, command.Text);
         _commands[Count++] = command with { Hash = HashCode.Combine(hash, command.Size, command.Radius, command.Hash) };

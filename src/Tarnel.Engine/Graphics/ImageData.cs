@@ -45,9 +45,6 @@ public sealed class ImageData
     /// <summary>The last frame a draw list recorded the picture in, not hidden under another (0 before any).</summary>
     public long LastShownFrame { get; private set; }
 
-    /// <summary>True once a draw list recorded the picture, even hidden under another card.</summary>
-    public bool WasRecorded { get; private set; }
-
     /// <summary>
     /// True once its sprite moved on to another drawing or let it go: nothing draws it again, so a
     /// host may free what it keeps for it at once rather than when the collector finds it.
@@ -56,9 +53,6 @@ public sealed class ImageData
 
     /// <summary>Marks the picture as drawn in <paramref name="frame"/>.</summary>
     internal void MarkShown(long frame) => LastShownFrame = frame;
-
-    /// <summary>Marks the picture as recorded in a frame, shown or hidden.</summary>
-    internal void MarkRecorded() => WasRecorded = true;
 
     /// <summary>Marks the picture as one nothing draws again.</summary>
     internal void Retire() => IsRetired = true;

@@ -60,15 +60,16 @@ public sealed class Sprite
 
     /// <summary>
     /// Lets a sprite drawn on demand forget its drawing when nothing has shown it since frame
-    /// <paramref name="frame"/>: the drawing is retired and made again the next time anyone asks. A
-    /// drawing still holding its pixels that no frame has recorded yet is kept: it was drawn ahead,
-    /// for a frame to come. True when it was let go.
+    /// <paramref name="frame"/> and the host keeps it elsewhere (its pixels were let go): the drawing
+    /// is retired and made again the next time anyone asks. One still holding its pixels is kept: it
+    /// was drawn ahead, or is recorded every frame under a stack, where drawing it again each time it
+    /// was let go would cost more than its pixels. True when it was let go.
     /// </summary>
     public bool LetGoIfUnshownSince(long frame)
     {
         lock (_drawing)
         {
-            if (_draw == null || _current is not { } drawn || drawn.LastShownFrame >= frame || (drawn.HasPixels && !drawn.WasRecorded))
+            if (_draw == null || _current is not { } drawn || drawn.HasPixels || drawn.LastShownFrame >= frame)
             {
                 return false;
             }

@@ -108,9 +108,9 @@ public static class ArtLibrary
 
     /// <summary>
     /// Lets go of the card pictures nothing has shown for <see cref="UnshownFrames"/> frames before
-    /// <paramref name="frame"/> (kept hidden under a stack counts as unshown; drawn ahead and not
-    /// recorded yet does not); each is drawn again when next wanted. A long game turns up every
-    /// front, a table shows a few hands' worth at a time. Returns how many were let go.
+    /// <paramref name="frame"/>, once the host keeps them elsewhere; each is drawn again when next
+    /// wanted. A long game turns up every front, a table shows a few hands' worth at a time. Returns
+    /// how many were let go.
     /// </summary>
     public static int LetGoOfUnshownCards(long frame)
     {

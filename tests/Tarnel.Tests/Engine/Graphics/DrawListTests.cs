@@ -30,7 +30,6 @@ public class DrawListTests
 
         // A hidden picture counts as unshown, so a host may let it go.
         Assert.Equal((drawn == 2 ? 7 : 0, 7), (under.LastShownFrame, top.LastShownFrame));
-        Assert.True(under.WasRecorded && top.WasRecorded);
     }
 
     [Fact]

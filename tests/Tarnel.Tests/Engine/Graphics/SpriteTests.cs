@@ -25,8 +25,7 @@ public class SpriteTests
 
     [Theory]
     [InlineData("uploaded, unshown since", true)]
-    [InlineData("drawn ahead, never recorded", false)]
-    [InlineData("recorded only hidden under a stack", true)]
+    [InlineData("pixels still held", false)]
     [InlineData("shown at the cutoff", false)]
     [InlineData("made from pixels", false)]
     public void A_drawing_is_let_go_only_when_the_host_keeps_it_and_nothing_showed_it_lately(string state, bool letGo)
@@ -36,16 +35,8 @@ public class SpriteTests
             ? new Sprite(new ImageData(30, 42, new byte[30 * 42 * 4]), 12f, "card")
             : new Sprite(() => { draws++; return new ImageData(30, 42, new byte[30 * 42 * 4]); }, 30, 42, 12f, "card");
         var first = sprite.Image!;
-        if (state == "recorded only hidden under a stack")
-        {
-            first.MarkRecorded();
-        }
-        else
-        {
-            first.MarkShown(state == "shown at the cutoff" ? 100 : 99);
-        }
-
-        if (!state.StartsWith("drawn ahead", StringComparison.Ordinal) && !state.StartsWith("recorded", StringComparison.Ordinal))
+        first.MarkShown(state == "shown at the cutoff" ? 100 : 99);
+        if (state != "pixels still held")
         {
             first.ReleasePixels();
         }
