@@ -43,7 +43,7 @@ internal sealed unsafe class AtlasPixels(nint chain, int width, int height)
             Format = PixelFormat.UncompressedGrayAlpha,
         });
         NativeMemory.Free((void*)chain);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(texture, GlRenderer.PictureFilter);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }

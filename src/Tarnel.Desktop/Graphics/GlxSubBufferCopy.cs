@@ -15,7 +15,6 @@ internal sealed unsafe partial class GlxSubBufferCopy
 {
     private const string LibGL = "libGL.so.1";
     private const string LibX11 = "libX11.so.6";
-    private const uint GlRenderer = 0x1F01;
     private const string Extension = "GLX_MESA_copy_sub_buffer";
 
     // The error handler is the process's; these say whose errors it is catching for us.
@@ -50,8 +49,8 @@ internal sealed unsafe partial class GlxSubBufferCopy
             return null;
         }
 
-        var renderer = Marshal.PtrToStringUTF8((nint)GetString(GlRenderer)) ?? "";
-        if (!renderer.Contains("llvmpipe", StringComparison.Ordinal) && !renderer.Contains("softpipe", StringComparison.Ordinal))
+        var renderer = GlRenderer.Name();
+        if (!GlRenderer.IsSoftware(renderer))
         {
             reason = renderer.Length == 0 ? "renderer unknown" : "hardware renderer " + renderer;
             return null;
@@ -130,8 +129,6 @@ internal sealed unsafe partial class GlxSubBufferCopy
         return ((delegate* unmanaged[Cdecl]<nint, byte*, int>)_otherHandler)(display, ev);
     }
 
-    [LibraryImport(LibGL, EntryPoint = "glGetString")]
-    private static partial byte* GetString(uint name);
 
     [LibraryImport(LibGL, EntryPoint = "glXGetCurrentDisplay")]
     private static partial nint GetCurrentDisplay();

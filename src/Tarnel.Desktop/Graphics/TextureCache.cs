@@ -178,7 +178,7 @@ internal sealed unsafe class TextureCache : IDisposable
                 Mipmaps = MipChain.LevelCount(image.Width, image.Height),
                 Format = PixelFormat.UncompressedR8G8B8A8,
             });
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            Raylib.SetTextureFilter(texture, GlRenderer.PictureFilter);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             if (texture.Id != 0)
             {
