@@ -1,4 +1,6 @@
 using System.Runtime.InteropServices;
+using Tarnel.Desktop.Hosting;
+using Tarnel.Desktop.Input;
 
 namespace Tarnel.Desktop.Graphics;
 
@@ -45,14 +47,14 @@ internal static unsafe partial class WindowPixels
         {
             // Sent now: a request of another connection would wait for the grab to end.
             _ = XUngrabServer(display);
-            _ = XFlush(display);
+            _ = X11HostNative.XFlush(display);
         }
     }
 
     private static bool? MatchOnRoot(nint display, nuint window, byte* rgba, int width, int height)
     {
         var attributes = stackalloc byte[AttributesSize];
-        var root = DefaultRootWindow(display);
+        var root = X11Native.XDefaultRootWindow(display);
         if (XGetWindowAttributes(display, window, attributes) == 0 || *(int*)(attributes + MapStateOffset) != IsViewable
             || *(int*)(attributes + WidthOffset) != width || *(int*)(attributes + HeightOffset) != height
             || XGetGeometry(display, root, out _, out _, out _, out var rootWidth, out var rootHeight, out _, out _) == 0
@@ -104,12 +106,6 @@ internal static unsafe partial class WindowPixels
 
     [LibraryImport(LibX11)]
     private static partial int XUngrabServer(nint display);
-
-    [LibraryImport(LibX11)]
-    private static partial int XFlush(nint display);
-
-    [LibraryImport(LibX11, EntryPoint = "XDefaultRootWindow")]
-    private static partial nuint DefaultRootWindow(nint display);
 
     [LibraryImport(LibX11)]
     private static partial int XGetWindowAttributes(nint display, nuint window, byte* attributes);
