@@ -27,7 +27,12 @@ internal static partial class NativeHeap
     /// </summary>
     public static void ShareArenas()
     {
-        if (OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable(ArenasVariable) == null)
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        if (Environment.GetEnvironmentVariable(ArenasVariable) == null)
         {
             _ = MallOpt(ArenaMax, Arenas);
         }
@@ -35,10 +40,7 @@ internal static partial class NativeHeap
         // A texture, a mipmap buffer or a frame target each get pages of their own, which go back to
         // the system the moment they are freed. By default the first big block freed raises the
         // threshold past every picture, and textures freed in the middle of the heap stay resident.
-        if (OperatingSystem.IsLinux())
-        {
-            _ = MallOpt(MmapThreshold, OwnMappingBytes);
-        }
+        _ = MallOpt(MmapThreshold, OwnMappingBytes);
     }
 
     /// <summary>Gives the system back the free pages of every arena, which the C heap keeps until asked.</summary>
