@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Tarnel.Desktop.Input;
 
 namespace Tarnel.Tests.Desktop;
 
@@ -25,7 +26,7 @@ internal sealed class CoveringWindow : IDisposable
         var name = Marshal.StringToHGlobalAnsi(displayName);
         try
         {
-            _display = XOpenDisplay(name);
+            _display = X11Native.XOpenDisplay(name);
         }
         finally
         {
@@ -36,26 +37,17 @@ internal sealed class CoveringWindow : IDisposable
         var attributes = new byte[AttributesSize];
         BitConverter.TryWriteBytes(attributes.AsSpan(BackgroundPixelOffset), 0xFF00FFUL);
         BitConverter.TryWriteBytes(attributes.AsSpan(OverrideRedirectOffset), 1);
-        _window = XCreateWindow(_display, XDefaultRootWindow(_display), x, y, (uint)width, (uint)height, 0, 0, InputOutput, 0, BackPixel | OverrideRedirect, attributes);
+        _window = XCreateWindow(_display, X11Native.XDefaultRootWindow(_display), x, y, (uint)width, (uint)height, 0, 0, InputOutput, 0, BackPixel | OverrideRedirect, attributes);
         _ = XMapRaised(_display, _window);
-        _ = XSync(_display, 0);
+        _ = X11Native.XSync(_display, 0);
     }
 
     public void Dispose()
     {
         _ = XDestroyWindow(_display, _window);
-        _ = XSync(_display, 0);
-        _ = XCloseDisplay(_display);
+        _ = X11Native.XSync(_display, 0);
+        _ = X11Native.XCloseDisplay(_display);
     }
-
-    [DllImport("libX11.so.6")]
-    private static extern nint XOpenDisplay(nint name);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XCloseDisplay(nint display);
-
-    [DllImport("libX11.so.6")]
-    private static extern nuint XDefaultRootWindow(nint display);
 
     [DllImport("libX11.so.6")]
     private static extern nuint XCreateWindow(nint display, nuint parent, int x, int y, uint width, uint height, uint border, int depth, uint windowClass, nint visual, nuint mask, byte[] attributes);
@@ -65,7 +57,4 @@ internal sealed class CoveringWindow : IDisposable
 
     [DllImport("libX11.so.6")]
     private static extern int XDestroyWindow(nint display, nuint window);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XSync(nint display, int discard);
 }
