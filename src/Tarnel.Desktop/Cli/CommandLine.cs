@@ -44,7 +44,7 @@ internal static class CommandLine
 
             switch (arg)
             {
-                case "--profile" or "--gallery" or "--log-input" or "--show-damage" or "--check-damage" or "--tutorial" when inline != null:
+                case "--profile" or "--gallery" or "--log-input" or "--show-damage" or "--check-damage" or "--whole-swap" or "--tutorial" when inline != null:
                     return ParseResult.Fail($"option '{arg}' takes no value");
                 case "--profile":
                     options = options with { Profile = true };
@@ -63,6 +63,9 @@ internal static class CommandLine
                     break;
                 case "--check-damage":
                     options = options with { CheckDamage = true };
+                    break;
+                case "--whole-swap":
+                    options = options with { WholeSwap = true };
                     break;
                 case "--data-dir" or "--seed" or "--screenshot" or "--frames" or "--players" or "--autoplay" or "--write-icons" or "--simulate" or "--max-score" or "--sharp-seats":
                     var value = inline;
@@ -178,6 +181,8 @@ internal static class CommandLine
                   --log-input      write every press and key the game receives to the log
                   --show-damage    tint what each frame drew again
                   --check-damage   compare every frame with a full redraw and log the frames that differ (slow)
+                  --whole-swap     put every frame on the screen with a swap of the whole window, as a GPU does,
+                                   where the software renderer would send only what changed
 
             Keys: Escape goes back, F11 switches full screen.
 

@@ -51,6 +51,9 @@ internal sealed record HostOptions
     /// <summary>Redraw every frame in full beside the partial drawing and log the frames whose pixels differ.</summary>
     public bool CheckDamage { get; init; }
 
+    /// <summary>Keep the picture off-screen and swap the whole window each frame, as on a GPU, whatever the renderer.</summary>
+    public bool WholeSwap { get; init; }
+
     /// <summary>Write the game's icon at every desktop size under this folder, then exit (the installer uses it).</summary>
     public string? IconDir { get; init; }
 

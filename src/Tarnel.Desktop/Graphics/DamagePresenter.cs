@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Tarnel.Desktop.Hosting;
 using Tarnel.Engine;
 
 namespace Tarnel.Desktop.Graphics;
@@ -10,47 +9,40 @@ namespace Tarnel.Desktop.Graphics;
 /// it fills, and a deal moves a few cards over a still table.
 /// </summary>
 /// <remarks>
-/// Where the picture is kept depends on the GL. On Mesa's software renderers the back buffer itself
-/// keeps it: the window is never swapped, and each frame sends the X server only the rectangles it
-/// drew again. Elsewhere a swap leaves the back buffer undefined, so the picture lives in an
-/// off-screen target copied whole to the back buffer before each swap.
+/// Where the picture is kept depends on the GL (<see cref="KeptPicture"/>). On Mesa's software
+/// renderers the back buffer itself keeps it and only the regions drawn again are sent to the
+/// screen. Elsewhere a swap leaves the back buffer undefined, so the picture lives in an off-screen
+/// target copied whole to the back buffer before each swap.
 /// </remarks>
 internal sealed unsafe class DamagePresenter : IDisposable
 {
     private static readonly Rgba DamageTint = new(1f, 0f, 0.8f, 0.3f);
 
     private readonly RaylibRenderer _renderer;
-    private readonly GlxSubBufferCopy? _subBuffer;
-    private readonly nuint _window;
-    private readonly WindowExposures? _exposures;
+    private readonly KeptPicture _picture;
     private readonly FrameDamage _damage = new();
     private readonly DrawList _last;
     private readonly DrawList _next;
-    private readonly List<RectF> _tinted = new(FrameDamage.MaxRegions);
-    private RenderTexture2D _target;
-    private RenderTexture2D _check;
     private (int Width, int Height) _size;
     private bool _hasPicture;
     private bool _presentWhole;
 
-    /// <summary>Chooses where to keep the picture for the current GL context.</summary>
-    public DamagePresenter(RaylibRenderer renderer)
+    /// <summary>
+    /// Chooses where to keep the picture for the current GL context; <paramref name="wholeSwap"/>
+    /// keeps it off-screen and swaps the whole window, as on a GPU, whatever the GL.
+    /// </summary>
+    public DamagePresenter(RaylibRenderer renderer, bool wholeSwap = false)
     {
         _renderer = renderer;
         _last = new DrawList(renderer.MeasureText);
         _next = new DrawList(renderer.MeasureText);
-        _subBuffer = GlxSubBufferCopy.TryFind(out var reason);
-        if (_subBuffer != null)
-        {
-            _window = X11Window.FindOwn();
-            _exposures = WindowExposures.Listen(_window);
-        }
-
-        PresentPath = _subBuffer != null ? $"copy-sub-buffer ({_subBuffer.Renderer})" : $"blit and swap ({reason})";
+        var reason = "asked for";
+        var copy = wholeSwap ? null : GlxSubBufferCopy.TryFind(out reason);
+        _picture = copy != null ? new BackBufferPicture(this, copy) : new OffscreenPicture(this, $"blit and swap ({reason})");
     }
 
     /// <summary>How frames reach the screen, and why, for the log.</summary>
-    public string PresentPath { get; }
+    public string PresentPath => _picture.Path;
 
     /// <summary>Tint what each frame drew again on the screen (never in the kept picture).</summary>
     public bool ShowDamage { get; init; }
@@ -65,7 +57,7 @@ internal sealed unsafe class DamagePresenter : IDisposable
     /// Frames whose window, read back from the X server after they were sent, was compared with
     /// the kept picture, and those that differed. Only where the window is sent in parts.
     /// </summary>
-    public (int Checked, int Differing) ScreenChecks { get; private set; }
+    public (int Checked, int Differing) ScreenChecks => _picture.ScreenChecks;
 
     /// <summary>What the last frame drew again.</summary>
     public FrameDamage Damage => _damage;
@@ -79,24 +71,11 @@ internal sealed unsafe class DamagePresenter : IDisposable
     {
         _next.Record(runtime);
         var view = _next.View;
-        if (_size != (view.Width, view.Height))
+        if (_size != (view.Width, view.Height) || _picture.IsLost)
         {
             _size = (view.Width, view.Height);
             _hasPicture = false;
-            if (_subBuffer != null)
-            {
-                // Mesa learns the window's new size only at a swap; until then the back buffer keeps
-                // the old one. What the swap shows is replaced within this frame.
-                Rlgl.DrawRenderBatchActive();
-                Raylib.SwapScreenBuffer();
-            }
-        }
-
-        if (_subBuffer == null && (_target.Texture.Width != view.Width || _target.Texture.Height != view.Height || _target.Id == 0))
-        {
-            FrameTarget.Unload(_target);
-            _target = FrameTarget.Load(view.Width, view.Height);
-            _hasPicture = false;
+            _picture.Resize(view.Width, view.Height);
         }
 
         if (_hasPicture)
@@ -110,9 +89,9 @@ internal sealed unsafe class DamagePresenter : IDisposable
 
         if (_damage.Count > 0)
         {
-            BeginPicture();
+            _picture.Begin();
             DrawRegions(_next, _damage);
-            EndPicture();
+            _picture.End();
             _hasPicture = true;
             if (CheckDamage && !_damage.IsFull)
             {
@@ -121,26 +100,14 @@ internal sealed unsafe class DamagePresenter : IDisposable
         }
 
         _last.CopyFrom(_next);
-        var exposed = _exposures?.Take() == true;
+        var exposed = _picture.TakeExposed();
         if (_damage.Count == 0 && !present && !exposed)
         {
             return false;
         }
 
         _presentWhole = _damage.IsFull || _damage.Count == 0 || exposed;
-        if (_subBuffer == null)
-        {
-            Raylib.BeginDrawing();
-
-            // Raylib scales its drawing to logical units on HiDPI; we lay out in framebuffer pixels.
-            Rlgl.LoadIdentity();
-            FrameTarget.CopyToScreen(_target);
-            if (ShowDamage && !_presentWhole)
-            {
-                DrawTint();
-            }
-        }
-
+        _picture.Show(_presentWhole);
         return true;
     }
 
@@ -148,71 +115,15 @@ internal sealed unsafe class DamagePresenter : IDisposable
     /// Puts the frame <see cref="Draw"/> prepared on the screen and polls the window's events, as
     /// the window library's end of a frame does.
     /// </summary>
-    public void Present()
-    {
-        if (_subBuffer == null)
-        {
-            Raylib.EndDrawing();
-            return;
-        }
-
-        Rlgl.DrawRenderBatchActive();
-        _subBuffer.BeginCopies();
-        if (_presentWhole)
-        {
-            _tinted.Clear();
-            _subBuffer.Copy(0, 0, _size.Width, _size.Height, _size.Height);
-        }
-        else
-        {
-            PresentRegions();
-        }
-
-        if (!_subBuffer.EndCopies())
-        {
-            // The back buffer is still the old size: the next frame swaps and draws whole.
-            _size = default;
-        }
-
-        if (CheckDamage && !ShowDamage && _size != default)
-        {
-            CompareScreen();
-        }
-
-        Raylib.PollInputEvents();
-    }
+    public void Present() => _picture.Present(_presentWhole);
 
     /// <summary>The kept picture, top row first, in a new native image the caller unloads.</summary>
-    public Image ReadPicture()
-    {
-        if (_subBuffer == null)
-        {
-            return FrameTarget.Read(_target);
-        }
+    public Image ReadPicture() => _picture.Read();
 
-        Rlgl.DrawRenderBatchActive();
-        return new Image
-        {
-            Data = ReadPixels(0, _size.Width, _size.Height),
-            Width = _size.Width,
-            Height = _size.Height,
-            Mipmaps = 1,
-            Format = PixelFormat.UncompressedR8G8B8A8,
-        };
-    }
-
-    /// <summary>Forgets the kept picture, so the next frame is drawn whole.</summary>
-    public void Invalidate() => _hasPicture = false;
-
-    public void Dispose()
-    {
-        FrameTarget.Unload(_target);
-        FrameTarget.Unload(_check);
-        _exposures?.Dispose();
-    }
+    public void Dispose() => _picture.Dispose();
 
     // Reads a framebuffer's pixels (0: the window's back buffer), top row first, opaque.
-    private static byte* ReadPixels(uint framebuffer, int width, int height)
+    internal static byte* ReadPixels(uint framebuffer, int width, int height)
     {
         Rlgl.EnableFramebuffer(framebuffer);
         var pixels = Rlgl.ReadScreenPixels(width, height);
@@ -220,65 +131,8 @@ internal sealed unsafe class DamagePresenter : IDisposable
         return pixels;
     }
 
-    // Sends the regions drawn this frame, and those the last frame left tinted on the screen.
-    private void PresentRegions()
-    {
-        if (ShowDamage)
-        {
-            BeginPicture();
-            DrawTint();
-            Rlgl.DrawRenderBatchActive();
-        }
-
-        for (var i = 0; i < _damage.Count; i++)
-        {
-            CopyRegion(_damage[i]);
-        }
-
-        foreach (var region in _tinted)
-        {
-            CopyRegion(region);
-        }
-
-        _tinted.Clear();
-        if (ShowDamage)
-        {
-            // The tint is on the screen now; the kept picture gets the true pixels back.
-            BeginPicture();
-            DrawRegions(_last, _damage);
-            EndPicture();
-            for (var i = 0; i < _damage.Count; i++)
-            {
-                _tinted.Add(_damage[i]);
-            }
-        }
-    }
-
-    // Reads the window back from the X server, which has by now every rectangle sent to it.
-    private void CompareScreen()
-    {
-        if (_window == 0)
-        {
-            return;
-        }
-
-        var (w, h) = _size;
-        var kept = ReadPixels(0, w, h);
-        var same = WindowPixels.Match(_subBuffer!.Display, _window, kept, w, h);
-        Raylib.MemFree(kept);
-
-        // A part lost meanwhile goes again, whole, with the next frame; a covered window shows the
-        // cover. Neither is the picture's fault.
-        if (same is { } s && _exposures?.Unsettled() != true)
-        {
-            ScreenChecks = (ScreenChecks.Checked + 1, ScreenChecks.Differing + (s ? 0 : 1));
-        }
-    }
-
-    private void CopyRegion(RectF region) =>
-        _subBuffer!.Copy((int)region.X, (int)region.Y, (int)region.Width, (int)region.Height, _size.Height);
-
-    private void DrawTint()
+    /// <summary>Tints, over what the current target holds, the regions the last frame drew again.</summary>
+    internal void DrawTint()
     {
         RaylibRenderer.BeginOverlay();
         for (var i = 0; i < _damage.Count; i++)
@@ -289,36 +143,12 @@ internal sealed unsafe class DamagePresenter : IDisposable
         _renderer.EndFrame();
     }
 
-    // Drawing goes to the kept picture, one framebuffer pixel per unit, origin top left.
-    private void BeginPicture()
+    /// <summary>Draws the last frame's regions into the kept picture again (over a tint sent to the screen).</summary>
+    internal void RedrawDamage()
     {
-        if (_subBuffer == null)
-        {
-            Raylib.BeginTextureMode(_target);
-            return;
-        }
-
-        var (w, h) = _size;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableFramebuffer();
-        Rlgl.Viewport(0, 0, w, h);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, w, h, 0, 0, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-    }
-
-    private void EndPicture()
-    {
-        if (_subBuffer == null)
-        {
-            Raylib.EndTextureMode();
-        }
-        else
-        {
-            Rlgl.DrawRenderBatchActive();
-        }
+        _picture.Begin();
+        DrawRegions(_last, _damage);
+        _picture.End();
     }
 
     private void DrawRegions(DrawList list, FrameDamage damage)
@@ -346,29 +176,12 @@ internal sealed unsafe class DamagePresenter : IDisposable
         }
     }
 
-    // Draws the frame whole and counts the frame when any pixel differs from the kept picture. The
-    // back buffer is drawn over, since software GL rounds blending differently from one pixel
-    // format to another; it then holds the same picture, drawn whole. The off-screen target is
-    // compared with a second one.
+    // Draws the frame whole and counts the frame when any pixel differs from the kept picture.
     private void Compare(DrawList list)
     {
         var (w, h) = _size;
-        var kept = ReadPixels(_subBuffer == null ? _target.Id : 0, w, h);
-        if (_subBuffer == null)
-        {
-            if (_check.Texture.Width != w || _check.Texture.Height != h)
-            {
-                FrameTarget.Unload(_check);
-                _check = FrameTarget.Load(w, h);
-            }
-
-            Raylib.BeginTextureMode(_check);
-        }
-        else
-        {
-            BeginPicture();
-        }
-
+        var kept = ReadPixels(_picture.Framebuffer, w, h);
+        var whole = _picture.BeginWholeCheck();
         _renderer.BeginFrame(list.View.Background);
         for (var i = 0; i < list.Count; i++)
         {
@@ -376,12 +189,8 @@ internal sealed unsafe class DamagePresenter : IDisposable
         }
 
         _renderer.EndFrame();
-        if (_subBuffer == null)
-        {
-            Raylib.EndTextureMode();
-        }
-
-        var full = ReadPixels(_subBuffer == null ? _check.Id : 0, w, h);
+        _picture.EndWholeCheck();
+        var full = ReadPixels(whole, w, h);
         var bytes = w * h * 4;
         var same = new ReadOnlySpan<byte>(kept, bytes).SequenceEqual(new ReadOnlySpan<byte>(full, bytes));
         Raylib.MemFree(kept);

@@ -18,17 +18,22 @@ public sealed partial class DamageWindowTests : IDisposable
 
     public void Dispose() => _dir.Delete(recursive: true);
 
-    [WindowFact]
-    public void After_a_long_random_game_a_resize_and_a_window_over_it_the_partly_drawn_picture_equals_a_full_redraw_and_the_screen_shows_it()
+    // The second row keeps the picture off-screen and swaps, as on a GPU, which a virtual screen lacks.
+    [WindowTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_a_long_random_game_a_resize_and_a_window_over_it_the_partly_drawn_picture_equals_a_full_redraw_and_the_screen_shows_it(bool wholeSwap)
     {
         // A new deal each run; the seed is in the message so a failure can be played again.
         var seed = Environment.TickCount & 0xFFFF;
         using var wm = new WindowManagerDisplay();
         string log;
-        using (var game = GameProcess.StartWith(
-            wm.Environment,
+        string[] args =
+        [
             "--data-dir", _dir.FullName, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            "--players", "5", "--autoplay", "40", "--frames", "900", "--check-damage"))
+            "--players", "5", "--autoplay", "40", "--frames", "900", "--check-damage", .. (wholeSwap ? ["--whole-swap"] : Array.Empty<string>()),
+        ];
+        using (var game = GameProcess.StartWith(wm.Environment, args))
         {
             // Resized while the cards fly: the picture kept from before is the wrong size.
             game.WaitForLog("^first frame", Limit);
@@ -58,7 +63,11 @@ public sealed partial class DamageWindowTests : IDisposable
         // the screen then shows must be the kept picture. Only a GPU keeps the whole-window swap.
         var path = PathLine().Match(log);
         Assert.True(path.Success, $"no present path in the log:\n{log}");
-        if (!path.Groups[1].Value.StartsWith("blit and swap (hardware renderer", StringComparison.Ordinal))
+        if (wholeSwap)
+        {
+            Assert.Equal("blit and swap (asked for)", path.Groups[1].Value);
+        }
+        else if (!path.Groups[1].Value.StartsWith("blit and swap (hardware renderer", StringComparison.Ordinal))
         {
             Assert.StartsWith("copy-sub-buffer (", path.Groups[1].Value);
             var (wrong, shown) = Counts(ScreenLine(), log, seed);
