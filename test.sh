@@ -15,9 +15,9 @@ fi
 
 # Debian names: the X server and its launcher, GL and EGL from Mesa, the X libraries the window
 # library opens at run time, the XTEST and XInput2 libraries the click tests use, fonts and sound,
-# and a window manager with a tool to drive it for the tests of closing and resizing.
+# and a window manager with tools to drive it for the tests of closing, resizing and maximising.
 packages=(xvfb xauth libgl1 libglx-mesa0 libgl1-mesa-dri libegl1 libx11-6 libxrandr2 libxinerama1
-          libxcursor1 libxi6 libxext6 libxtst6 fontconfig fonts-dejavu-core openbox xdotool)
+          libxcursor1 libxi6 libxext6 libxtst6 fontconfig fonts-dejavu-core openbox xdotool wmctrl)
 
 install_missing() {
     if ! command -v apt-get >/dev/null 2>&1; then

@@ -116,6 +116,11 @@ internal sealed partial class DesktopHost
         {
             Raylib.ToggleBorderlessWindowed();
         }
+        else if (_settings.GetInt(WindowPlacement.MaximizedKey, 0) == 1)
+        {
+            // The remembered size stays the one the window goes back to when it is restored.
+            Raylib.MaximizeWindow();
+        }
 
         var position = Raylib.GetWindowPosition();
         _log.Write($"window {_savedWidth}x{_savedHeight} at {(int)position.X},{(int)position.Y}, " +
@@ -139,10 +144,24 @@ internal sealed partial class DesktopHost
         _log.Write(IsFullscreen ? "window: full screen" : "window: windowed");
     }
 
-    /// <summary>Remembers a size the player chose by hand; full screen, maximised and minimised are not choices of size.</summary>
+    /// <summary>
+    /// Remembers a size the player chose by hand, and whether the window is maximised; full screen
+    /// and minimised are not choices of size, and a maximised window keeps the size it goes back to.
+    /// </summary>
     private void RememberSize()
     {
-        if (IsFullscreen || Raylib.IsWindowMaximized() || Raylib.IsWindowMinimized())
+        if (IsFullscreen || Raylib.IsWindowMinimized())
+        {
+            return;
+        }
+
+        var maximized = Raylib.IsWindowMaximized() ? 1 : 0;
+        if (_settings.GetInt(WindowPlacement.MaximizedKey, 0) != maximized)
+        {
+            _settings.SetInt(WindowPlacement.MaximizedKey, maximized);
+        }
+
+        if (maximized == 1)
         {
             return;
         }

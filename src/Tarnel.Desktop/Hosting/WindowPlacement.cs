@@ -8,10 +8,11 @@ internal static class WindowPlacement
     public const int MinWidth = 960;
     public const int MinHeight = 540;
 
-    /// <summary>Stored-settings keys of the remembered size (logical units) and full screen.</summary>
+    /// <summary>Stored-settings keys of the remembered size (logical units), full screen and maximised.</summary>
     public const string WidthKey = "window_width";
     public const string HeightKey = "window_height";
     public const string FullscreenKey = "window_fullscreen";
+    public const string MaximizedKey = "window_maximized";
 
     /// <summary>
     /// The size to open at: the remembered one (or the default when there is none or it is absurd),

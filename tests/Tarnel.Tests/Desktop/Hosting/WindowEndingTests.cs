@@ -56,7 +56,7 @@ public sealed class WindowEndingTests : IDisposable
     }
 
     [WindowFact]
-    public void The_size_the_window_settles_at_is_stored_and_the_next_start_opens_at_it()
+    public void The_size_the_window_settles_at_and_its_maximised_state_are_stored_and_the_next_start_opens_so()
     {
         using var wm = new WindowManagerDisplay();
         using (var game = GameProcess.StartWith(wm.Environment, "--data-dir", _dir.FullName))
@@ -80,8 +80,47 @@ public sealed class WindowEndingTests : IDisposable
             Assert.Equal(0, game.WaitForExit(Limit));
         }
 
-        using var again = GameProcess.StartWith(wm.Environment, "--data-dir", _dir.FullName);
-        Assert.Equal("1030x630", again.WaitForLog(@"^window (\d+x\d+) at", Limit).Groups[1].Value);
+        // Maximised, the window keeps the size it goes back to, and the next start opens maximised.
+        using (var again = GameProcess.StartWith(wm.Environment, "--data-dir", _dir.FullName))
+        {
+            Assert.Equal("1030x630", again.WaitForLog(@"^window (\d+x\d+) at", Limit).Groups[1].Value);
+            again.WaitForLog("^first frame", Limit);
+            wm.WmCtrl("-i", "-r", wm.GameWindow(), "-b", "add,maximized_vert,maximized_horz");
+            WaitUntil(() => StoredInt("window_maximized") == 1, () => $"not stored as maximised; log:\n{again.Stderr}");
+            Assert.Equal((1030, 630), (StoredInt("window_width"), StoredInt("window_height")));
+            wm.XDoTool("key", "alt+F4");
+            Assert.Equal(0, again.WaitForExit(Limit));
+        }
+
+        using var third = GameProcess.StartWith(wm.Environment, "--data-dir", _dir.FullName);
+        third.WaitForLog("^first frame", Limit);
+        WaitUntil(() => GameWindowWidth(wm) > 1800, () => $"the window did not open maximised: {wm.WmCtrl("-l", "-G")}");
+    }
+
+    // wmctrl -l -G: id, desktop, x, y, width, height, host, title.
+    private static int GameWindowWidth(WindowManagerDisplay wm)
+    {
+        var id = Convert.ToInt64(wm.GameWindow(), System.Globalization.CultureInfo.InvariantCulture);
+        foreach (var line in wm.WmCtrl("-l", "-G").Split('\n'))
+        {
+            var f = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (f.Length > 4 && Convert.ToInt64(f[0], 16) == id)
+            {
+                return int.Parse(f[4], System.Globalization.CultureInfo.InvariantCulture);
+            }
+        }
+
+        return 0;
+    }
+
+    private static void WaitUntil(Func<bool> done, Func<string> why)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!done())
+        {
+            Assert.True(clock.Elapsed < Limit, why());
+            Thread.Sleep(100);
+        }
     }
 
     private int? StoredInt(string key)

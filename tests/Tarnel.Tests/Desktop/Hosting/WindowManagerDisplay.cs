@@ -42,9 +42,14 @@ public sealed class WindowManagerDisplay : IDisposable
     public IReadOnlyDictionary<string, string> Environment => new Dictionary<string, string> { ["DISPLAY"] = Name };
 
     /// <summary>Runs xdotool on this display; its output.</summary>
-    public string XDoTool(params string[] args)
+    public string XDoTool(params string[] args) => Tool("xdotool", args);
+
+    /// <summary>Runs wmctrl, which asks the window manager for window states, on this display; its output.</summary>
+    public string WmCtrl(params string[] args) => Tool("wmctrl", args);
+
+    private string Tool(string name, string[] args)
     {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, UseShellExecute = false, Environment = { ["DISPLAY"] = Name } };
+        var start = new ProcessStartInfo(name) { RedirectStandardOutput = true, UseShellExecute = false, Environment = { ["DISPLAY"] = Name } };
         foreach (var a in args)
         {
             start.ArgumentList.Add(a);
@@ -53,7 +58,7 @@ public sealed class WindowManagerDisplay : IDisposable
         using var tool = Process.Start(start)!;
         var output = tool.StandardOutput.ReadToEnd();
         tool.WaitForExit();
-        Assert.True(tool.ExitCode == 0, "xdotool " + string.Join(' ', args) + " failed");
+        Assert.True(tool.ExitCode == 0, name + " " + string.Join(' ', args) + " failed");
         return output.Trim();
     }
 
