@@ -3,7 +3,11 @@ using System.Diagnostics;
 
 namespace Tarnel.Desktop.Graphics;
 
-/// <summary>Finds the desktop's sans-serif font file: fontconfig first, then places fonts usually live.</summary>
+/// <summary>
+/// Finds a sans-serif font file: the places the common ones live first, then fontconfig only when
+/// none is there. Asking fontconfig starts a process, and with it the process, pipe and socket
+/// libraries, on every launch; a known file is a few checks.
+/// </summary>
 internal static class FontLocator
 {
     public static readonly IReadOnlyList<string> KnownPaths =
@@ -28,12 +32,6 @@ internal static class FontLocator
     /// <summary>The font to load and where it came from; a null path means the built-in font.</summary>
     public static (string? Path, string Source) Find(Func<string?> askFontconfig, Func<string, bool> exists)
     {
-        var matched = askFontconfig()?.Trim();
-        if (!string.IsNullOrEmpty(matched) && IsLoadable(matched) && exists(matched))
-        {
-            return (matched, "fontconfig");
-        }
-
         foreach (var path in KnownPaths)
         {
             if (exists(path))
@@ -42,7 +40,10 @@ internal static class FontLocator
             }
         }
 
-        return (null, "built-in");
+        var matched = askFontconfig()?.Trim();
+        return !string.IsNullOrEmpty(matched) && IsLoadable(matched) && exists(matched)
+            ? (matched, "fontconfig")
+            : (null, "built-in");
     }
 
     /// <summary>What <c>fc-match</c> names as the sans-serif font, or null when it cannot say within two seconds.</summary>

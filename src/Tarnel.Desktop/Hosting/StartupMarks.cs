@@ -1,22 +1,33 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime;
+using System.Text;
 
 namespace Tarnel.Desktop.Hosting;
 
 /// <summary>
 /// Points on the way to the first frame, timed from the process's start, for <c>--profile</c>.
-/// Marking costs a timestamp; the process's start time is read only when the marks are written out.
+/// Marking costs a timestamp and compiles nothing (a plain array, no generic collection of a value
+/// type); the process's start time is read only when the marks are written out.
 /// </summary>
 internal static class StartupMarks
 {
-    private static readonly List<(string Name, long Ticks, TimeSpan Jit, long Methods)> Marks = [];
+    // More than a launch marks; later marks are dropped.
+    private const int Capacity = 32;
+
+    private static readonly Entry[] Marks = new Entry[Capacity];
+    private static readonly Lock Gate = new();
+    private static int _count;
 
     public static void Mark(string name)
     {
-        lock (Marks)
+        var entry = new Entry(name, Stopwatch.GetTimestamp(), JitInfo.GetCompilationTime(), JitInfo.GetCompiledMethodCount());
+        lock (Gate)
         {
-            Marks.Add((name, Stopwatch.GetTimestamp(), JitInfo.GetCompilationTime(), JitInfo.GetCompiledMethodCount()));
+            if (_count < Capacity)
+            {
+                Marks[_count++] = entry;
+            }
         }
     }
 
@@ -25,19 +36,21 @@ internal static class StartupMarks
     {
         var sinceStart = MillisecondsSinceProcessStart();
         var now = Stopwatch.GetTimestamp();
-        lock (Marks)
+        lock (Gate)
         {
-            if (Marks.Count == 0)
+            if (_count == 0)
             {
                 return "no marks";
             }
 
-            var times = string.Join(", ", Marks.Select(m => string.Create(
-                CultureInfo.InvariantCulture, $"{m.Name} {sinceStart - Stopwatch.GetElapsedTime(m.Ticks, now).TotalMilliseconds:0}")));
-            var last = Marks[^1];
-            return string.Create(
-                CultureInfo.InvariantCulture,
-                $"ms after the process started: {times}; by {last.Name}, {last.Methods} methods compiled in {last.Jit.TotalMilliseconds:0} ms (all threads)");
+            var text = new StringBuilder("ms after the process started: ");
+            for (var i = 0; i < _count; i++)
+            {
+                text.Append(CultureInfo.InvariantCulture, $"{(i > 0 ? ", " : string.Empty)}{Marks[i].Name} {sinceStart - Stopwatch.GetElapsedTime(Marks[i].Ticks, now).TotalMilliseconds:0}");
+            }
+
+            var last = Marks[_count - 1];
+            return text.Append(CultureInfo.InvariantCulture, $"; by {last.Name}, {last.Methods} methods compiled in {last.Jit.TotalMilliseconds:0} ms (all threads)").ToString();
         }
     }
 
@@ -46,15 +59,21 @@ internal static class StartupMarks
     {
         var sinceStart = MillisecondsSinceProcessStart();
         var now = Stopwatch.GetTimestamp();
-        lock (Marks)
+        lock (Gate)
         {
-            return sinceStart - Stopwatch.GetElapsedTime(Marks.FindLast(m => m.Name == name).Ticks, now).TotalMilliseconds;
+            for (var i = _count - 1; i >= 0; i--)
+            {
+                if (Marks[i].Name == name)
+                {
+                    return sinceStart - Stopwatch.GetElapsedTime(Marks[i].Ticks, now).TotalMilliseconds;
+                }
+            }
+
+            return sinceStart;
         }
     }
 
-    public static double MillisecondsSinceProcessStart()
-    {
-        using var self = Process.GetCurrentProcess();
-        return (DateTime.UtcNow - self.StartTime.ToUniversalTime()).TotalMilliseconds;
-    }
+    public static double MillisecondsSinceProcessStart() => ProcessAge.Milliseconds();
+
+    private readonly record struct Entry(string Name, long Ticks, TimeSpan Jit, long Methods);
 }
