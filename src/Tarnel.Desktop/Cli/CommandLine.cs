@@ -19,13 +19,20 @@ internal static class CommandLine
 
     public static ParseResult Parse(IReadOnlyList<string> args)
     {
-        // Asking for help is answered even when the rest of the line has a mistake in it.
-        if (args.Any(a => a is "-h" or "--help"))
+        // Asking for help is answered even when the rest of the line has a mistake in it. A plain
+        // loop: the query library is one more assembly to load before the window starts.
+        var version = false;
+        for (var i = 0; i < args.Count; i++)
         {
-            return ParseResult.Print(HelpText());
+            if (args[i] is "-h" or "--help")
+            {
+                return ParseResult.Print(HelpText());
+            }
+
+            version |= args[i] == "--version";
         }
 
-        if (args.Contains("--version"))
+        if (version)
         {
             return ParseResult.Print("tarnel " + Version);
         }

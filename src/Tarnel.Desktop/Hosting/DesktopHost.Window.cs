@@ -34,7 +34,7 @@ internal sealed partial class DesktopHost
     /// What the window library is told before it opens a window. Done first, so that a warning from
     /// a worker's use of it (the sound device) reaches the log too.
     /// </summary>
-    private static void PrepareWindow(DevLog log)
+    private static void PrepareWindow(Func<DevLog> log)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         RaylibLogBridge.Install(log);

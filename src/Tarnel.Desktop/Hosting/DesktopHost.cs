@@ -25,40 +25,25 @@ internal sealed partial class DesktopHost : IDisposable
     private readonly FrameProfiler? _profiler;
     private readonly string _firstScene;
 
-    private DesktopHost(HostOptions options, DevLog log, SettingsReading settings)
+    private DesktopHost(HostOptions options, LaunchOptions launch, string firstScene, Task<LaunchWork> work)
     {
-        NativeHeap.ShareArenas();
         _options = options;
-        _log = log;
+        _firstScene = firstScene;
+        SoftwareRasteriser.PreferOneThread();
+        CreateWindow();
+        var started = work.GetAwaiter().GetResult();
+        var log = _log = started.Log;
         _bridge = new DesktopAppBridge(new SystemBrowser(log));
         _profiler = options.Profile ? new FrameProfiler() : null;
 
-        // Finding and rasterising the font, and opening the sound device, need no window: they run
-        // while the window and its GL context are made.
-        var fontWork = Task.Run(() =>
-        {
-            var (path, source) = FontLocator.Find(FontLocator.AskFontconfig, File.Exists);
-            return (Raster: path != null ? FontRaster.TryRasterise(path) : null, Source: source);
-        });
-        var audioWork = Task.Run(RaylibAudioDevice.TryOpen);
-
-        // The first scene's pictures (the first deal's 52 faces, or the menu's few) are pure CPU work that
-        // can overlap the window's creation instead of delaying the first frame.
-        var launch = new LaunchOptions { Players = options.Players, AutoplayTurns = options.Autoplay, Tutorial = options.Tutorial };
-        var firstScene = _firstScene = TarnelBootstrap.FirstScene(options.Gallery, launch);
-        var artWork = TarnelBootstrap.WarmArt(firstScene);
-        var iconWork = DrawWindowIcon();
-        SoftwareRasteriser.PreferOneThread();
-        CreateWindow();
-
         // The window opens at the remembered size: the first thing that waits for the settings.
-        _settings = settings.Open(log);
+        _settings = started.Settings.Open(log);
         StartupMarks.Mark("settings");
         ShowWindow();
         WatchForStops();
         _log.Write(string.Create(CultureInfo.InvariantCulture, $"window mapped {StartupMarks.MillisecondsAt("window"):0} ms after the process started"));
 
-        var (raster, fontSource) = fontWork.GetAwaiter().GetResult();
+        var (raster, fontSource) = started.Font.GetAwaiter().GetResult();
         var font = FontFace.Load(raster);
         log.Write(font.IsBuiltIn
             ? "font: no usable font file on this machine; text uses the small built-in font"
@@ -68,7 +53,7 @@ internal sealed partial class DesktopHost : IDisposable
         log.Write("present: " + _presenter.PresentPath);
         StartupMarks.Mark("font");
 
-        _audio = audioWork.GetAwaiter().GetResult();
+        _audio = started.Audio.GetAwaiter().GetResult();
         if (_audio == null)
         {
             log.Write("audio: no sound device; the game plays silently");
@@ -98,13 +83,13 @@ internal sealed partial class DesktopHost : IDisposable
             ScreenHeight = Raylib.GetRenderHeight(),
             MaxFrameSeconds = 0.25,
         });
-        artWork.GetAwaiter().GetResult();
+        started.Art.GetAwaiter().GetResult();
         TarnelBootstrap.Install(_runtime, launch);
         StartupMarks.Mark("art");
         _runtime.Scenes.LoadImmediately(firstScene);
         StartupMarks.Mark("scene");
         PreloadTextures();
-        SetWindowIcon(iconWork);
+        SetWindowIcon(started.Icon);
         TextureCache.CollectReleasedPixels();
         StartupMarks.Mark("textures");
     }
@@ -114,19 +99,18 @@ internal sealed partial class DesktopHost : IDisposable
     public static int Run(HostOptions options)
     {
         var paths = DataPaths.ForCurrentUser(options.DataDir);
+        NativeHeap.ShareArenas();
 
-        // Read while the log opens and the window library loads; the window's size is the first
-        // thing that needs it.
-        var reading = SettingsStore.BeginOpen(paths.SettingsFile);
-        using var log = new DevLog(paths.LogFile, toStderr: true);
-
-        // The first line also sets up the console's stream, which the window need not wait for.
-        var header = Task.Run(() => log.Write($"tarnel {CommandLine.Version}: settings {paths.SettingsFile}, log {paths.LogFile}"));
-        PrepareWindow(log);
+        // The settings, the log, the font and the first scene's pictures begin on a thread of their
+        // own; the main thread goes straight to the window, and meets them once it is made.
+        var launch = new LaunchOptions { Players = options.Players, AutoplayTurns = options.Autoplay, Tutorial = options.Tutorial };
+        var firstScene = TarnelBootstrap.FirstScene(options.Gallery, launch);
+        var work = LaunchWork.Begin(paths, firstScene);
+        PrepareWindow(() => work.GetAwaiter().GetResult().Log);
         DesktopHost? host = null;
         try
         {
-            host = new DesktopHost(options, log, reading);
+            host = new DesktopHost(options, launch, firstScene, work);
             var code = host.Loop();
             if (host._profiler != null)
             {
@@ -142,21 +126,22 @@ internal sealed partial class DesktopHost : IDisposable
         }
         catch (WindowUnavailableException ex)
         {
-            log.Write(ex.Message);
+            work.GetAwaiter().GetResult().Log.Write(ex.Message);
             Console.Error.WriteLine("tarnel: " + ex.Message);
             return 1;
         }
         catch (Exception ex)
         {
-            log.Write("stopped by an error: " + ex);
+            work.GetAwaiter().GetResult().Log.Write("stopped by an error: " + ex);
             Console.Error.WriteLine("tarnel: stopped by an error; the details are in " + paths.LogFile);
             return 1;
         }
         finally
         {
-            header.GetAwaiter().GetResult();
+            var started = work.GetAwaiter().GetResult();
             host?.Dispose();
-            reading.Open(log).Save();
+            started.Settings.Open(started.Log).Save();
+            started.Log.Dispose();
         }
     }
 

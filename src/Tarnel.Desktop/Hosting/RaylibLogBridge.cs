@@ -11,9 +11,13 @@ namespace Tarnel.Desktop.Hosting;
 /// </summary>
 internal static unsafe partial class RaylibLogBridge
 {
-    private static DevLog? _log;
+    private static Func<DevLog>? _log;
 
-    public static void Install(DevLog log)
+    /// <summary>
+    /// Sends the library's messages to the log <paramref name="log"/> gives, which may wait for a log
+    /// still being opened: the window library is told before the log file is open.
+    /// </summary>
+    public static void Install(Func<DevLog> log)
     {
         // Formatting a C argument list needs the C library's own vsnprintf; Windows keeps the default.
         if (OperatingSystem.IsWindows())
@@ -44,7 +48,7 @@ internal static unsafe partial class RaylibLogBridge
             return;
         }
 
-        _log?.Write("raylib: " + ((TraceLogLevel)level).ToString().ToLowerInvariant() + ": " + text);
+        _log?.Invoke().Write("raylib: " + ((TraceLogLevel)level).ToString().ToLowerInvariant() + ": " + text);
     }
 
     [LibraryImport("libc", EntryPoint = "vsnprintf")]

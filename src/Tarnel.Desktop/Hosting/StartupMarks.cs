@@ -15,14 +15,14 @@ internal static class StartupMarks
     // More than a launch marks; later marks are dropped.
     private const int Capacity = 32;
 
+    // Guarded by a monitor on the array itself: a Lock object's first use costs about 2 ms, before the window.
     private static readonly Entry[] Marks = new Entry[Capacity];
-    private static readonly Lock Gate = new();
     private static int _count;
 
     public static void Mark(string name)
     {
         var entry = new Entry(name, Stopwatch.GetTimestamp(), JitInfo.GetCompilationTime(), JitInfo.GetCompiledMethodCount());
-        lock (Gate)
+        lock (Marks)
         {
             if (_count < Capacity)
             {
@@ -36,7 +36,7 @@ internal static class StartupMarks
     {
         var sinceStart = MillisecondsSinceProcessStart();
         var now = Stopwatch.GetTimestamp();
-        lock (Gate)
+        lock (Marks)
         {
             if (_count == 0)
             {
@@ -59,7 +59,7 @@ internal static class StartupMarks
     {
         var sinceStart = MillisecondsSinceProcessStart();
         var now = Stopwatch.GetTimestamp();
-        lock (Gate)
+        lock (Marks)
         {
             for (var i = _count - 1; i >= 0; i--)
             {
