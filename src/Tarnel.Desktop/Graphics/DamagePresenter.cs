@@ -85,6 +85,10 @@ internal sealed unsafe class DamagePresenter : IDisposable
         else
         {
             _damage.SetFull(view);
+
+            // A whole picture's new images (the first frame's, most of all) are prepared on every
+            // core before they are drawn, instead of one at a time as the drawing meets them.
+            _renderer.Textures.Preload(ImagesOf(_next));
         }
 
         if (_damage.Count > 0)
@@ -196,5 +200,19 @@ internal sealed unsafe class DamagePresenter : IDisposable
         Raylib.MemFree(kept);
         Raylib.MemFree(full);
         Checks = (Checks.Checked + 1, Checks.Differing + (same ? 0 : 1));
+    }
+
+    private static List<ImageData> ImagesOf(DrawList list)
+    {
+        var images = new List<ImageData>();
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i].Image is { } image)
+            {
+                images.Add(image);
+            }
+        }
+
+        return images;
     }
 }
