@@ -4,11 +4,16 @@ using Raylib_cs;
 namespace Tarnel.Desktop.Graphics;
 
 /// <summary>
-/// A glyph atlas as premultiplied grey-and-alpha pixels with every mip level: white letters with
-/// coverage become coverage in both channels, which is what premultiplied blending needs.
+/// A glyph atlas as coverage, one byte a pixel, with every mip level. Letters are white, so the
+/// premultiplied colour of a texel is its coverage in all four channels: the texture hands its one
+/// channel to all four when sampled, half the memory of grey and alpha stored side by side.
 /// </summary>
-internal sealed unsafe class AtlasPixels(nint chain, int width, int height)
+internal sealed unsafe partial class AtlasPixels(nint chain, int width, int height)
 {
+    private const int Texture2D = 0x0DE1;
+    private const int SwizzleAlpha = 0x8E45;
+    private const int Red = 0x1903;
+
     public int Width { get; } = width;
 
     public int Height { get; } = height;
@@ -17,15 +22,15 @@ internal sealed unsafe class AtlasPixels(nint chain, int width, int height)
     {
         var copy = Raylib.ImageCopy(image);
         Raylib.ImageFormat(&copy, PixelFormat.UncompressedGrayAlpha);
-        var chain = MipChain.Allocate(copy.Width, copy.Height, 2, out var address);
-        var pixels = new ReadOnlySpan<byte>(copy.Data, copy.Width * copy.Height * 2);
-        for (var i = 0; i < pixels.Length; i += 2)
+        var chain = MipChain.Allocate(copy.Width, copy.Height, 1, out var address);
+        var count = copy.Width * copy.Height;
+        var pixels = new ReadOnlySpan<byte>(copy.Data, count * 2);
+        for (var i = 0; i < count; i++)
         {
-            chain[i] = pixels[i + 1];
-            chain[i + 1] = pixels[i + 1];
+            chain[i] = pixels[(2 * i) + 1];
         }
 
-        MipChain.FillLevels(chain, copy.Width, copy.Height, 2);
+        MipChain.FillLevels(chain, copy.Width, copy.Height, 1);
         var atlas = new AtlasPixels(address, copy.Width, copy.Height);
         Raylib.UnloadImage(copy);
         return atlas;
@@ -34,17 +39,31 @@ internal sealed unsafe class AtlasPixels(nint chain, int width, int height)
     /// <summary>Uploads the atlas with trilinear filtering and frees the pixels; call once.</summary>
     public Texture2D Upload()
     {
+        // The window library samples a one-channel texture as grey and opaque; alpha is the coverage too.
         var texture = Raylib.LoadTextureFromImage(new Image
         {
             Data = (void*)chain,
             Width = Width,
             Height = Height,
             Mipmaps = MipChain.LevelCount(Width, Height),
-            Format = PixelFormat.UncompressedGrayAlpha,
+            Format = PixelFormat.UncompressedGrayscale,
         });
         NativeMemory.Free((void*)chain);
+        if (texture.Id != 0)
+        {
+            BindTexture(Texture2D, texture.Id);
+            TexParameter(Texture2D, SwizzleAlpha, Red);
+            BindTexture(Texture2D, 0);
+        }
+
         Raylib.SetTextureFilter(texture, GlRenderer.PictureFilter);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glBindTexture")]
+    private static partial void BindTexture(int target, uint texture);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glTexParameteri")]
+    private static partial void TexParameter(int target, int name, int value);
 }

@@ -63,6 +63,14 @@ internal sealed unsafe class FontRaster
 
             var atlas = AtlasPixels.From(image);
             Raylib.UnloadImage(image);
+
+            // Each letter's own picture is in the atlas now; only its measures are needed from here on.
+            for (var i = 0; i < codepoints.Length; i++)
+            {
+                Raylib.UnloadImage(glyphs[i].Image);
+                glyphs[i].Image = default;
+            }
+
             return new FontRaster(path, glyphs, recs, codepoints.Length, atlas);
         }
     }
