@@ -1,5 +1,4 @@
 using System.Runtime;
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tarnel.Desktop.Hosting;
@@ -9,13 +8,26 @@ namespace Tarnel.Desktop.Graphics;
 
 /// <summary>
 /// GPU textures for the game's generated pictures, uploaded on first use and kept as long as the
-/// picture lives; once uploaded, the picture's own pixels are let go. Pictures are keyed by
-/// reference: the art is made once and never edited.
+/// picture lives; once uploaded, the picture's own pixels are let go. A picture carries its entry
+/// (<see cref="ImageData.HostCopy"/>): the art is made once and never edited. Entries of freed
+/// textures are kept for the next upload, so a frame that uploads a picture allocates nothing.
 /// </summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
-    private readonly ConditionalWeakTable<ImageData, Entry> _byImage = [];
-    private readonly List<Entry> _entries = [];
+    // About the textures a long game holds at once: the lists do not grow in play.
+    private const int ExpectedTextures = 128;
+
+    private readonly List<Entry> _entries = new(ExpectedTextures);
+    private readonly Stack<Entry> _spare = new(ExpectedTextures);
+
+    public TextureCache()
+    {
+        // Made with the window rather than in the frame that first shows each picture.
+        for (var i = 0; i < ExpectedTextures; i++)
+        {
+            _spare.Push(new Entry(this));
+        }
+    }
 
     /// <summary>Frames between sweeps: retired pictures give their texture memory back within a second.</summary>
     public const int SweepFrames = 60;
@@ -54,7 +66,7 @@ internal sealed unsafe class TextureCache : IDisposable
 
     public Texture2D Get(ImageData image)
     {
-        if (_byImage.TryGetValue(image, out var entry))
+        if (Held(image) is { } entry)
         {
             return entry.Texture;
         }
@@ -62,21 +74,28 @@ internal sealed unsafe class TextureCache : IDisposable
         return Add(image, Upload(image)).Texture;
     }
 
+    // Another cache (an earlier window of the same process) may have left its entry on the picture.
+    private Entry? Held(ImageData image) => image.HostCopy is Entry e && ReferenceEquals(e.Cache, this) ? e : null;
+
     /// <summary>Frees the textures of pictures the game no longer holds or has retired.</summary>
     public void Sweep()
     {
         long freed = 0;
         for (var i = _entries.Count - 1; i >= 0; i--)
         {
-            if (!_entries[i].Owner.TryGetTarget(out var image) || image.IsRetired)
+            var entry = _entries[i];
+            if (!entry.Owner.TryGetTarget(out var image) || image.IsRetired)
             {
-                Raylib.UnloadTexture(_entries[i].Texture);
-                freed += _entries[i].Bytes;
+                Raylib.UnloadTexture(entry.Texture);
+                freed += entry.Bytes;
                 _entries.RemoveAt(i);
                 if (image != null)
                 {
-                    _ = _byImage.Remove(image);
+                    image.HostCopy = null;
                 }
+
+                entry.Owner.SetTarget(null!);
+                _spare.Push(entry);
             }
         }
 
@@ -94,10 +113,14 @@ internal sealed unsafe class TextureCache : IDisposable
         foreach (var entry in _entries)
         {
             Raylib.UnloadTexture(entry.Texture);
+            if (entry.Owner.TryGetTarget(out var image) && ReferenceEquals(image.HostCopy, entry))
+            {
+                image.HostCopy = null;
+            }
         }
 
         _entries.Clear();
-        _byImage.Clear();
+        _spare.Clear();
     }
 
     /// <summary>Straight-alpha RGBA to premultiplied, which is what filtering and mipmaps need to keep edges clean.</summary>
@@ -131,7 +154,7 @@ internal sealed unsafe class TextureCache : IDisposable
     /// </summary>
     public void Preload(IEnumerable<ImageData> images)
     {
-        var todo = images.Distinct(ReferenceEqualityComparer.Instance).Cast<ImageData>().Where(i => !_byImage.TryGetValue(i, out _)).ToArray();
+        var todo = images.Distinct(ReferenceEqualityComparer.Instance).Cast<ImageData>().Where(i => Held(i) == null).ToArray();
         var batch = Math.Max(1, Environment.ProcessorCount * 2);
         var chains = new nint[batch];
         for (var start = 0; start < todo.Length; start += batch)
@@ -150,8 +173,11 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private Entry Add(ImageData image, Texture2D texture)
     {
-        var entry = new Entry(texture, new WeakReference<ImageData>(image), MipChain.TotalBytes(image.Width, image.Height, 4));
-        _byImage.Add(image, entry);
+        var entry = _spare.TryPop(out var spare) ? spare : new Entry(this);
+        entry.Texture = texture;
+        entry.Bytes = MipChain.TotalBytes(image.Width, image.Height, 4);
+        entry.Owner.SetTarget(image);
+        image.HostCopy = entry;
         _entries.Add(entry);
         Bytes += entry.Bytes;
         return entry;
@@ -194,5 +220,15 @@ internal sealed unsafe class TextureCache : IDisposable
         }
     }
 
-    private sealed record Entry(Texture2D Texture, WeakReference<ImageData> Owner, long Bytes);
+    private sealed class Entry(TextureCache cache)
+    {
+        public TextureCache Cache { get; } = cache;
+
+        // Weak: a picture the game dropped gives its texture back at the next sweep.
+        public WeakReference<ImageData> Owner { get; } = new(null!);
+
+        public Texture2D Texture { get; set; }
+
+        public long Bytes { get; set; }
+    }
 }

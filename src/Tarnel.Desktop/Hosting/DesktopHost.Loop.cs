@@ -80,7 +80,7 @@ internal sealed partial class DesktopHost
 
             if (frames % TextureCache.SweepFrames == 0)
             {
-                _ = ArtLibrary.LetGoOfUnshownCards(_runtime.Clock.FrameCount);
+                _ = ArtLibrary.LetGoOfUnwantedCards(_runtime.Clock.FrameCount);
                 _renderer.Textures.Sweep();
                 TextureCache.CollectReleasedPixels();
             }

@@ -20,7 +20,7 @@ public sealed class DrawList : IRenderer
     /// <summary>Commands recorded this frame.</summary>
     public int Count { get; private set; }
 
-    /// <summary>The frame number the pictures drawn (and not hidden) are marked shown in; <see cref="Record"/> takes the runtime's.</summary>
+    /// <summary>The frame number the pictures recorded (hidden or not) are marked with; <see cref="Record"/> takes the runtime's.</summary>
     public long Frame { get; set; }
 
     /// <summary>The window and camera the frame was recorded for.</summary>
@@ -201,9 +201,9 @@ public sealed class DrawList : IRenderer
         var kept = 0;
         for (var i = 0; i < Count; i++)
         {
+            _commands[i].Image?.MarkRecorded(Frame);
             if (!IsCovered(i))
             {
-                _commands[i].Image?.MarkShown(Frame);
                 _commands[kept++] = _commands[i];
             }
         }

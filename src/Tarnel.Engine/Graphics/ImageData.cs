@@ -42,8 +42,11 @@ public sealed class ImageData
     /// </summary>
     public void ReleasePixels() => Rgba = [];
 
-    /// <summary>The last frame a draw list recorded the picture in, not hidden under another (0 before any).</summary>
-    public long LastShownFrame { get; private set; }
+    /// <summary>
+    /// The last frame a draw list recorded the picture in, hidden under another or not (0 before any):
+    /// a card under a stack is wanted every frame even though nothing of it is seen.
+    /// </summary>
+    public long LastRecordedFrame { get; private set; }
 
     /// <summary>
     /// True once its sprite moved on to another drawing or let it go: nothing draws it again, so a
@@ -51,8 +54,15 @@ public sealed class ImageData
     /// </summary>
     public bool IsRetired { get; private set; }
 
-    /// <summary>Marks the picture as drawn in <paramref name="frame"/>.</summary>
-    internal void MarkShown(long frame) => LastShownFrame = frame;
+    /// <summary>
+    /// What the host that draws the picture keeps for it, such as its GPU texture; null until the host
+    /// keeps something. Held here rather than in a table keyed by the picture, whose entries a host
+    /// would have to make each time a picture is first drawn.
+    /// </summary>
+    public object? HostCopy { get; set; }
+
+    /// <summary>Marks the picture as recorded in <paramref name="frame"/>.</summary>
+    internal void MarkRecorded(long frame) => LastRecordedFrame = frame;
 
     /// <summary>Marks the picture as one nothing draws again.</summary>
     internal void Retire() => IsRetired = true;

@@ -1,4 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
+using System.Runtime.ExceptionServices;
 
 namespace Tarnel.Engine;
 
@@ -8,10 +10,19 @@ public sealed class Sprite
     private readonly Func<ImageData>? _draw;
     private readonly ImageData? _image;
     private readonly Vector2 _pixels;
-    private readonly Lock _drawing = new();
+
+    // Guards the drawing; a thread that wants the pixels while a worker is asked to draw them waits here.
+    private readonly object _drawing = new();
+    private readonly AheadDraw? _ahead;
 
     // The drawing made on demand or swapped in; it wins over the pixels the sprite was made with.
     private volatile ImageData? _current;
+
+    // 1 while a worker has been asked to draw ahead and has not finished; cleared under the drawing's lock.
+    private int _aheadPending;
+
+    // A fault of the drawing ahead, raised again on the thread that wants the pixels.
+    private ExceptionDispatchInfo? _aheadFault;
 
     /// <summary>A sprite for pixels; the picture is centred on its object.</summary>
     public Sprite(ImageData? image, float pixelsPerUnit, string path = "")
@@ -29,6 +40,7 @@ public sealed class Sprite
     public Sprite(Func<ImageData> draw, int width, int height, float pixelsPerUnit, string path = "")
     {
         _draw = draw;
+        _ahead = new AheadDraw(this);
         _pixels = new Vector2(width, height);
         PixelsPerUnit = pixelsPerUnit > 0 ? pixelsPerUnit : 100f;
         Path = path;
@@ -59,17 +71,26 @@ public sealed class Sprite
     }
 
     /// <summary>
-    /// Lets a sprite drawn on demand forget its drawing when nothing has shown it since frame
-    /// <paramref name="frame"/> and the host keeps it elsewhere (its pixels were let go): the drawing
-    /// is retired and made again the next time anyone asks. One still holding its pixels is kept: it
-    /// was drawn ahead, or is recorded every frame under a stack, where drawing it again each time it
-    /// was let go would cost more than its pixels. True when it was let go.
+    /// Lets a sprite drawn on demand forget its drawing when no frame has recorded it since frame
+    /// <paramref name="cutoff"/>: the drawing is retired and made again the next time anyone asks. A
+    /// drawing no frame has recorded yet (drawn ahead, or for a size just set) is first given until
+    /// <paramref name="now"/> plus the same grace. True when it was let go.
     /// </summary>
-    public bool LetGoIfUnshownSince(long frame)
+    public bool LetGoIfUnwantedSince(long cutoff, long now)
     {
         lock (_drawing)
         {
-            if (_draw == null || _current is not { } drawn || drawn.HasPixels || drawn.LastShownFrame >= frame)
+            if (_draw == null || _current is not { } drawn)
+            {
+                return false;
+            }
+
+            if (drawn.LastRecordedFrame == 0)
+            {
+                drawn.MarkRecorded(now);
+            }
+
+            if (drawn.LastRecordedFrame >= cutoff)
             {
                 return false;
             }
@@ -78,6 +99,23 @@ public sealed class Sprite
             drawn.Retire();
             return true;
         }
+    }
+
+    /// <summary>
+    /// Asks a worker thread to draw a sprite drawn on demand now, before a frame wants it (a card about
+    /// to turn face up), so that the frame only uploads it. Nothing happens when it is drawn or already
+    /// asked for; a frame that wants the pixels before the worker is done waits for that drawing rather
+    /// than making a second one. Allocates nothing.
+    /// </summary>
+    public void DrawAhead()
+    {
+        // Not under the drawing's lock: a worker holds it for as long as it draws.
+        if (_ahead == null || _current != null || Interlocked.CompareExchange(ref _aheadPending, 1, 0) != 0)
+        {
+            return;
+        }
+
+        _ = ThreadPool.UnsafeQueueUserWorkItem(_ahead, preferLocal: false);
     }
 
     /// <summary>False while a sprite drawn on demand has not been asked for its pixels yet.</summary>
@@ -107,7 +145,45 @@ public sealed class Sprite
 
         lock (_drawing)
         {
+            while (Volatile.Read(ref _aheadPending) != 0)
+            {
+                _ = Monitor.Wait(_drawing);
+            }
+
+            if (_aheadFault is { } fault)
+            {
+                _aheadFault = null;
+                fault.Throw();
+            }
+
             return _current ??= _draw();
         }
+    }
+
+    [SuppressMessage("Design", "CA1031:Do not catch general exception types", Justification = "The fault is raised again, with its stack, on the thread that wants the picture.")]
+    private void DrawOnWorker()
+    {
+        lock (_drawing)
+        {
+            try
+            {
+                _current ??= _draw!();
+            }
+            catch (Exception ex)
+            {
+                _aheadFault = ExceptionDispatchInfo.Capture(ex);
+            }
+            finally
+            {
+                Volatile.Write(ref _aheadPending, 0);
+                Monitor.PulseAll(_drawing);
+            }
+        }
+    }
+
+    // Made with the sprite, so that asking for a drawing ahead allocates nothing.
+    private sealed class AheadDraw(Sprite sprite) : IThreadPoolWorkItem
+    {
+        public void Execute() => sprite.DrawOnWorker();
     }
 }

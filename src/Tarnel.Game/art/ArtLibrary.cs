@@ -19,8 +19,8 @@ public static class ArtLibrary
     /// <summary>Cards in a pack.</summary>
     public const int CardCount = 52;
 
-    /// <summary>Frames a card picture may go unshown before it is let go: ten seconds at 60 frames a second.</summary>
-    public const int UnshownFrames = 600;
+    /// <summary>Frames a card picture may go unrecorded before it is let go: ten seconds at 60 frames a second.</summary>
+    public const int UnwantedFrames = 600;
 
     /// <summary>Path of the glow behind a highlighted card.</summary>
     public const string GlowPath = "Images/CardsBack/Card-Glow";
@@ -107,17 +107,17 @@ public static class ArtLibrary
     public static bool CardRedrawsPending => CardRedraws.Pending;
 
     /// <summary>
-    /// Lets go of the card pictures nothing has shown for <see cref="UnshownFrames"/> frames before
-    /// <paramref name="frame"/>, once the host keeps them elsewhere; each is drawn again when next
-    /// wanted. A long game turns up every front, a table shows a few hands' worth at a time. Returns
-    /// how many were let go.
+    /// Lets go of the card pictures no frame has recorded for <see cref="UnwantedFrames"/> frames before
+    /// <paramref name="frame"/>; each is drawn again when next wanted. A long game turns up every front,
+    /// a table shows a few hands' worth at a time, and pictures warmed for a scene may never be shown.
+    /// Returns how many were let go.
     /// </summary>
-    public static int LetGoOfUnshownCards(long frame)
+    public static int LetGoOfUnwantedCards(long frame)
     {
         var count = 0;
         foreach (var path in ArtCatalog.Cards.Keys)
         {
-            if (ArtCache.Drawn(path)?.LetGoIfUnshownSince(frame - UnshownFrames) == true)
+            if (ArtCache.Drawn(path)?.LetGoIfUnwantedSince(frame - UnwantedFrames, frame) == true)
             {
                 count++;
             }

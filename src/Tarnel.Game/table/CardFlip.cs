@@ -17,6 +17,13 @@ public partial class Card
 
         public Flip Arm()
         {
+            // The face is wanted when the card has closed: a worker draws it meanwhile, so the frame
+            // that opens the card only uploads it.
+            if (Host._isFacesUp)
+            {
+                Host.CardsSprite?.DrawAhead();
+            }
+
             (_closed, _elapsed, _opening) = (new Vector3(0f, Host._myScale.Y, Host._myScale.Z), 0f, false);
             return this;
         }

@@ -28,8 +28,8 @@ public class DrawListTests
         Assert.Equal(drawn + 1, list.Count);
         Assert.Same(top, list[list.Count - 1].Image);
 
-        // A hidden picture counts as unshown, so a host may let it go.
-        Assert.Equal((drawn == 2 ? 7 : 0, 7), (under.LastShownFrame, top.LastShownFrame));
+        // A hidden picture is still wanted: letting it go would draw it again at the next frame.
+        Assert.Equal((7, 7), (under.LastRecordedFrame, top.LastRecordedFrame));
     }
 
     [Fact]

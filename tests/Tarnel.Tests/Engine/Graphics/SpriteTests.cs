@@ -24,24 +24,29 @@ public class SpriteTests
     }
 
     [Theory]
-    [InlineData("uploaded, unshown since", true)]
-    [InlineData("pixels still held", false)]
-    [InlineData("shown at the cutoff", false)]
+    [InlineData("uploaded, unrecorded since", true)]
+    [InlineData("pixels held, unrecorded since", true)]
+    [InlineData("recorded at the cutoff", false)]
+    [InlineData("never recorded yet", false)]
     [InlineData("made from pixels", false)]
-    public void A_drawing_is_let_go_only_when_the_host_keeps_it_and_nothing_showed_it_lately(string state, bool letGo)
+    public void A_drawing_is_let_go_only_when_no_frame_recorded_it_lately(string state, bool letGo)
     {
         var draws = 0;
         var sprite = state == "made from pixels"
             ? new Sprite(new ImageData(30, 42, new byte[30 * 42 * 4]), 12f, "card")
             : new Sprite(() => { draws++; return new ImageData(30, 42, new byte[30 * 42 * 4]); }, 30, 42, 12f, "card");
         var first = sprite.Image!;
-        first.MarkShown(state == "shown at the cutoff" ? 100 : 99);
-        if (state != "pixels still held")
+        if (state != "never recorded yet")
+        {
+            first.MarkRecorded(state == "recorded at the cutoff" ? 100 : 99);
+        }
+
+        if (state == "uploaded, unrecorded since")
         {
             first.ReleasePixels();
         }
 
-        Assert.Equal(letGo, sprite.LetGoIfUnshownSince(100));
+        Assert.Equal(letGo, sprite.LetGoIfUnwantedSince(100, 700));
         Assert.Equal(letGo, first.IsRetired);
         Assert.Equal(!letGo, sprite.IsDrawn && ReferenceEquals(first, sprite.Image));
         if (letGo)
@@ -49,6 +54,66 @@ public class SpriteTests
             Assert.True(sprite.Image!.HasPixels);
             Assert.Equal(2, draws);
         }
+        else if (state == "never recorded yet")
+        {
+            // Its grace runs from the first look: kept until the cutoff passes that frame.
+            Assert.Equal(700, first.LastRecordedFrame);
+            Assert.False(sprite.LetGoIfUnwantedSince(700, 1300));
+            Assert.True(sprite.LetGoIfUnwantedSince(701, 1301));
+        }
+    }
+
+    [Fact]
+    public async Task A_drawing_asked_for_ahead_is_made_once_on_a_worker_and_the_thread_that_wants_it_waits_for_it()
+    {
+        var draws = 0;
+        var drawer = -1;
+        using var started = new ManualResetEventSlim();
+        using var gate = new ManualResetEventSlim();
+        var sprite = new Sprite(
+            () =>
+            {
+                Interlocked.Increment(ref draws);
+                drawer = Environment.CurrentManagedThreadId;
+                started.Set();
+                gate.Wait();
+                return new ImageData(30, 42, new byte[30 * 42 * 4]);
+            },
+            30,
+            42,
+            12f,
+            "card");
+
+        sprite.DrawAhead();
+        Assert.True(started.Wait(TimeSpan.FromSeconds(30)));
+        sprite.DrawAhead();
+        var frame = Task.Run(() => sprite.Image);
+        gate.Set();
+        var image = await frame;
+
+        Assert.Same(image, sprite.Image);
+        Assert.Equal(1, draws);
+        Assert.NotEqual(Environment.CurrentManagedThreadId, drawer);
+        sprite.DrawAhead();
+        Assert.Equal(1, draws);
+    }
+
+    [Fact]
+    public void A_fault_of_the_drawing_ahead_is_raised_where_the_picture_is_wanted_and_the_next_ask_draws_again()
+    {
+        var draws = 0;
+        var sprite = new Sprite(
+            () => ++draws == 1 ? throw new InvalidOperationException("broken brush") : new ImageData(30, 42, new byte[30 * 42 * 4]),
+            30,
+            42,
+            12f,
+            "card");
+
+        sprite.DrawAhead();
+
+        Assert.Equal("broken brush", Assert.Throws<InvalidOperationException>(() => sprite.Image).Message);
+        Assert.NotNull(sprite.Image);
+        Assert.Equal(2, draws);
     }
 
     [Fact]

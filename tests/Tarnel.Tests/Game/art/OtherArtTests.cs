@@ -103,16 +103,18 @@ public class OtherArtTests
     }
 
     [Fact]
-    public void A_card_picture_nothing_shows_is_let_go_once_uploaded_and_drawn_again_when_next_wanted()
+    public void A_card_picture_no_frame_records_is_let_go_after_its_grace_and_drawn_again_when_next_wanted()
     {
         const string path = "Images/cards/1/33";
         var sprite = ArtLibrary.Load(path);
         var first = sprite.Image!;
-        Assert.Equal(0, ArtLibrary.LetGoOfUnshownCards(0));
 
-        first.ReleasePixels();
+        // Another test's frames may have recorded it; a picture never recorded has its grace start now.
+        var now = first.LastRecordedFrame + 1;
+        _ = ArtLibrary.LetGoOfUnwantedCards(now);
+        Assert.False(first.IsRetired);
 
-        Assert.True(ArtLibrary.LetGoOfUnshownCards(ArtLibrary.UnshownFrames + 1) >= 1);
+        Assert.True(ArtLibrary.LetGoOfUnwantedCards(now + ArtLibrary.UnwantedFrames + 1) >= 1);
         Assert.True(first.IsRetired);
         Assert.False(ArtCache.IsDrawn(path));
         var again = sprite.Image!;

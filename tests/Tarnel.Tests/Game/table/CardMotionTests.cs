@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tarnel.Engine;
+using Tarnel.Game.Art;
 
 namespace Tarnel.Tests.Game.Core;
 
@@ -169,6 +171,46 @@ public sealed class CardMotionTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(new Vector3(-7f, 1f, 0f), card.Transform.Position);
+    }
+
+    [Fact]
+    public void AFaceTurnedUpIsDrawnOffTheFrameThreadSoTheFlipAllocatesNothingThere()
+    {
+        using var f = CoreFixture.Bare();
+        var card = CoreFixture.NewCard(1);
+        f.Host.Step();
+        for (var k = 0; k < 2; k++)
+        {
+            card.SetFace(true);
+            f.Host.RunFor(1.0, Frame);
+            card.SetFace(false);
+            f.Host.RunFor(1.0, Frame);
+        }
+
+        // A face no one has drawn yet, as a front let go of or never turned up.
+        var path = ArtLibrary.FrontPath(0, 40);
+        var drawer = -1;
+        var face = new Sprite(
+            () =>
+            {
+                drawer = Environment.CurrentManagedThreadId;
+                return ArtLibrary.DrawAfresh(path)!;
+            },
+            CardGeometry.Width,
+            CardGeometry.Height,
+            CardGeometry.PixelsPerUnit,
+            path);
+        card.CardsSprite = face;
+
+        // The frames of the flip, and the draw that wants the face once the card has opened.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        card.SetFace(true);
+        f.Host.RunFor(1.0, Frame);
+        var shown = card.Renderer!.Sprite!.Image;
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(face.Image, shown);
+        Assert.NotEqual(Environment.CurrentManagedThreadId, drawer);
     }
 
     [Fact]
