@@ -6,13 +6,13 @@ namespace Tarnel_Package.Tarnel_Scripts;
 /// <summary>The analysing half of a bot: the group lists it fills and the list sorts the table shares.</summary>
 public partial class BotWorksManager : Behaviour
 {
-    public List<Card> JuteCardList = [];
+    public List<Card> JuteCardList = new(CardFacts.PackSize);
 
-    public List<Card> JuteCardList2 = [];
+    public List<Card> JuteCardList2 = new(CardFacts.PackSize);
 
-    public List<Card> SequenceCardList = [];
+    public List<Card> SequenceCardList = new(CardFacts.PackSize);
 
-    public List<Card> SequenceCardList2 = [];
+    public List<Card> SequenceCardList2 = new(CardFacts.PackSize);
 
     /// <summary>The scene's one analyser; it never registers itself, so every call searches.</summary>
     public static BotWorksManager? GetInstance() => FindManager<BotWorksManager>();

@@ -12,7 +12,7 @@ public partial class BotWorksManager
     /// <summary>Kind of list passed to <see cref="ChooseSuitableCardToThrow"/>: the hand once a group is kept back.</summary>
     public const string Remaining = "remaining";
 
-    private readonly List<Card> _rest = [];
+    private readonly List<Card> _rest = new(CardFacts.PackSize);
 
     /// <summary>The throw of a seat that may draw thrown cards: keep what matches the last throw, else play the hand.</summary>
     public void DecideWhichCardToThrow()

@@ -10,10 +10,10 @@ public partial class BotWorksManager
 
     // Work lists reused from search to search, so a bot's thinking allocates nothing.
     private readonly List<Card>[] _chains = [[], [], [], []];
-    private readonly List<Card> _hand = [];
-    private readonly List<Card> _thrown = [];
-    private readonly List<Card> _candidate = [];
-    private readonly List<Card> _noThrow = [];
+    private readonly List<Card> _hand = new(CardFacts.PackSize);
+    private readonly List<Card> _thrown = new(CardFacts.PackSize);
+    private readonly List<Card> _candidate = new(CardFacts.PackSize);
+    private readonly List<Card> _noThrow = new(CardFacts.PackSize);
 
     /// <summary>Run search in a hand: the lowest unbroken chain of one suit, when it reaches three cards.</summary>
     public void CheckSequenceFromCards(List<Card> playerCardList)

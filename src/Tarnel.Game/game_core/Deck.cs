@@ -10,7 +10,7 @@ public class Deck : Behaviour
     public static Deck? Instance;
 
     /// <summary>The cards as made, in index order, until the shuffle moves them into the stock.</summary>
-    public List<Card> CardDeck = [];
+    public List<Card> CardDeck = new(CardFacts.PackSize);
 
     /// <summary>The deck of the running scene.</summary>
     public static Deck? GetInstance() => LiveOrFind(Instance);

@@ -15,9 +15,9 @@ public partial class GameController : Behaviour
     public static int WinningScore = ConstantsTarnel.DefaultWinnigScore;
 
     public List<Player> _playerList = new(5);
-    public List<Card> _shuffleDeck = [];
-    public List<Card> _tempThrowList = [];
-    public List<Card> _cardThrownList = [];
+    public List<Card> _shuffleDeck = new(CardFacts.PackSize);
+    public List<Card> _tempThrowList = new(CardFacts.PackSize);
+    public List<Card> _cardThrownList = new(CardFacts.PackSize);
     /// <summary>The command line's choices for this run.</summary>
     public Tarnel.Game.Scenes.LaunchOptions Launch = Tarnel.Game.Scenes.LaunchOptions.None;
 

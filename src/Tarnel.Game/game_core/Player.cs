@@ -23,11 +23,13 @@ public partial class Player : Behaviour
     public bool _canDrawFromThrownCard;
     public SpriteRenderer? _playerRing;
     public SpriteRenderer? _playerImage;
-    public List<Card> PlayerCardList = [];
-    public List<Card> CardsThrownByUser = [];
+    // The table's card lists have room for a whole pack from the start: one that grows in play
+    // allocates in the middle of a turn.
+    public List<Card> PlayerCardList = new(CardFacts.PackSize);
+    public List<Card> CardsThrownByUser = new(CardFacts.PackSize);
 
     /// <summary>The cards the whole table saw this seat take from a throw, while it still holds them.</summary>
-    public List<Card> KnownFromThrow = [];
+    public List<Card> KnownFromThrow = new(CardFacts.PackSize);
     public GameObject? _cardThrowingPlace;
     public GameObject? TurnInfoText;
 

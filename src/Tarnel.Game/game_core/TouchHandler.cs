@@ -18,7 +18,7 @@ public class TouchHandler : Behaviour
     public Card? TouchedCard;
 
     /// <summary>The human's selection: the controller's throw list itself, in the order the cards were picked.</summary>
-    public List<Card> TempThrowList = [];
+    public List<Card> TempThrowList = new(CardFacts.PackSize);
 
     /// <summary>The touch handler of the running scene.</summary>
     public static TouchHandler? GetInstance() => LiveOrFind(Instance);

@@ -23,7 +23,7 @@ public class KeyboardPlay : Behaviour
 
     private static readonly List<Card> _none = [];
     private readonly List<UiButton> _buttons = [];
-    private readonly List<Card> _row = [];
+    private readonly List<Card> _row = new(CardFacts.PackSize);
     private GameObject? _panel;
     private UiButton? _focusedButton;
     private UiButton? _loggedFocus;
