@@ -1,5 +1,5 @@
-using System.Runtime.InteropServices;
-using System.Text.Json;
+using System.Globalization;
+using System.Text;
 using System.Text.Unicode;
 
 namespace Tarnel.Engine;
@@ -18,24 +18,16 @@ internal static class SettingsFileFormat
     private const string StringsName = "strings";
     private const string VersionName = "version";
 
-    private static readonly JsonDocumentOptions ReadOptions = new() { MaxDepth = 4 };
-    private static readonly JsonWriterOptions WriteOptions = new() { Indented = true };
-
     public static byte[] Serialize(IReadOnlyDictionary<string, object> values)
     {
         var keys = values.Keys.Order(StringComparer.Ordinal).ToArray();
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, WriteOptions))
-        {
-            writer.WriteStartObject();
-            writer.WriteNumber(VersionName, Version);
-            WriteSection<int>(writer, IntsName, keys, values, static (w, v) => w.WriteNumberValue(v));
-            WriteSection<float>(writer, FloatsName, keys, values, WriteFloat);
-            WriteSection<string>(writer, StringsName, keys, values, static (w, v) => w.WriteStringValue(v));
-            writer.WriteEndObject();
-        }
-
-        return buffer.ToArray();
+        var text = new StringBuilder();
+        text.Append("{\n  \"").Append(VersionName).Append("\": ").Append(Version.ToString(CultureInfo.InvariantCulture));
+        WriteSection<int>(text, IntsName, keys, values, static (t, v) => t.Append(v.ToString(CultureInfo.InvariantCulture)));
+        WriteSection<float>(text, FloatsName, keys, values, WriteFloat);
+        WriteSection<string>(text, StringsName, keys, values, JsonText.AppendQuoted);
+        text.Append("\n}");
+        return Encoding.UTF8.GetBytes(text.ToString());
     }
 
     /// <summary>
@@ -45,7 +37,7 @@ internal static class SettingsFileFormat
     /// </summary>
     public static Dictionary<string, object>? TryParse(ReadOnlyMemory<byte> bytes, List<string> dropped, out string reason)
     {
-        // Hand-edited files often carry a byte order mark, which the JSON reader refuses.
+        // Hand-edited files often carry a byte order mark, which JSON does not allow.
         if (bytes.Span.StartsWith("\uFEFF"u8))
         {
             bytes = bytes[3..];
@@ -57,77 +49,67 @@ internal static class SettingsFileFormat
             return null;
         }
 
-        // The reader checks structure only; bad UTF-8 inside a name or a string would show when read.
         if (!Utf8.IsValid(bytes.Span))
         {
             reason = "not valid UTF-8 text";
             return null;
         }
 
-        try
+        if (JsonText.Parse(bytes.Span, out var error) is not { } root)
         {
-            using var document = JsonDocument.Parse(bytes, ReadOptions);
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                reason = "the top level is not an object";
-                return null;
-            }
+            reason = "not valid JSON (" + error + ")";
+            return null;
+        }
 
-            reason = string.Empty;
-            return ReadRoot(document.RootElement, dropped);
-        }
-        catch (JsonException ex)
+        if (root.Kind != JsonKind.Object)
         {
-            reason = "not valid JSON (" + ex.Message.TrimEnd('.') + ")";
+            reason = "the top level is not an object";
             return null;
         }
-        catch (InvalidOperationException)
-        {
-            // An escaped half of a surrogate pair is well-formed JSON but no text.
-            reason = "not valid text";
-            return null;
-        }
+
+        reason = string.Empty;
+        return ReadRoot(root, dropped);
     }
 
-    private static Dictionary<string, object> ReadRoot(JsonElement root, List<string> dropped)
+    private static Dictionary<string, object> ReadRoot(JsonValue root, List<string> dropped)
     {
         var values = new Dictionary<string, object>(StringComparer.Ordinal);
         var twice = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var section in root.EnumerateObject())
+        foreach (var (name, section) in root.Properties)
         {
-            Func<JsonElement, (object? Value, string Why)>? read = section.Name switch
+            Func<JsonValue, (object? Value, string Why)>? read = name switch
             {
                 IntsName => ReadInt,
                 FloatsName => ReadFloat,
                 StringsName => ReadString,
                 _ => null,
             };
-            if (section.Name == VersionName)
+            if (name == VersionName)
             {
                 continue;
             }
 
-            if (read == null || section.Value.ValueKind != JsonValueKind.Object)
+            if (read == null || section.Kind != JsonKind.Object)
             {
-                dropped.Add("section " + Quote(section.Name) + (read == null ? " (not one this game writes)" : " (not an object)"));
+                dropped.Add("section " + Quote(name) + (read == null ? " (not one this game writes)" : " (not an object)"));
                 continue;
             }
 
-            foreach (var entry in section.Value.EnumerateObject())
+            foreach (var (key, entry) in section.Properties)
             {
-                (object? value, string why) = entry.Name.Length > SettingsStore.MaxTextLength
+                (object? value, string why) = key.Length > SettingsStore.MaxTextLength
                     ? (null, "a key longer than " + SettingsStore.MaxTextLength + " characters")
-                    : read(entry.Value);
+                    : read(entry);
                 if (value == null)
                 {
-                    dropped.Add(Quote(entry.Name) + " (" + why + ")");
+                    dropped.Add(Quote(key) + " (" + why + ")");
                 }
-                else if (!twice.Contains(entry.Name) && !values.TryAdd(entry.Name, value))
+                else if (!twice.Contains(key) && !values.TryAdd(key, value))
                 {
                     // A key met twice (in one section or in two) has no single value.
-                    values.Remove(entry.Name);
-                    twice.Add(entry.Name);
-                    dropped.Add(Quote(entry.Name) + " (stored more than once)");
+                    values.Remove(key);
+                    twice.Add(key);
+                    dropped.Add(Quote(key) + " (stored more than once)");
                 }
             }
         }
@@ -135,32 +117,26 @@ internal static class SettingsFileFormat
         return values;
     }
 
-    private static (object? Value, string Why) ReadInt(JsonElement e) =>
-        e.ValueKind != JsonValueKind.Number ? (null, Kind(e) + " where a whole number belongs")
-        : e.TryGetInt32(out var i) ? (i, "")
+    private static (object? Value, string Why) ReadInt(JsonValue e) =>
+        e.Kind != JsonKind.Number ? (null, Kind(e) + " where a whole number belongs")
+        : int.TryParse(e.Text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var i) ? (i, "")
         : (null, "not a 32-bit whole number");
 
-    private static (object? Value, string Why) ReadString(JsonElement e)
+    private static (object? Value, string Why) ReadString(JsonValue e) =>
+        e.Kind != JsonKind.String ? (null, Kind(e) + " where text belongs")
+        : e.Text!.Length > SettingsStore.MaxTextLength ? (null, "text longer than " + SettingsStore.MaxTextLength + " characters")
+        : (e.Text, "");
+
+    private static (object? Value, string Why) ReadFloat(JsonValue e)
     {
-        if (e.ValueKind != JsonValueKind.String)
+        if (e.Kind == JsonKind.Number)
         {
-            return (null, Kind(e) + " where text belongs");
+            return float.TryParse(e.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f)
+                ? (f, "")
+                : (null, "out of range for a 32-bit number");
         }
 
-        // Measured on the raw bytes first, so an absurd value is never turned into a string at all.
-        return JsonMarshal.GetRawUtf8Value(e).Length > (SettingsStore.MaxTextLength * 6) + 2 || e.GetString() is not { } text || text.Length > SettingsStore.MaxTextLength
-            ? (null, "text longer than " + SettingsStore.MaxTextLength + " characters")
-            : (text, "");
-    }
-
-    private static (object? Value, string Why) ReadFloat(JsonElement e)
-    {
-        if (e.ValueKind == JsonValueKind.Number)
-        {
-            return e.TryGetSingle(out var f) && float.IsFinite(f) ? (f, "") : (null, "out of range for a 32-bit number");
-        }
-
-        object? named = e.ValueKind == JsonValueKind.String ? e.GetString() switch
+        object? named = e.Kind == JsonKind.String ? e.Text switch
         {
             "NaN" => float.NaN,
             "Infinity" => float.PositiveInfinity,
@@ -170,13 +146,13 @@ internal static class SettingsFileFormat
         return (named, Kind(e) + " where a number belongs");
     }
 
-    private static string Kind(JsonElement e) => e.ValueKind switch
+    private static string Kind(JsonValue e) => e.Kind switch
     {
-        JsonValueKind.String => "text",
-        JsonValueKind.Number => "a number",
-        JsonValueKind.Object => "an object",
-        JsonValueKind.Array => "a list",
-        JsonValueKind.True or JsonValueKind.False => "true or false",
+        JsonKind.String => "text",
+        JsonKind.Number => "a number",
+        JsonKind.Object => "an object",
+        JsonKind.Array => "a list",
+        JsonKind.True or JsonKind.False => "true or false",
         _ => "null",
     };
 
@@ -184,35 +160,42 @@ internal static class SettingsFileFormat
     private static string Quote(string name) => "\"" + (name.Length > 40 ? name[..40] + "..." : name) + "\"";
 
     // JSON has no literal for these; a named string keeps them round-tripping instead of failing the save.
-    private static void WriteFloat(Utf8JsonWriter writer, float value)
+    private static void WriteFloat(StringBuilder text, float value)
     {
         if (float.IsFinite(value))
         {
-            writer.WriteNumberValue(value);
+            text.Append(value.ToString("R", CultureInfo.InvariantCulture));
         }
         else
         {
-            writer.WriteStringValue(float.IsNaN(value) ? "NaN" : value > 0 ? "Infinity" : "-Infinity");
+            JsonText.AppendQuoted(text, float.IsNaN(value) ? "NaN" : value > 0 ? "Infinity" : "-Infinity");
         }
     }
 
+    // The layout of a JSON writer's indented output: two spaces a level, an empty section as {}.
     private static void WriteSection<T>(
-        Utf8JsonWriter writer,
+        StringBuilder text,
         string name,
         string[] keys,
         IReadOnlyDictionary<string, object> values,
-        Action<Utf8JsonWriter, T> write)
+        Action<StringBuilder, T> write)
     {
-        writer.WriteStartObject(name);
+        text.Append(",\n  ");
+        JsonText.AppendQuoted(text, name);
+        text.Append(": {");
+        var first = true;
         foreach (var key in keys)
         {
             if (values[key] is T value)
             {
-                writer.WritePropertyName(key);
-                write(writer, value);
+                text.Append(first ? "\n    " : ",\n    ");
+                JsonText.AppendQuoted(text, key);
+                text.Append(": ");
+                write(text, value);
+                first = false;
             }
         }
 
-        writer.WriteEndObject();
+        text.Append(first ? "}" : "\n  }");
     }
 }

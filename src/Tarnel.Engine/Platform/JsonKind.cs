@@ -1,0 +1,13 @@
+namespace Tarnel.Engine;
+
+/// <summary>What a JSON value is.</summary>
+internal enum JsonKind
+{
+    Object,
+    Array,
+    String,
+    Number,
+    True,
+    False,
+    Null,
+}
