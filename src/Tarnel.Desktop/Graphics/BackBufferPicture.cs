@@ -19,10 +19,14 @@ internal sealed unsafe class BackBufferPicture : KeptPicture
     private (int Checked, int Differing) _screenChecks;
     private bool _lost;
 
-    public BackBufferPicture(DamagePresenter owner, GlxSubBufferCopy copy)
+    // The size the window's back buffer was made at, until the first picture is sized.
+    private (int Width, int Height) _madeAt;
+
+    public BackBufferPicture(DamagePresenter owner, GlxSubBufferCopy copy, (int Width, int Height) madeAt)
     {
         _owner = owner;
         _copy = copy;
+        _madeAt = madeAt;
         _window = X11Window.FindOwn();
         _exposures = WindowExposures.Listen(_window);
     }
@@ -37,11 +41,21 @@ internal sealed unsafe class BackBufferPicture : KeptPicture
 
     public override void Resize(int width, int height)
     {
+        var madeAt = _madeAt;
+        _madeAt = default;
+        var lost = _lost;
         _size = (width, height);
         _lost = false;
 
         // Mesa learns the window's new size only at a swap; until then the back buffer keeps the
-        // old one. What the swap shows is replaced within this frame.
+        // old one. What the swap shows is replaced within this frame. A first picture at the size
+        // the window was made at needs none: a first swap costs the first frame 10-15 ms on a
+        // software renderer. Should the buffer differ after all, the first copy says so (lost).
+        if (!lost && (width, height) == madeAt)
+        {
+            return;
+        }
+
         Rlgl.DrawRenderBatchActive();
         Raylib.SwapScreenBuffer();
     }

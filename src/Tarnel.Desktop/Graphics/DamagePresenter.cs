@@ -29,16 +29,17 @@ internal sealed unsafe class DamagePresenter : IDisposable
 
     /// <summary>
     /// Chooses where to keep the picture for the current GL context; <paramref name="wholeSwap"/>
-    /// keeps it off-screen and swaps the whole window, as on a GPU, whatever the GL.
+    /// keeps it off-screen and swaps the whole window, as on a GPU, whatever the GL. <paramref name="madeAt"/>
+    /// is the framebuffer's size when the GL context was made, before any resize.
     /// </summary>
-    public DamagePresenter(RaylibRenderer renderer, bool wholeSwap = false)
+    public DamagePresenter(RaylibRenderer renderer, bool wholeSwap = false, (int Width, int Height) madeAt = default)
     {
         _renderer = renderer;
         _last = new DrawList(renderer.MeasureText);
         _next = new DrawList(renderer.MeasureText);
         var reason = "asked for";
         var copy = wholeSwap ? null : GlxSubBufferCopy.TryFind(out reason);
-        _picture = copy != null ? new BackBufferPicture(this, copy) : new OffscreenPicture(this, $"blit and swap ({reason})");
+        _picture = copy != null ? new BackBufferPicture(this, copy, madeAt) : new OffscreenPicture(this, $"blit and swap ({reason})");
     }
 
     /// <summary>How frames reach the screen, and why, for the log.</summary>

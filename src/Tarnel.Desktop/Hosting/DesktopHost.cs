@@ -31,6 +31,7 @@ internal sealed partial class DesktopHost : IDisposable
         _firstScene = firstScene;
         SoftwareRasteriser.PreferOneThread();
         CreateWindow();
+        var madeAt = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         var started = work.GetAwaiter().GetResult();
         var log = _log = started.Log;
         _bridge = new DesktopAppBridge(new SystemBrowser(log));
@@ -49,7 +50,7 @@ internal sealed partial class DesktopHost : IDisposable
             ? "font: no usable font file on this machine; text uses the small built-in font"
             : $"font: {raster!.Path} ({fontSource})");
         _renderer = new RaylibRenderer(font);
-        _presenter = new DamagePresenter(_renderer, options.WholeSwap) { ShowDamage = options.ShowDamage, CheckDamage = options.CheckDamage };
+        _presenter = new DamagePresenter(_renderer, options.WholeSwap, madeAt) { ShowDamage = options.ShowDamage, CheckDamage = options.CheckDamage };
         log.Write("present: " + _presenter.PresentPath);
         StartupMarks.Mark("font");
 
