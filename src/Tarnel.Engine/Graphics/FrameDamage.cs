@@ -23,7 +23,9 @@ public sealed class FrameDamage
     private readonly List<RectF> _regions = [];
     private bool[] _keptOld = new bool[256];
     private bool[] _keptNew = new bool[256];
-    private ushort[] _table = new ushort[1024];
+
+    // Room for the changes of a deal's busiest frames, so the table does not grow in play.
+    private ushort[] _table = new ushort[1 << 14];
 
     /// <summary>True when the whole window is drawn again.</summary>
     public bool IsFull { get; private set; }

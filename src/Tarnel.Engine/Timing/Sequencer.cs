@@ -12,8 +12,12 @@ namespace Tarnel.Engine;
 public sealed class Sequencer
 {
     private readonly Runtime _runtime;
-    private readonly List<Sequence> _running = [];
-    private readonly List<(long Overdue, Sequence Sequence)> _due = [];
+    // About as many sequences as a table runs at once (every card gliding and flipping): the lists do
+    // not grow in play.
+    private const int ExpectedRunning = 128;
+
+    private readonly List<Sequence> _running = new(ExpectedRunning);
+    private readonly List<(long Overdue, Sequence Sequence)> _due = new(ExpectedRunning);
     private long _nextId;
 
     internal Sequencer(Runtime runtime) => _runtime = runtime;

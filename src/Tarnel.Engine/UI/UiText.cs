@@ -5,8 +5,9 @@ namespace Tarnel.Engine;
 /// <summary>A text label: lines split at "\n", optionally wrapped to its width, aligned in its rectangle.</summary>
 public sealed class UiText : UiWidget
 {
-    private readonly List<string> _lines = [];
-    private readonly List<float> _widths = [];
+    // Room for a few lines from the start: a label first shown mid-game then lays out without growing them.
+    private readonly List<string> _lines = new(4);
+    private readonly List<float> _widths = new(4);
     private string? _laidText;
     private float _laidSize;
     private float _laidWidth;

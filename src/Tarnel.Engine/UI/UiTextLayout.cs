@@ -6,16 +6,29 @@ internal static class UiTextLayout
     internal static void Break(string text, bool wrap, float maxWidth, float size, IRenderer renderer, List<string> lines)
     {
         lines.Clear();
-        foreach (var raw in text.Split('\n'))
+
+        // Line by line without a split: a one-line label (most of them) is its own line, and laying
+        // it out again when it changes allocates nothing.
+        for (var start = 0; ; )
         {
+            var end = text.IndexOf('\n', start);
+            var raw = end < 0 ? (start == 0 ? text : text[start..]) : text[start..end];
             var line = raw.TrimEnd('\r');
             if (!wrap || maxWidth <= 0 || renderer.MeasureText(line, size).X <= maxWidth)
             {
                 lines.Add(line);
-                continue;
+            }
+            else
+            {
+                Wrap(line, maxWidth, size, renderer, lines);
             }
 
-            Wrap(line, maxWidth, size, renderer, lines);
+            if (end < 0)
+            {
+                return;
+            }
+
+            start = end + 1;
         }
     }
 

@@ -158,13 +158,10 @@ public partial class Player : Behaviour
     }
 
     // Each turn shows and hides the seat's line; it is made again only when the name changes.
-    private string TurnText()
-    {
-        if (_playerIndex == 0)
-        {
-            return "Your Turn";
-        }
+    private string TurnText() => _playerIndex == 0 ? "Your Turn" : NamedTurnText();
 
+    private string NamedTurnText()
+    {
         if (!ReferenceEquals(_turnTextOf, _playerName))
         {
             (_turnTextOf, _turnText) = (_playerName, _playerName + "'s Turn");
@@ -205,6 +202,9 @@ public partial class Player : Behaviour
         {
             PlayerName.Text = playerName;
         }
+
+        // Made with the name, not in the frame of the seat's first turn.
+        _ = NamedTurnText();
     }
 
     public string GetPlayerName() => _playerName;

@@ -201,9 +201,14 @@ public partial class UiManager : Behaviour
         if (playerIndex == 0 && playerScore != _shownScore)
         {
             _shownScore = playerScore;
-            SetText(_player0Score, "Your Points : " + playerScore);
+            SetText(_player0Score, ScoreText(playerScore));
         }
     }
+
+    // Made once for every score a hand can have, so a new score costs nothing in the frame it shows.
+    private static readonly string[] _scoreTexts = [.. Enumerable.Range(0, (ConstantsTarnel.CardsEachPlayer * CardFacts.SuitSize) + 1).Select(n => "Your Points : " + n)];
+
+    private static string ScoreText(int score) => (uint)score < (uint)_scoreTexts.Length ? _scoreTexts[score] : "Your Points : " + score;
 
     /// <summary>Names the seat that showed in the announcement.</summary>
     public void ShowSaidPlayer(int playerId)
