@@ -25,7 +25,7 @@ internal sealed partial class DesktopHost : IDisposable
     private readonly FrameProfiler? _profiler;
     private readonly string _firstScene;
 
-    private DesktopHost(HostOptions options, LaunchOptions launch, string firstScene, Task<LaunchWork> work)
+    private DesktopHost(HostOptions options, string firstScene, Task<LaunchWork> work, Task<SceneWork> sceneWork)
     {
         _options = options;
         _firstScene = firstScene;
@@ -34,11 +34,11 @@ internal sealed partial class DesktopHost : IDisposable
         var madeAt = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         var started = work.GetAwaiter().GetResult();
         var log = _log = started.Log;
-        _bridge = new DesktopAppBridge(new SystemBrowser(log));
         _profiler = options.Profile ? new FrameProfiler() : null;
 
-        // The window opens at the remembered size: the first thing that waits for the settings.
-        _settings = started.Settings.Open(log);
+        // The window opens at the remembered size: the first thing that waits for the settings. The
+        // first scene may be in the making meanwhile; it only reads them.
+        _settings = started.Settings;
         StartupMarks.Mark("settings");
         ShowWindow();
         WatchForStops();
@@ -54,41 +54,23 @@ internal sealed partial class DesktopHost : IDisposable
         log.Write("present: " + _presenter.PresentPath);
         StartupMarks.Mark("font");
 
-        _audio = started.Audio.GetAwaiter().GetResult();
-        if (_audio == null)
-        {
-            log.Write("audio: no sound device; the game plays silently");
-        }
-
-        StartupMarks.Mark("audio");
-
         var raw = X11RawButtonCounter.TryOpen(out var reason);
         if (raw == null && OperatingSystem.IsLinux())
         {
             log.Write("input: no raw button events (" + reason + "); a click shorter than a frame may be missed");
         }
 
-        _input = new RaylibInput(raw);
+        // From here on the game runs on this thread.
+        var scene = sceneWork.GetAwaiter().GetResult();
+        StartupMarks.Mark("taken over");
+        _runtime = scene.Runtime;
+        _runtime.MakeCurrent();
+        _runtime.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        _audio = scene.Audio;
+        _bridge = scene.Bridge;
+        _input = scene.Input;
+        _input.Raw = raw;
         UpdatePointerScale();
-
-        _runtime = new Runtime(new RuntimeOptions
-        {
-            Clock = new StopwatchClock(),
-            Input = _input,
-            Audio = _audio ?? (IAudioDevice)new SilentAudioDevice(),
-            Bridge = _bridge,
-            Settings = _settings,
-            Log = log,
-            Seed = options.Seed,
-            ScreenWidth = Raylib.GetRenderWidth(),
-            ScreenHeight = Raylib.GetRenderHeight(),
-            MaxFrameSeconds = 0.25,
-        });
-        started.Art.GetAwaiter().GetResult();
-        TarnelBootstrap.Install(_runtime, launch);
-        StartupMarks.Mark("art");
-        _runtime.Scenes.LoadImmediately(firstScene);
-        StartupMarks.Mark("scene");
         PreloadTextures();
         SetWindowIcon(started.Icon);
         TextureCache.CollectReleasedPixels();
@@ -103,15 +85,17 @@ internal sealed partial class DesktopHost : IDisposable
         NativeHeap.ShareArenas();
 
         // The settings, the log, the font and the first scene's pictures begin on a thread of their
-        // own; the main thread goes straight to the window, and meets them once it is made.
+        // own, and the runtime with its first scene is built on another once they are ready; the
+        // main thread goes straight to the window, and meets them once it is made.
         var launch = new LaunchOptions { Players = options.Players, AutoplayTurns = options.Autoplay, Tutorial = options.Tutorial };
         var firstScene = TarnelBootstrap.FirstScene(options.Gallery, launch);
         var work = LaunchWork.Begin(paths, firstScene);
+        var scene = SceneWork.Begin(work, options, launch, firstScene);
         PrepareWindow(() => work.GetAwaiter().GetResult().Log);
         DesktopHost? host = null;
         try
         {
-            host = new DesktopHost(options, launch, firstScene, work);
+            host = new DesktopHost(options, firstScene, work, scene);
             var code = host.Loop();
             if (host._profiler != null)
             {
@@ -141,7 +125,7 @@ internal sealed partial class DesktopHost : IDisposable
         {
             var started = work.GetAwaiter().GetResult();
             host?.Dispose();
-            started.Settings.Open(started.Log).Save();
+            started.Settings.Save();
             started.Log.Dispose();
         }
     }

@@ -19,13 +19,14 @@ internal sealed class LaunchWork
     // Window managers scale it down for title bars; this is the size task switchers show.
     private const int WindowIconSize = 64;
 
-    private LaunchWork(SettingsReading settings, DevLog log)
+    private LaunchWork(SettingsStore settings, DevLog log)
     {
         Settings = settings;
         Log = log;
     }
 
-    public SettingsReading Settings { get; }
+    /// <summary>The stored settings, read and checked (their problems are in the log).</summary>
+    public SettingsStore Settings { get; }
 
     public DevLog Log { get; }
 
@@ -46,7 +47,7 @@ internal sealed class LaunchWork
 
     private static LaunchWork Start(DataPaths paths, string firstScene)
     {
-        var settings = SettingsStore.BeginOpen(paths.SettingsFile);
+        var reading = SettingsStore.BeginOpen(paths.SettingsFile);
         var font = Task.Run(() =>
         {
             var (path, source) = FontLocator.Find(FontLocator.AskFontconfig, File.Exists);
@@ -57,7 +58,7 @@ internal sealed class LaunchWork
         var icon = Task.Run(() => AppIcon.Png(WindowIconSize));
         var log = new DevLog(paths.LogFile, toStderr: true);
         log.Write($"tarnel {CommandLine.Version}: settings {paths.SettingsFile}, log {paths.LogFile}");
-        return new LaunchWork(settings, log) { Font = font, Audio = audio, Art = art, Icon = icon };
+        return new LaunchWork(reading.Open(log), log) { Font = font, Audio = audio, Art = art, Icon = icon };
     }
 
     /// <summary>A rasterised font, or null for the built-in one, and where the file came from.</summary>

@@ -9,9 +9,15 @@ namespace Tarnel.Desktop.Input;
 /// poll of the window's events (it polls several times a frame when it can); the engine takes one
 /// snapshot a frame through <see cref="Poll"/>.
 /// </summary>
-internal sealed class RaylibInput(IRawButtonCounter? raw) : IInputSource, IDisposable
+internal sealed class RaylibInput : IInputSource, IDisposable
 {
     private readonly InputLatch _latch = new();
+
+    /// <summary>
+    /// The window system's own count of button presses, when it has one; attached once the window
+    /// is made, which may be after the input is.
+    /// </summary>
+    public IRawButtonCounter? Raw { get; set; }
 
     /// <summary>Pointer coordinates times this give render pixels.</summary>
     public Vector2 PointerScale { get; set; } = Vector2.One;
@@ -24,7 +30,7 @@ internal sealed class RaylibInput(IRawButtonCounter? raw) : IInputSource, IDispo
 
     public long RecoveredClicks => _latch.RecoveredClicks;
 
-    public bool UsesRawCounter => raw != null;
+    public bool UsesRawCounter => Raw != null;
 
     public void Sample()
     {
@@ -53,7 +59,7 @@ internal sealed class RaylibInput(IRawButtonCounter? raw) : IInputSource, IDispo
         }
 
         other |= Raylib.GetMouseWheelMove() != 0 || Raylib.IsWindowResized();
-        raw?.Update();
+        Raw?.Update();
         _latch.Add(new PollSample
         {
             Pressed = Raylib.IsMouseButtonPressed(MouseButton.Left),
@@ -65,8 +71,8 @@ internal sealed class RaylibInput(IRawButtonCounter? raw) : IInputSource, IDispo
             BackPressed = back,
             Keys = keys,
             OtherActivity = other,
-            RawPresses = raw?.Presses ?? 0,
-            RawReleases = raw?.Releases ?? 0,
+            RawPresses = Raw?.Presses ?? 0,
+            RawReleases = Raw?.Releases ?? 0,
         });
     }
 
@@ -89,5 +95,5 @@ internal sealed class RaylibInput(IRawButtonCounter? raw) : IInputSource, IDispo
         _ => InputKey.None,
     };
 
-    public void Dispose() => raw?.Dispose();
+    public void Dispose() => Raw?.Dispose();
 }

@@ -43,6 +43,12 @@ public sealed class Runtime : IDisposable
     /// <summary>True when a runtime exists in this flow of execution.</summary>
     public static bool HasCurrent => _current.Value != null;
 
+    /// <summary>
+    /// Makes this runtime the current one of the calling flow of execution: for a host that builds
+    /// the runtime and its first scene on one thread and runs its frames on another.
+    /// </summary>
+    public void MakeCurrent() => _current.Value = this;
+
     /// <summary>Game and real time.</summary>
     public GameClock Clock { get; }
 
