@@ -20,11 +20,11 @@ public sealed class FrameDamage
     // Largest comparison table for the commands between the unchanged head and tail (cells).
     private const int MaxTable = 1 << 18;
 
-    private readonly List<RectF> _regions = [];
+    // Room for the changes of a deal's busiest frames (the regions before they are merged down to
+    // the limit), so that neither list nor table grows in play.
+    private readonly List<RectF> _regions = new(64);
     private bool[] _keptOld = new bool[256];
     private bool[] _keptNew = new bool[256];
-
-    // Room for the changes of a deal's busiest frames, so the table does not grow in play.
     private ushort[] _table = new ushort[1 << 14];
 
     /// <summary>True when the whole window is drawn again.</summary>

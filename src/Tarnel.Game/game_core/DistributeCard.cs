@@ -11,8 +11,21 @@ public class DistributeCard : Behaviour
     /// <summary>The dealer of the running scene.</summary>
     public static DistributeCard? GetInstance() => LiveOrFind(Instance);
 
+    // The pause for the last cards to land, then the layout of every hand and the first turn.
+    private static readonly WaitForSeconds _arrangePause = new(ConstantsTarnel.WaitAndArrangeCards);
+
+    private readonly List<PausedCall<DistributeCard>> _arranges = [];
+
+    /// <inheritdoc />
+    protected override void Awake() =>
+        // Made with the table, so the end of even the first deal builds nothing.
+        _arranges.Add(NewArrange(this));
+
     /// <inheritdoc />
     protected override void Start() => Instance = this;
+
+    private static PausedCall<DistributeCard> NewArrange(DistributeCard dealer) =>
+        new(dealer, _arrangePause, static () => CardPosition.GetInstance()?.ArrangeAllCards());
 
     /// <summary>Deals again from the stock with the usual pause.</summary>
     public void DistributeAmongPlayers() => StartSequence(DistributeCards(ConstantsTarnel.WaitAndDistributeCard));
@@ -73,10 +86,9 @@ public class DistributeCard : Behaviour
         }
 
         Util.MoveShuffleDeckToSide(deck);
-        var arranger = CardPosition.GetInstance();
-        if (arranger != null)
+        if (CardPosition.GetInstance() != null)
         {
-            StartSequence(arranger.PauseAndArrangeAllCards());
+            _ = _arranges.FreeOrNew(this, NewArrange).Arm().Begin();
         }
 
         UiManager.GetInstance()?.ShowButtons(true);

@@ -13,6 +13,15 @@ public partial class Util : Behaviour
     /// <summary>The helper object of the running scene.</summary>
     public static Util? GetInstance() => LiveOrFind(Instance);
 
+    private static readonly WaitForSeconds _stockPause = new(ConstantsTarnel.WaitAndArrangeCards);
+
+    private readonly List<PausedCall<Util>> _stockOrders = [];
+
+    /// <inheritdoc />
+    protected override void Awake() =>
+        // Made with the table: every deal and every refill sends the stock aside.
+        _stockOrders.Add(NewStockOrder(this));
+
     /// <inheritdoc />
     protected override void Start() => Instance = this;
 

@@ -205,10 +205,9 @@ public class CardPosition : Behaviour
         ResetPlayerCardPosition(-1);
     }
 
-    /// <summary>Runs once the deal is over: sorts and lays out every hand, then opens the first turn.</summary>
-    public IEnumerator PauseAndArrangeAllCards()
+    /// <summary>Runs once the deal is over and its cards have landed: sorts and lays out every hand, then opens the first turn.</summary>
+    public void ArrangeAllCards()
     {
-        yield return _arrangePause;
         var players = Players;
         for (var index = 0; index < GameController.PlayerNum && index < players.Count; index++)
         {

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Common;
 using Tarnel.Engine;
@@ -45,14 +44,11 @@ public partial class Util
             card.Transform.LocalScale = Vector3.One;
         }
 
+        // Once the stock's glides have ended, it gets its depth and drawing order.
         var util = GetInstance();
-        util?.StartSequence(util.WaitAndRearrangeShuffledCardOrder(ConstantsTarnel.WaitAndArrangeCards));
+        _ = util?._stockOrders.FreeOrNew(util, NewStockOrder).Arm().Begin();
     }
 
-    /// <summary>Waits for the stock's glides to end, then gives it its depth and drawing order.</summary>
-    public IEnumerator WaitAndRearrangeShuffledCardOrder(float time)
-    {
-        yield return new WaitForSeconds(time);
-        CardPosition.GetInstance()?.RearrangeTheShuffledListOrder();
-    }
+    private static PausedCall<Util> NewStockOrder(Util util) =>
+        new(util, _stockPause, static () => CardPosition.GetInstance()?.RearrangeTheShuffledListOrder());
 }
