@@ -8,7 +8,7 @@ namespace Tarnel.Desktop.Graphics;
 /// premultiplied colour of a texel is its coverage in all four channels: the texture hands its one
 /// channel to all four when sampled, half the memory of grey and alpha stored side by side.
 /// </summary>
-internal sealed unsafe partial class AtlasPixels(nint chain, int width, int height)
+internal sealed unsafe class AtlasPixels(nint chain, int width, int height)
 {
     private const int Texture2D = 0x0DE1;
     private const int SwizzleAlpha = 0x8E45;
@@ -51,19 +51,13 @@ internal sealed unsafe partial class AtlasPixels(nint chain, int width, int heig
         NativeMemory.Free((void*)chain);
         if (texture.Id != 0)
         {
-            BindTexture(Texture2D, texture.Id);
-            TexParameter(Texture2D, SwizzleAlpha, Red);
-            BindTexture(Texture2D, 0);
+            GlCalls.BindTexture(Texture2D, texture.Id);
+            GlCalls.TexParameter(Texture2D, SwizzleAlpha, Red);
+            GlCalls.BindTexture(Texture2D, 0);
         }
 
         Raylib.SetTextureFilter(texture, GlRenderer.PictureFilter);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
-
-    [LibraryImport("libGL.so.1", EntryPoint = "glBindTexture")]
-    private static partial void BindTexture(int target, uint texture);
-
-    [LibraryImport("libGL.so.1", EntryPoint = "glTexParameteri")]
-    private static partial void TexParameter(int target, int name, int value);
 }

@@ -13,7 +13,7 @@ namespace Tarnel.Desktop.Graphics;
 /// </summary>
 internal sealed unsafe partial class GlxSubBufferCopy
 {
-    private const string LibGL = "libGL.so.1";
+    private const string LibGL = GlCalls.UnixLibrary;
     private const string LibX11 = "libX11.so.6";
     private const string Extension = "GLX_MESA_copy_sub_buffer";
 
