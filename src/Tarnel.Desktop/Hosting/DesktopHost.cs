@@ -67,6 +67,11 @@ internal sealed partial class DesktopHost : IDisposable
         _runtime.MakeCurrent();
         _runtime.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         _audio = scene.Audio;
+        if (_audio == null)
+        {
+            // Said here, not where the device was looked for: a launch without a window says nothing more.
+            log.Write("audio: no sound device; the game plays silently");
+        }
         _bridge = scene.Bridge;
         _input = scene.Input;
         _input.Raw = raw;

@@ -43,10 +43,6 @@ internal sealed class SceneWork
     {
         var log = started.Log;
         var audio = started.Audio.GetAwaiter().GetResult();
-        if (audio == null)
-        {
-            log.Write("audio: no sound device; the game plays silently");
-        }
 
         var input = new RaylibInput();
         var bridge = new DesktopAppBridge(new SystemBrowser(log));
