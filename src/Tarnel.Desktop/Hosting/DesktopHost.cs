@@ -72,14 +72,15 @@ internal sealed partial class DesktopHost : IDisposable
             // Said here, not where the device was looked for: a launch without a window says nothing more.
             log.Write("audio: no sound device; the game plays silently");
         }
+
         _bridge = scene.Bridge;
         _input = scene.Input;
         _input.Raw = raw;
         UpdatePointerScale();
-        PreloadTextures();
+
+        // The first frame draws whole, and a whole redraw uploads what it shows in one batch.
         SetWindowIcon(started.Icon);
-        TextureCache.CollectReleasedPixels();
-        StartupMarks.Mark("textures");
+        StartupMarks.Mark("icon");
     }
 
     /// <summary>Runs the game until the window closes; the process exit code.</summary>
@@ -149,9 +150,6 @@ internal sealed partial class DesktopHost : IDisposable
             Raylib.CloseWindow();
         }
     }
-
-    private void PreloadTextures() =>
-        _renderer.Textures.Preload(_runtime.SpriteRenderers.Select(r => r.Sprite?.Image).OfType<ImageData>());
 
     /// <summary>Called once the first frame is on the screen: logs when, and lets what waited for it begin.</summary>
     private void FirstFramePresented()
