@@ -48,6 +48,8 @@ internal sealed class SceneWork
         var bridge = new DesktopAppBridge(new SystemBrowser(log));
 
         // Laid out for the remembered size; the host gives the runtime the window's own once it is shown.
+        var (width, height) = WindowPlacement.Restore(
+            started.Settings.GetInt(WindowPlacement.WidthKey, 0), started.Settings.GetInt(WindowPlacement.HeightKey, 0), 0, 0);
         var runtime = new Runtime(new RuntimeOptions
         {
             Clock = new StopwatchClock(),
@@ -57,8 +59,8 @@ internal sealed class SceneWork
             Settings = started.Settings,
             Log = log,
             Seed = options.Seed,
-            ScreenWidth = Remembered(started.Settings, WindowPlacement.WidthKey, WindowPlacement.DefaultWidth),
-            ScreenHeight = Remembered(started.Settings, WindowPlacement.HeightKey, WindowPlacement.DefaultHeight),
+            ScreenWidth = width,
+            ScreenHeight = height,
             MaxFrameSeconds = 0.25,
         });
 
@@ -70,7 +72,4 @@ internal sealed class SceneWork
         StartupMarks.Mark("scene");
         return new SceneWork(runtime, input, audio, bridge);
     }
-
-    private static int Remembered(SettingsStore settings, string key, int fallback) =>
-        settings.GetInt(key, 0) is var stored and > 0 ? stored : fallback;
 }
