@@ -86,9 +86,8 @@ internal sealed partial class DesktopHost
     {
         var scale = LogicalToScreen;
         var monitor = Raylib.GetCurrentMonitor();
-        var (width, height) = WindowPlacement.Restore(
-            _settings.GetInt(WindowPlacement.WidthKey, 0),
-            _settings.GetInt(WindowPlacement.HeightKey, 0),
+        var (width, height) = WindowPlacement.RestoreFrom(
+            _settings,
             (int)(Raylib.GetMonitorWidth(monitor) / scale),
             (int)(Raylib.GetMonitorHeight(monitor) / scale));
         var (pixelWidth, pixelHeight) = ((int)(width * scale), (int)(height * scale));
@@ -183,7 +182,7 @@ internal sealed partial class DesktopHost
     // density is already in it.
     private void FitCardArt(int framebufferHeight)
     {
-        var height = CardResolution.HeightFor(framebufferHeight / (2 * TarnelGameScene.CameraSize));
+        var height = TarnelBootstrap.CardHeightFor(framebufferHeight);
         var redrawn = ArtLibrary.DrawCardsAt(height);
         _log.Write($"card art {height} px tall, {redrawn} pictures to redraw");
     }

@@ -54,11 +54,14 @@ internal sealed class LaunchWork
             return new FoundFont(path != null ? FontRaster.TryRasterise(path) : null, source);
         });
         var audio = Task.Run(RaylibAudioDevice.TryOpen);
-        var art = TarnelBootstrap.WarmArt(firstScene);
         var icon = Task.Run(() => AppIcon.Png(WindowIconSize));
         var log = new DevLog(paths.LogFile, toStderr: true);
         log.Write($"tarnel {CommandLine.Version}: settings {paths.SettingsFile}, log {paths.LogFile}");
-        return new LaunchWork(reading.Open(log), log) { Font = font, Audio = audio, Art = art, Icon = icon };
+        var settings = reading.Open(log);
+
+        // Drawn for the window the settings will open, so the first fit has nothing to draw again.
+        var art = TarnelBootstrap.WarmArt(firstScene, settings, WindowPlacement.RestoreFrom(settings).Height);
+        return new LaunchWork(settings, log) { Font = font, Audio = audio, Art = art, Icon = icon };
     }
 
     /// <summary>A rasterised font, or null for the built-in one, and where the file came from.</summary>

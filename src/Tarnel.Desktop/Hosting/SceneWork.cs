@@ -48,8 +48,7 @@ internal sealed class SceneWork
         var bridge = new DesktopAppBridge(new SystemBrowser(log));
 
         // Laid out for the remembered size; the host gives the runtime the window's own once it is shown.
-        var (width, height) = WindowPlacement.Restore(
-            started.Settings.GetInt(WindowPlacement.WidthKey, 0), started.Settings.GetInt(WindowPlacement.HeightKey, 0), 0, 0);
+        var (width, height) = WindowPlacement.RestoreFrom(started.Settings);
         var runtime = new Runtime(new RuntimeOptions
         {
             Clock = new StopwatchClock(),

@@ -1,3 +1,5 @@
+using Tarnel.Engine;
+
 namespace Tarnel.Desktop.Hosting;
 
 /// <summary>The window's size rules: the default, the smallest the layout is made for, and what a monitor can hold.</summary>
@@ -13,6 +15,10 @@ internal static class WindowPlacement
     public const string HeightKey = "window_height";
     public const string FullscreenKey = "window_fullscreen";
     public const string MaximizedKey = "window_maximized";
+
+    /// <summary>The size to open at for the size <paramref name="settings"/> remember; a monitor of 0 means unknown.</summary>
+    public static (int Width, int Height) RestoreFrom(SettingsStore settings, int monitorWidth = 0, int monitorHeight = 0) =>
+        Restore(settings.GetInt(WidthKey, 0), settings.GetInt(HeightKey, 0), monitorWidth, monitorHeight);
 
     /// <summary>
     /// The size to open at: the remembered one (or the default when there is none or it is absurd),

@@ -133,11 +133,19 @@ public static class ArtLibrary
     public static void Warm(int design) =>
         Parallel.For(0, CardCount, i => _ = ArtCatalog.Get(FrontPath(design, i)).Image);
 
-    /// <summary>Draws, in parallel, every picture but the card fronts and the effects: what a table shows as it opens.</summary>
-    public static void WarmTable() =>
-        Parallel.ForEach(
-            ArtCatalog.Paths.Where(p => !ArtCatalog.IsFront(p) && p != BurstPath && p != ConfettiPath && !ArtCache.IsDrawn(p)),
-            p => _ = ArtCatalog.Get(p).Image);
+    /// <summary>Draws, in parallel, the <see cref="TablePaths"/> not drawn yet.</summary>
+    public static void WarmTable(int backDesign) =>
+        Parallel.ForEach(TablePaths(backDesign).Where(p => !ArtCache.IsDrawn(p)), p => _ = ArtCatalog.Get(p).Image);
+
+    /// <summary>
+    /// What a table shows as it opens: every picture but the card fronts, the effects and the backs
+    /// of the designs not chosen (<paramref name="backDesign"/> is the chosen one).
+    /// </summary>
+    public static IEnumerable<string> TablePaths(int backDesign)
+    {
+        var unchosen = Enumerable.Range(0, BackCount).Where(d => d != backDesign).Select(BackPath).ToHashSet(StringComparer.Ordinal);
+        return ArtCatalog.Paths.Where(p => !ArtCatalog.IsFront(p) && p != BurstPath && p != ConfettiPath && !unchosen.Contains(p));
+    }
 
     /// <summary>Draws every picture not drawn yet, in parallel, the slowest (the backs) first.</summary>
     public static void WarmAll()

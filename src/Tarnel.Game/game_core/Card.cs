@@ -139,9 +139,10 @@ public partial class Card : Behaviour
     /// The chosen card back; read each time so a new choice shows on the next turn over. A stored number
     /// no selector could have chosen (a hand-edited file) shows the default back, not an empty card.
     /// </summary>
-    public static Sprite LoadBackSprite() =>
-        Resources.LoadSprite(_backPaths[DesignSelector.Sane(
-            PlayerPrefs.GetInt(Constant.KEY_BACK_CARD_NUM), ArtLibrary.BackCount, Constant.BackCardNumDefault)]);
+    public static Sprite LoadBackSprite() => Resources.LoadSprite(_backPaths[ChosenBack(PlayerPrefs.GetInt(Constant.KEY_BACK_CARD_NUM))]);
+
+    /// <summary>The back design a stored choice shows.</summary>
+    public static int ChosenBack(int stored) => DesignSelector.Sane(stored, ArtLibrary.BackCount, Constant.BackCardNumDefault);
 
     // Every card turned face down asks for its back: the paths are made once, not at each turn.
     private static readonly string[] _backPaths = [.. Enumerable.Range(0, ArtLibrary.BackCount).Select(ArtLibrary.BackPath)];

@@ -14,13 +14,19 @@ public static class TarnelBootstrap
     public static string FirstScene(bool gallery, LaunchOptions? options = null) =>
         gallery ? GalleryScene : options?.Players != null || options?.Tutorial == true ? Constant.TarnelScene : Constant.MainMenuScene;
 
+    /// <summary>The pixel height card pictures are drawn at in a window <paramref name="framebufferHeight"/> pixels tall.</summary>
+    public static int CardHeightFor(int framebufferHeight) => CardResolution.HeightFor(framebufferHeight / (2 * TarnelGameScene.CameraSize));
+
     /// <summary>
     /// Starts drawing, on worker threads, the pictures <paramref name="firstScene"/> shows, and synthesising
     /// the sounds; a host waits for the task before it builds that scene. The table's card fronts are not
-    /// among them: each is drawn the first time it is shown.
+    /// among them: each is drawn the first time it is shown. The cards are drawn for a window
+    /// <paramref name="framebufferHeight"/> pixels tall, the one the host expects to open, so that the
+    /// window's first fit finds them at its size; the table's back is the one <paramref name="settings"/> chose.
     /// </summary>
-    public static Task WarmArt(string firstScene)
+    public static Task WarmArt(string firstScene, SettingsStore settings, int framebufferHeight)
     {
+        _ = ArtLibrary.DrawCardsAt(CardHeightFor(framebufferHeight));
         // Every scene's install registers the sounds, and synthesising them is a good part of it; made
         // here, they are ready by then.
         _ = Task.Run(ArtLibrary.WarmSounds);
@@ -32,7 +38,8 @@ public static class TarnelBootstrap
         // The table opens on a face-down deal: its fronts are drawn as they turn up.
         if (firstScene != Constant.MainMenuScene)
         {
-            return Task.Run(ArtLibrary.WarmTable);
+            var back = Common.Card.ChosenBack(settings.GetInt(Constant.KEY_BACK_CARD_NUM));
+            return Task.Run(() => ArtLibrary.WarmTable(back));
         }
 
         // The menu's resource loader takes the buttons' pictures as it starts, in the first frame.

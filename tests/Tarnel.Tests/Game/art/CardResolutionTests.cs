@@ -1,5 +1,6 @@
 using Tarnel.Desktop.Hosting;
 using Tarnel.Game.Art;
+using Tarnel.Game.Scenes;
 
 namespace Tarnel.Tests.Game.Art;
 
@@ -27,7 +28,7 @@ public class CardResolutionTests
         Assert.False(settle.Update((1920, framebufferHeight), 2.0));
         try
         {
-            Assert.True(ArtLibrary.DrawCardsAt(CardResolution.HeightFor(framebufferHeight / 10f)) > 0);
+            Assert.True(ArtLibrary.DrawCardsAt(TarnelBootstrap.CardHeightFor(framebufferHeight)) > 0);
             SwapAll();
             var later = ArtLibrary.Load(ArtLibrary.FrontPath(1, 51));
             var compact = ArtLibrary.Load(ArtLibrary.FrontPath(ArtLibrary.CompactDesign, 50));

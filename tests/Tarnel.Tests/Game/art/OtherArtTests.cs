@@ -93,6 +93,20 @@ public class OtherArtTests
         Assert.Same(first.Image, ArtLibrary.Load(path).Image);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void A_table_opening_warms_its_own_back_and_no_other_design_or_front(int back)
+    {
+        var paths = ArtLibrary.TablePaths(back).ToList();
+
+        Assert.Contains(ArtLibrary.BackPath(back), paths);
+        Assert.Contains(ArtLibrary.GlowPath, paths);
+        Assert.Contains(ArtLibrary.FacePath(0), paths);
+        Assert.All(Enumerable.Range(0, ArtLibrary.BackCount).Where(d => d != back), d => Assert.DoesNotContain(ArtLibrary.BackPath(d), paths));
+        Assert.DoesNotContain(paths, p => p.StartsWith("Images/cards/", StringComparison.Ordinal) || p.StartsWith("Images/Effects/", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void WarmingADesignFillsTheSameCacheThatLoadingReads()
     {
