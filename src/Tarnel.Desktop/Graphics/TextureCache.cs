@@ -35,12 +35,7 @@ internal sealed unsafe class TextureCache : IDisposable
     // Let-go pixels are garbage only once a collection runs, and a steady frame allocates nothing to start one.
     private const long CollectAfterBytes = 4 << 20;
 
-    // The driver frees textures to the C heap, which keeps freed pages until asked.
-    private const long TrimAfterBytes = 1 << 20;
-
     private static long _released;
-
-    private long _freed;
 
     public int Count => _entries.Count;
 
@@ -77,7 +72,7 @@ internal sealed unsafe class TextureCache : IDisposable
     // Another cache (an earlier window of the same process) may have left its entry on the picture.
     private Entry? Held(ImageData image) => image.HostCopy is Entry e && ReferenceEquals(e.Cache, this) ? e : null;
 
-    /// <summary>Frees the textures of pictures the game no longer holds or has retired.</summary>
+    /// <summary>Frees the textures of pictures the game no longer holds or has retired, and gives the C heap's free pages back.</summary>
     public void Sweep()
     {
         long freed = 0;
@@ -100,12 +95,11 @@ internal sealed unsafe class TextureCache : IDisposable
         }
 
         Bytes -= freed;
-        _freed += freed;
-        if (_freed >= TrimAfterBytes)
-        {
-            _freed = 0;
-            NativeHeap.Trim();
-        }
+
+        // Not only the driver's freed textures: the rasteriser's work buffers, the runtime's and the
+        // driver's own come and go all the time, and the C heap keeps their freed pages until asked.
+        // A trim takes a few tenths of a millisecond once a second.
+        NativeHeap.Trim();
     }
 
     public void Dispose()
