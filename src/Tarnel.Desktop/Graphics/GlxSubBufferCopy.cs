@@ -13,7 +13,6 @@ namespace Tarnel.Desktop.Graphics;
 /// </summary>
 internal sealed unsafe partial class GlxSubBufferCopy
 {
-    private const string LibGL = GlCalls.UnixLibrary;
     private const string LibX11 = "libX11.so.6";
     private const string Extension = "GLX_MESA_copy_sub_buffer";
 
@@ -24,6 +23,7 @@ internal sealed unsafe partial class GlxSubBufferCopy
 
     private readonly nint _display;
     private readonly delegate* unmanaged<nint, nuint, int, int, int, int, void> _copy;
+    private readonly delegate* unmanaged<nuint> _currentDrawable = (delegate* unmanaged<nuint>)GlCalls.Glx("glXGetCurrentDrawable");
 
     private GlxSubBufferCopy(nint display, delegate* unmanaged<nint, nuint, int, int, int, int, void> copy)
     {
@@ -70,7 +70,7 @@ internal sealed unsafe partial class GlxSubBufferCopy
             return null;
         }
 
-        var copy = GetProcAddress("glXCopySubBufferMESA");
+        var copy = GlCalls.ProcAddress("glXCopySubBufferMESA");
         if (copy == 0)
         {
             reason = "no glXCopySubBufferMESA";
@@ -105,7 +105,7 @@ internal sealed unsafe partial class GlxSubBufferCopy
         }
 
         // GL counts rows from the bottom.
-        _copy(_display, GetCurrentDrawable(), x, windowHeight - (y + height), width, height);
+        _copy(_display, _currentDrawable(), x, windowHeight - (y + height), width, height);
     }
 
     /// <summary>Ends a frame's copies: false when the server refused any (the window needs a swap).</summary>
@@ -129,18 +129,10 @@ internal sealed unsafe partial class GlxSubBufferCopy
         return ((delegate* unmanaged[Cdecl]<nint, byte*, int>)_otherHandler)(display, ev);
     }
 
+    private static nint GetCurrentDisplay() => ((delegate* unmanaged<nint>)GlCalls.Glx("glXGetCurrentDisplay"))();
 
-    [LibraryImport(LibGL, EntryPoint = "glXGetCurrentDisplay")]
-    private static partial nint GetCurrentDisplay();
-
-    [LibraryImport(LibGL, EntryPoint = "glXGetCurrentDrawable")]
-    private static partial nuint GetCurrentDrawable();
-
-    [LibraryImport(LibGL, EntryPoint = "glXQueryExtensionsString")]
-    private static partial nint QueryExtensionsString(nint display, int screen);
-
-    [LibraryImport(LibGL, EntryPoint = "glXGetProcAddressARB", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nint GetProcAddress(string name);
+    private static nint QueryExtensionsString(nint display, int screen) =>
+        ((delegate* unmanaged<nint, int, nint>)GlCalls.Glx("glXQueryExtensionsString"))(display, screen);
 
     [LibraryImport(LibX11, EntryPoint = "XDefaultScreen")]
     private static partial int DefaultScreen(nint display);
