@@ -23,6 +23,10 @@ public partial class BotLogic : Behaviour, IBotTurn
     private readonly List<ThrowTurn> _throwTurns = [];
     private readonly List<DrawRun> _drawRuns = [];
 
+    // Their makers are made with the class, by the first Awake, not by the first turn that needs one more run.
+    private static readonly Func<BotLogic, ThrowTurn> _newThrowTurn = static b => new ThrowTurn(b);
+    private static readonly Func<BotLogic, DrawRun> _newDrawRun = static b => new DrawRun(b);
+
     // While a throw is only being chosen (a hint for the human), nothing may start playing it.
     private bool _choosingOnly;
 
@@ -41,8 +45,8 @@ public partial class BotLogic : Behaviour, IBotTurn
     /// <inheritdoc />
     protected override void Awake()
     {
-        _throwTurns.Add(new ThrowTurn(this));
-        _drawRuns.Add(new DrawRun(this));
+        _throwTurns.Add(_newThrowTurn(this));
+        _drawRuns.Add(_newDrawRun(this));
     }
 
     /// <inheritdoc />
@@ -220,7 +224,7 @@ public partial class BotLogic : Behaviour, IBotTurn
     }
 
     /// <summary>After the usual pause, draws that card of the previous throw, or the top card of the stock for null.</summary>
-    public void StartDraw(Card? thrownCard) => _drawRuns.FreeOrNew(this, static b => new DrawRun(b)).Arm(thrownCard).Begin();
+    public void StartDraw(Card? thrownCard) => _drawRuns.FreeOrNew(this, _newDrawRun).Arm(thrownCard).Begin();
 
     /// <summary>Draws that card of the previous throw after the usual pause.</summary>
     public void DrawCardFromThrowingCards(Card drawingCard) => StartDraw(drawingCard);
@@ -281,6 +285,6 @@ public partial class BotLogic : Behaviour, IBotTurn
             return;
         }
 
-        _throwSequence = _throwTurns.FreeOrNew(this, static b => new ThrowTurn(b)).Arm().Begin();
+        _throwSequence = _throwTurns.FreeOrNew(this, _newThrowTurn).Arm().Begin();
     }
 }

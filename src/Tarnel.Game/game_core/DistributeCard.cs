@@ -16,10 +16,13 @@ public class DistributeCard : Behaviour
 
     private readonly List<PausedCall<DistributeCard>> _arranges = [];
 
+    // A maker made with the class: the first deal that looks for a free run builds no delegate.
+    private static readonly Func<DistributeCard, PausedCall<DistributeCard>> _newArrange = NewArrange;
+
     /// <inheritdoc />
     protected override void Awake() =>
         // Made with the table, so the end of even the first deal builds nothing.
-        _arranges.Add(NewArrange(this));
+        _arranges.Add(_newArrange(this));
 
     /// <inheritdoc />
     protected override void Start() => Instance = this;
@@ -88,7 +91,7 @@ public class DistributeCard : Behaviour
         Util.MoveShuffleDeckToSide(deck);
         if (CardPosition.GetInstance() != null)
         {
-            _ = _arranges.FreeOrNew(this, NewArrange).Arm().Begin();
+            _ = _arranges.FreeOrNew(this, _newArrange).Arm().Begin();
         }
 
         UiManager.GetInstance()?.ShowButtons(true);

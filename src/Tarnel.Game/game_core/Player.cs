@@ -40,7 +40,7 @@ public partial class Player : Behaviour
         TurnInfoText?.SetActive(false);
 
         // Made while the table is set up, so that not even a seat's first turn builds anything.
-        _turnEnds.Add(new TurnEnd(this));
+        _turnEnds.Add(_newTurnEnd(this));
     }
 
     /// <summary>Starts this seat's turn: a bot with a low enough hand shows, an empty stock is refilled.</summary>

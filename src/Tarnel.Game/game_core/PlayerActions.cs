@@ -12,6 +12,9 @@ public partial class Player
     // Every turn ends with the pause before the next seat: the same few runs serve them all.
     private readonly List<TurnEnd> _turnEnds = [];
 
+    // Made with the class, by the first seat's Start, not by the first turn that needs one more run.
+    private static readonly Func<Player, TurnEnd> _newTurnEnd = static p => new TurnEnd(p);
+
     /// <summary>Throws the selected cards face up onto the throwing place, fanned left, first card on top.</summary>
     public void ThrowFromTempCard()
     {
@@ -128,7 +131,7 @@ public partial class Player
         card.SetCardGlow(false);
         DrewCard = true;
         CardPosition.GetInstance()?.ResetPlayerCardPosition(-1);
-        _turnEnds.FreeOrNew(this, static p => new TurnEnd(p)).Arm().Begin();
+        _turnEnds.FreeOrNew(this, _newTurnEnd).Arm().Begin();
     }
 
     /// <summary>Takes one of the cards the previous seat threw, when this seat has earned the right.</summary>
@@ -157,7 +160,7 @@ public partial class Player
         card.SetCardGlow(false);
         CardPosition.GetInstance()?.ResetPlayerCardPosition(-1);
         BotWorksManager.GetInstance()?.ClearJuteAndSequenceLists();
-        _turnEnds.FreeOrNew(this, static p => new TurnEnd(p)).Arm().Begin();
+        _turnEnds.FreeOrNew(this, _newTurnEnd).Arm().Begin();
     }
 
     // After a draw: the previous throw joins the older discards, and the pause before the next seat

@@ -17,10 +17,13 @@ public partial class Util : Behaviour
 
     private readonly List<PausedCall<Util>> _stockOrders = [];
 
+    // A maker made with the class: the first deal that looks for a free run builds no delegate.
+    private static readonly Func<Util, PausedCall<Util>> _newStockOrder = NewStockOrder;
+
     /// <inheritdoc />
     protected override void Awake() =>
         // Made with the table: every deal and every refill sends the stock aside.
-        _stockOrders.Add(NewStockOrder(this));
+        _stockOrders.Add(_newStockOrder(this));
 
     /// <inheritdoc />
     protected override void Start() => Instance = this;

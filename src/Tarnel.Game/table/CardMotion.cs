@@ -13,6 +13,11 @@ public partial class Card
 
     private static readonly Vector3 _flipStartScale = new(0.7f, 0.7f, 0.7f);
 
+    // Made when the class is first used, by the first card's Awake: a run made later, when overlapping
+    // moves need one more, then builds only the run, never its maker.
+    private static readonly Func<Card, Glide> _newGlide = static c => new Glide(c);
+    private static readonly Func<Card, Flip> _newFlip = static c => new Flip(c);
+
     private readonly List<Glide> _glides = [];
     private readonly List<Flip> _flips = [];
 
@@ -21,9 +26,9 @@ public partial class Card
     {
         // Made with the card, while the scene is built: even the first deal then builds nothing. A
         // hand laid out again while its cards still glide runs two glides on a card at once.
-        _glides.Add(new Glide(this));
-        _glides.Add(new Glide(this));
-        _flips.Add(new Flip(this));
+        _glides.Add(_newGlide(this));
+        _glides.Add(_newGlide(this));
+        _flips.Add(_newFlip(this));
     }
 
     /// <summary>Glides the card to a world position.</summary>
@@ -37,7 +42,7 @@ public partial class Card
             return;
         }
 
-        _glides.FreeOrNew(this, static c => new Glide(c)).Arm(dest, _noCallback).Begin();
+        _glides.FreeOrNew(this, _newGlide).Arm(dest, _noCallback).Begin();
     }
 
     private bool IsGliding()
@@ -70,7 +75,7 @@ public partial class Card
     public IEnumerator FlipCard() => new Flip(this).Arm();
 
     // The flip SetFace starts, on a run kept from an earlier flip when one has ended.
-    private void StartFlip() => _flips.FreeOrNew(this, static c => new Flip(c)).Arm().Begin();
+    private void StartFlip() => _flips.FreeOrNew(this, _newFlip).Arm().Begin();
 
     /// <summary>Sets the face and flips, reporting at the end; nothing at all when the face is unchanged.</summary>
     public IEnumerator SetFaceAndFlipWithCallback(bool face, Action<bool> callback)

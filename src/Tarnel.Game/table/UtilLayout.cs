@@ -46,7 +46,7 @@ public partial class Util
 
         // Once the stock's glides have ended, it gets its depth and drawing order.
         var util = GetInstance();
-        _ = util?._stockOrders.FreeOrNew(util, NewStockOrder).Arm().Begin();
+        _ = util?._stockOrders.FreeOrNew(util, _newStockOrder).Arm().Begin();
     }
 
     private static PausedCall<Util> NewStockOrder(Util util) =>

@@ -7,24 +7,57 @@ namespace Tarnel_Package.Tarnel_Scripts;
 /// whatever order it came in: a hand is laid out alike on every run and a sequence check never
 /// depends on who dealt.
 /// </summary>
+/// <remarks>
+/// The lists are hands, throws and seats, a handful of items, and at most one pack: an insertion
+/// sort is what a library sort does at that size anyway, and it needs no comparison delegate, so no
+/// sort ever builds one on the frame thread the first time it runs.
+/// </remarks>
 public static class CardSorts
 {
-    private static readonly Comparison<Card> _byNumber = (a, b) =>
-        a.CardNum != b.CardNum ? a.CardNum.CompareTo(b.CardNum) : a.Index.CompareTo(b.Index);
-
-    private static readonly Comparison<Player> _byCardCount = (a, b) =>
-        a.PlayerCardList.Count != b.PlayerCardList.Count
-            ? a.PlayerCardList.Count.CompareTo(b.PlayerCardList.Count)
-            : a._playerIndex.CompareTo(b._playerIndex);
-
-    private static readonly Comparison<Player> _byPlayerIndex = (a, b) => a._playerIndex.CompareTo(b._playerIndex);
-
     /// <summary>Cards by ascending number, then index: the order of a laid-out hand and of the sequence check.</summary>
-    public static void ByNumber(List<Card> cards) => cards.Sort(_byNumber);
+    public static void ByNumber(List<Card> cards)
+    {
+        ArgumentNullException.ThrowIfNull(cards);
+        for (var i = 1; i < cards.Count; i++)
+        {
+            var card = cards[i];
+            var j = i - 1;
+            for (; j >= 0 && NumberThenIndex(cards[j], card) > 0; j--)
+            {
+                cards[j + 1] = cards[j];
+            }
+
+            cards[j + 1] = card;
+        }
+    }
 
     /// <summary>Seats by ascending hand size, then player index: the second tie-break of a show.</summary>
-    public static void ByCardCount(List<Player> players) => players.Sort(_byCardCount);
+    public static void ByCardCount(List<Player> players) => SortSeats(players, byCardCount: true);
 
     /// <summary>Seats by ascending player index: the last tie-break of a show.</summary>
-    public static void ByPlayerIndex(List<Player> players) => players.Sort(_byPlayerIndex);
+    public static void ByPlayerIndex(List<Player> players) => SortSeats(players, byCardCount: false);
+
+    private static void SortSeats(List<Player> players, bool byCardCount)
+    {
+        ArgumentNullException.ThrowIfNull(players);
+        for (var i = 1; i < players.Count; i++)
+        {
+            var seat = players[i];
+            var j = i - 1;
+            for (; j >= 0 && SeatOrder(players[j], seat, byCardCount) > 0; j--)
+            {
+                players[j + 1] = players[j];
+            }
+
+            players[j + 1] = seat;
+        }
+    }
+
+    private static int NumberThenIndex(Card a, Card b) =>
+        a.CardNum != b.CardNum ? a.CardNum.CompareTo(b.CardNum) : a.Index.CompareTo(b.Index);
+
+    private static int SeatOrder(Player a, Player b, bool byCardCount) =>
+        byCardCount && a.PlayerCardList.Count != b.PlayerCardList.Count
+            ? a.PlayerCardList.Count.CompareTo(b.PlayerCardList.Count)
+            : a._playerIndex.CompareTo(b._playerIndex);
 }
