@@ -28,6 +28,10 @@ public sealed class UiAnimator : Behaviour
     public UiAnimator WhenBool(string name, bool value, UiAnimState state)
     {
         _rules.Add(new Rule(name, IsBool: true, value ? 1 : 0, state));
+
+        // In its table at its default from now on: setting it in play (a banner's first entrance)
+        // then grows no table on the frame thread.
+        _ = _bools.TryAdd(name, false);
         return this;
     }
 
@@ -35,6 +39,8 @@ public sealed class UiAnimator : Behaviour
     public UiAnimator WhenInteger(string name, int value, UiAnimState state)
     {
         _rules.Add(new Rule(name, IsBool: false, value, state));
+        // As for a bool.
+        _ = _ints.TryAdd(name, 0);
         return this;
     }
 

@@ -37,8 +37,10 @@ public class ClickSoundScript : Behaviour
     }
 
     /// <inheritdoc />
-    protected override void Start()
+    protected override void Awake()
     {
+        // Bound as the scene is built, not at its first frame: the binding is a delegate and a longer
+        // listener list, and a scene's first frame should build nothing.
         _myBtn = GetComponent<UiButton>();
         _myBtn?.OnClick.AddListener(PlayClickSound);
     }

@@ -32,6 +32,10 @@ public class HomeUIManagerScript : Behaviour
 
     public string _zarboBundleId = Constant.SiblingGamePackageId;
 
+    // Made with the menu: the banner's timed entrance then builds nothing when it comes.
+    private readonly Action<AdScript> _showBanner = static a => a.ShowBanner();
+    private readonly Action<AdScript> _hideBanner = static a => a.HideBanner();
+
     /// <summary>The registered menu, or the one in the loaded scene.</summary>
     public static HomeUIManagerScript? GetInstance() => LiveOrFind(Instance);
 
@@ -61,7 +65,7 @@ public class HomeUIManagerScript : Behaviour
         else
         {
             PrivacyPanel?.SetActive(true);
-            AdScript.Safely(static a => a.HideBanner());
+            AdScript.Safely(_hideBanner);
         }
     }
 
@@ -86,35 +90,35 @@ public class HomeUIManagerScript : Behaviour
     public void StartGame()
     {
         SceneManager.LoadScene(Constant.TarnelScene);
-        AdScript.Safely(static a => a.HideBanner());
+        AdScript.Safely(_hideBanner);
     }
 
     /// <summary>Shows the info panel; the banner makes way.</summary>
     public void OpenInfo()
     {
         InfoPanel?.SetActive(true);
-        AdScript.Safely(static a => a.HideBanner());
+        AdScript.Safely(_hideBanner);
     }
 
     /// <summary>Hides the info panel and brings the banner back.</summary>
     public void CloseInfoPanel()
     {
         InfoPanel?.SetActive(false);
-        AdScript.Safely(static a => a.ShowBanner());
+        AdScript.Safely(_showBanner);
     }
 
     /// <summary>Shows the statistics panel; the banner makes way.</summary>
     public void OpenStatistics()
     {
         StatisticsPanel?.SetActive(true);
-        AdScript.Safely(static a => a.HideBanner());
+        AdScript.Safely(_hideBanner);
     }
 
     /// <summary>Hides the statistics panel and brings the banner back.</summary>
     public void CloseStatistics()
     {
         StatisticsPanel?.SetActive(false);
-        AdScript.Safely(static a => a.ShowBanner());
+        AdScript.Safely(_showBanner);
     }
 
     /// <summary>Opens this app's store page (or the page the configuration file named).</summary>
@@ -156,7 +160,7 @@ public class HomeUIManagerScript : Behaviour
     }
 
     /// <summary>Brings up the banner.</summary>
-    public void ShowBanner() => AdScript.Safely(static a => a.ShowBanner());
+    public void ShowBanner() => AdScript.Safely(_showBanner);
 
     /// <summary>Shows the button for our sibling game.</summary>
     public void ShowHouseAd() => HouseAdBtn?.SetActive(true);

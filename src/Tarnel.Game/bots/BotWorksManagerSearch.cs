@@ -5,11 +5,9 @@ namespace Tarnel_Package.Tarnel_Scripts;
 /// <summary>The group searches: in a hand alone, and in a hand against the cards the previous seat threw.</summary>
 public partial class BotWorksManager
 {
-    // Chains are kept in this order, and the first long enough wins.
-    private static readonly string[] _chainSuits = [Constants.clubs, Constants.heart, Constants.diamond, Constants.spade];
-
-    // Work lists reused from search to search, so a bot's thinking allocates nothing.
-    private readonly List<Card>[] _chains = [[], [], [], []];
+    // Work lists reused from search to search, so a bot's thinking allocates nothing; a chain holds
+    // at most one suit.
+    private readonly List<Card>[] _chains = [new(CardFacts.SuitSize), new(CardFacts.SuitSize), new(CardFacts.SuitSize), new(CardFacts.SuitSize)];
     private readonly List<Card> _hand = new(CardFacts.PackSize);
     private readonly List<Card> _thrown = new(CardFacts.PackSize);
     private readonly List<Card> _candidate = new(CardFacts.PackSize);
@@ -157,7 +155,7 @@ public partial class BotWorksManager
 
         foreach (var card in sortedCards)
         {
-            var suit = Array.IndexOf(_chainSuits, card.Type);
+            var suit = ChainOf(card.Type);
             if (suit < 0)
             {
                 continue;
@@ -170,6 +168,16 @@ public partial class BotWorksManager
             }
         }
     }
+
+    // Chains are kept in this order, and the first long enough wins.
+    private static int ChainOf(string suit) => suit switch
+    {
+        Constants.clubs => 0,
+        Constants.heart => 1,
+        Constants.diamond => 2,
+        Constants.spade => 3,
+        _ => -1,
+    };
 
     // Moves every card of 'from', starting at 'start', that matches 'card' by number into the jute
     // list that number belongs to; returns that list, or null when nothing matched.

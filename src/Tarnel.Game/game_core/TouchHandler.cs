@@ -161,13 +161,23 @@ public class TouchHandler : Behaviour
             return;
         }
 
+        // A card touched again while selected leaves the selection. Plain loops, no predicates: a
+        // closure per press would allocate on every touch.
+        var wasSelected = TempThrowList.IndexOf(card) >= 0;
         TempThrowList.Add(card);
-        if (TempThrowList.FindAll(c => ReferenceEquals(c, card)).Count > 1)
+        if (wasSelected)
         {
             var p = card.Transform.Position;
             card.Transform.Position = p with { Y = human.Transform.Position.Y };
             card.SetCardGlow(false);
-            TempThrowList.RemoveAll(c => ReferenceEquals(c, card));
+            for (var i = TempThrowList.Count - 1; i >= 0; i--)
+            {
+                if (ReferenceEquals(TempThrowList[i], card))
+                {
+                    TempThrowList.RemoveAt(i);
+                }
+            }
+
             Util.MakeSelectedCardsGlow();
         }
         else

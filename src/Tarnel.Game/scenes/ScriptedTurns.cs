@@ -12,7 +12,7 @@ namespace Tarnel.Game.Scenes;
 public sealed class ScriptedTurns : Behaviour
 {
     // Long enough to see each throw land before the draw.
-    private static readonly WaitForSeconds _pause = new(0.5f);
+    private readonly WaitForSeconds _pause = new(0.5f);
 
     private readonly List<Common.Card> _group = [];
 

@@ -63,6 +63,10 @@ public static class TarnelBootstrap
     public static void Install(Runtime runtime, LaunchOptions? options = null)
     {
         var launch = options ?? LaunchOptions.None;
+
+        // Made here, where the window host builds the first scene off the frame thread: the first card
+        // taken out of a hand in play would otherwise make the runtime's comparer for cards mid-turn.
+        _ = EqualityComparer<Common.Card>.Default;
         ArtLibrary.RegisterAll(runtime.Resources);
         CardTemplate.Register(runtime.Resources);
         Item.RegisterTemplate(runtime.Resources);
