@@ -7,13 +7,14 @@ internal static class ArtCatalog
 {
     private static readonly Lazy<Dictionary<string, (float Ppu, Func<ImageData> Draw)>> _entries = new(Build);
 
-    // Fronts and backs, drawn at any height; the rest have one size.
-    private static readonly Lazy<Dictionary<string, Func<int, ImageData>>> _cards = new(BuildCards);
-
-    private static readonly Lazy<HashSet<string>> _compact = new(() =>
-        [.. Enumerable.Range(0, ArtLibrary.CardCount).Select(i => ArtLibrary.FrontPath(ArtLibrary.CompactDesign, i))]);
+    // Drawn at the size the table shows them, whatever the window: card fronts and backs, the glow
+    // and the portraits; the rest have one size.
+    private static readonly Lazy<Dictionary<string, SizedArt>> _sized = new(BuildSized);
 
     private static readonly Lazy<string[]> _order = new(() => [.. _entries.Value.Keys]);
+
+    private static readonly Lazy<string[]> _unwanted = new(() =>
+        [.. _sized.Value.Keys.Where(p => p != ArtLibrary.GlowPath), ArtLibrary.BurstPath, ArtLibrary.ConfettiPath]);
 
     /// <summary>The paths, fronts first.</summary>
     internal static IReadOnlyList<string> Paths => _order.Value;
@@ -30,18 +31,30 @@ internal static class ArtCatalog
             return Sprite.Empty;
         }
 
-        // A card keeps the world size of its 300 x 420 design whatever height it is drawn at.
-        return IsFront(path) || _cards.Value.ContainsKey(path)
-            ? ArtCache.GetOnDemand(path, CardGeometry.Width, CardGeometry.Height, e.Ppu, e.Draw)
+        // A sized picture keeps the world size of its design whatever height it is drawn at.
+        if (_sized.Value.TryGetValue(path, out var sized))
+        {
+            return ArtCache.GetOnDemand(path, sized.Width, sized.Height, e.Ppu, e.Draw);
+        }
+
+        // The celebration's pictures are big and shown once a game, at its end.
+        return path == ArtLibrary.BurstPath ? ArtCache.GetOnDemand(path, Effects.BurstSize, Effects.BurstSize, e.Ppu, e.Draw)
+            : path == ArtLibrary.ConfettiPath ? ArtCache.GetOnDemand(path, Effects.ConfettiSize, Effects.ConfettiSize, e.Ppu, e.Draw)
             : ArtCache.Get(path, e.Ppu, e.Draw);
     }
 
-    /// <summary>The paths of the card pictures (fronts and backs) with the code that draws one at a pixel height.</summary>
-    internal static IReadOnlyDictionary<string, Func<int, ImageData>> Cards => _cards.Value;
+    /// <summary>
+    /// The paths of the pictures a long game may let go of when nothing shows them: the sized ones and
+    /// the celebration's. Not the glow, which comes and goes with every selection: drawn again each
+    /// time, a click would wait for it.
+    /// </summary>
+    internal static IReadOnlyList<string> Unwanted => _unwanted.Value;
 
-    /// <summary>How tall the card picture at a path is drawn when full cards are <paramref name="cardHeight"/> pixels tall.</summary>
-    internal static int HeightOf(string path, int cardHeight) =>
-        _compact.Value.Contains(path) ? CardResolution.CompactHeightFor(cardHeight) : cardHeight;
+    /// <summary>The paths of the pictures drawn at the size they are shown, with how to draw each.</summary>
+    internal static IReadOnlyDictionary<string, SizedArt> Sized => _sized.Value;
+
+    /// <summary>How tall the sized picture at a path is drawn when full cards are <paramref name="cardHeight"/> pixels tall.</summary>
+    internal static int HeightOf(string path, int cardHeight) => _sized.Value[path].HeightFor(cardHeight);
 
     /// <summary>True for the path of a card front.</summary>
     internal static bool IsFront(string path) => path.StartsWith("Images/cards/", StringComparison.Ordinal);
@@ -50,22 +63,33 @@ internal static class ArtCatalog
     internal static ImageData? DrawAfresh(string path) =>
         _entries.Value.TryGetValue(path, out var e) ? e.Draw() : null;
 
-    private static Dictionary<string, Func<int, ImageData>> BuildCards()
+    private static Dictionary<string, SizedArt> BuildSized()
     {
-        var map = new Dictionary<string, Func<int, ImageData>>(StringComparer.Ordinal);
+        var map = new Dictionary<string, SizedArt>(StringComparer.Ordinal);
         for (var d = 0; d < ArtLibrary.FrontDesigns; d++)
         {
+            var compact = d == ArtLibrary.CompactDesign;
             for (var i = 0; i < ArtLibrary.CardCount; i++)
             {
                 var (design, index) = (d, i);
-                map[ArtLibrary.FrontPath(d, i)] = h => CardFace.Draw(design, index, h);
+                map[ArtLibrary.FrontPath(d, i)] = SizedArt.Card(h => CardFace.Draw(design, index, h), compact ? CardResolution.CompactHeightFor : null);
             }
         }
 
         for (var b = 0; b < CardBacks.Count; b++)
         {
             var design = b;
-            map[ArtLibrary.BackPath(b)] = h => CardBacks.Draw(design, h);
+            map[ArtLibrary.BackPath(b)] = SizedArt.Card(h => CardBacks.Draw(design, h));
+        }
+
+        map[ArtLibrary.GlowPath] = new SizedArt(
+            CardGlow.Width, CardGlow.Height, CardGeometry.PixelsPerUnit, h => CardGlow.Draw(CardResolution.GlowHeightFor(h)), CardResolution.GlowHeightFor);
+        for (var f = 0; f < Portraits.Count; f++)
+        {
+            var face = f;
+            // Two pixels of the design make one unit.
+            map[ArtLibrary.FacePath(f)] = new SizedArt(
+                Portraits.Size, Portraits.Size, Portraits.Size / 2f, h => Portraits.Draw(face, CardResolution.PortraitHeightFor(h)), CardResolution.PortraitHeightFor);
         }
 
         return map;
@@ -74,19 +98,12 @@ internal static class ArtCatalog
     private static Dictionary<string, (float, Func<ImageData>)> Build()
     {
         var map = new Dictionary<string, (float, Func<ImageData>)>(StringComparer.Ordinal);
-        foreach (var (path, draw) in BuildCards())
+        foreach (var (path, sized) in _sized.Value)
         {
-            map[path] = (CardGeometry.PixelsPerUnit, () => draw(CardResolution.Height));
+            map[path] = (sized.PixelsPerUnit, () => sized.Draw(CardResolution.Height));
         }
 
-        map[ArtLibrary.GlowPath] = (CardGeometry.PixelsPerUnit, CardGlow.Draw);
-        for (var f = 0; f < Portraits.Count; f++)
-        {
-            var face = f;
-            map[ArtLibrary.FacePath(f)] = (Portraits.Size / 2f, () => Portraits.Draw(face));
-        }
-
-        // Buttons and portraits are drawn at twice their size on screen, so two pixels make one unit.
+        // Buttons are drawn at twice their size on screen, so two pixels make one unit.
         foreach (var path in ArtLibrary.ButtonPaths)
         {
             var name = path[(path.LastIndexOf('/') + 1)..];

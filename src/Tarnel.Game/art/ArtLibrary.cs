@@ -107,7 +107,7 @@ public static class ArtLibrary
     public static bool CardRedrawsPending => CardRedraws.Pending;
 
     /// <summary>
-    /// Lets go of the card pictures no frame has recorded for <see cref="UnwantedFrames"/> frames before
+    /// Lets go of the card, portrait and celebration pictures no frame has recorded for <see cref="UnwantedFrames"/> frames before
     /// <paramref name="frame"/>; each is drawn again when next wanted. A long game turns up every front,
     /// a table shows a few hands' worth at a time, and pictures warmed for a scene may never be shown.
     /// Returns how many were let go.
@@ -115,9 +115,10 @@ public static class ArtLibrary
     public static int LetGoOfUnwantedCards(long frame)
     {
         var count = 0;
-        foreach (var path in ArtCatalog.Cards.Keys)
+        var paths = ArtCatalog.Unwanted;
+        for (var i = 0; i < paths.Count; i++)
         {
-            if (ArtCache.Drawn(path)?.LetGoIfUnwantedSince(frame - UnwantedFrames, frame) == true)
+            if (ArtCache.Drawn(paths[i])?.LetGoIfUnwantedSince(frame - UnwantedFrames, frame) == true)
             {
                 count++;
             }

@@ -15,8 +15,16 @@ internal static class CardGlow
     /// <summary>Sprite height.</summary>
     internal const int Height = CardGeometry.Height + (2 * Margin);
 
-    /// <summary>Draws the glow.</summary>
-    internal static ImageData Draw() => Raster.Draw(Width, Height, Paint);
+    /// <summary>Draws the glow <paramref name="pixelHeight"/> pixels tall; it is designed at <see cref="Height"/>.</summary>
+    internal static ImageData Draw(int pixelHeight = Height)
+    {
+        var width = Math.Max(1, (int)MathF.Round(pixelHeight * Width / (float)Height));
+        return Raster.Draw(width, pixelHeight, c =>
+        {
+            c.Scale(width / (float)Width, pixelHeight / (float)Height);
+            Paint(c);
+        });
+    }
 
     private static void Paint(SKCanvas canvas)
     {

@@ -4,7 +4,7 @@ using Tarnel.Engine;
 namespace Tarnel.Game.Art;
 
 /// <summary>
-/// Card pictures drawn again at a new height on worker threads, handed over for the frame loop to swap
+/// Sized pictures (cards, the glow, the portraits) drawn again at a new height on worker threads, handed over for the frame loop to swap
 /// in. Only pictures already drawn are redrawn; the rest are drawn at the new height when first wanted.
 /// </summary>
 internal static class CardRedraws
@@ -23,9 +23,9 @@ internal static class CardRedraws
         var height = CardResolution.Height;
         var generation = Interlocked.Increment(ref _counts.Generation);
         var started = 0;
-        foreach (var (path, draw) in ArtCatalog.Cards)
+        foreach (var (path, sized) in ArtCatalog.Sized)
         {
-            if (ArtCache.Drawn(path) is not { } sprite || sprite.Image?.Height == ArtCatalog.HeightOf(path, height))
+            if (ArtCache.Drawn(path) is not { } sprite || sprite.Image?.Height == sized.HeightFor(height))
             {
                 continue;
             }
@@ -39,7 +39,7 @@ internal static class CardRedraws
                     // A newer size makes this drawing worthless; skip it rather than draw it.
                     if (Volatile.Read(ref _counts.Generation) == generation)
                     {
-                        _ready.Enqueue((sprite, draw(height), generation));
+                        _ready.Enqueue((sprite, sized.Draw(height), generation));
                     }
                 }
                 finally

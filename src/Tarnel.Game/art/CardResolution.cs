@@ -21,6 +21,10 @@ public static class CardResolution
     // drawn just over that they stay crisp at a twelfth of the memory.
     private const float CompactShare = 0.3f;
 
+    // A seat's portrait is a little over a quarter as tall as the human's hand (1.2 of a card's 3.5
+    // units against 0.6 of the portrait's 2), and the result list shows it smaller still.
+    private const float PortraitShare = 0.3f;
+
     // Belongs with the process-wide art cache: a new game keeps the pictures, so it keeps their height.
     private static readonly StrongBox<int> _height = new(CardGeometry.Height);
 
@@ -36,6 +40,12 @@ public static class CardResolution
 
     /// <summary>The height of a compact result-list face when the full cards are <paramref name="cardHeight"/> pixels tall.</summary>
     public static int CompactHeightFor(int cardHeight) => Math.Clamp((int)MathF.Round(cardHeight * CompactShare), MinHeight, MaxHeight);
+
+    /// <summary>The height of the glow round a card when the cards are <paramref name="cardHeight"/> pixels tall: the card's, and its margins.</summary>
+    public static int GlowHeightFor(int cardHeight) => Math.Max(1, (int)MathF.Round(cardHeight * CardGlow.Height / (float)CardGeometry.Height));
+
+    /// <summary>The size of a portrait when the cards are <paramref name="cardHeight"/> pixels tall.</summary>
+    public static int PortraitHeightFor(int cardHeight) => Math.Clamp((int)MathF.Round(cardHeight * PortraitShare), MinHeight, MaxHeight);
 
     /// <summary>Sets the height pictures drawn from now on have.</summary>
     internal static void Set(int pixelHeight) => Volatile.Write(ref _height.Value, Math.Clamp(pixelHeight, MinHeight, MaxHeight));

@@ -24,8 +24,12 @@ internal static class Portraits
     /// <summary>How many portraits there are: "Images/Faces/0" for the human, then the bots.</summary>
     internal static int Count => _styles.Length;
 
-    /// <summary>Draws portrait <paramref name="index"/>.</summary>
-    internal static ImageData Draw(int index) => Raster.Draw(Size, Size, c => Paint(c, _styles[index]));
+    /// <summary>Draws portrait <paramref name="index"/> <paramref name="pixels"/> pixels square; it is designed at <see cref="Size"/>.</summary>
+    internal static ImageData Draw(int index, int pixels = Size) => Raster.Draw(pixels, pixels, c =>
+    {
+        c.Scale(pixels / (float)Size);
+        Paint(c, _styles[index]);
+    });
 
     private static void Paint(SKCanvas canvas, PortraitStyle s)
     {

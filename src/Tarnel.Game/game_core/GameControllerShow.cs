@@ -1,5 +1,6 @@
 using System.Collections;
 using Tarnel.Engine;
+using Tarnel.Game.Art;
 
 namespace Tarnel_Package.Tarnel_Scripts;
 
@@ -25,6 +26,9 @@ public partial class GameController
         _tempThrowList.Clear();
         UiManager.GetInstance()?.EnableShowButton(false);
         StartSequence(ShowSequence());
+
+        // Drawn while the hands turn up, not in the frame the celebration first shows it.
+        Resources.LoadSprite(ArtLibrary.BurstPath).DrawAhead();
         if (Constant.IsTutorial)
         {
             TutorialGamePlay.GetInstance()?.ShowBtnPressed();
