@@ -61,6 +61,7 @@ internal sealed partial class DesktopHost
 
             _profiler?.BeginFrame();
             _runtime.RunFrame();
+            _profiler?.UpdateDone();
 
             // A wake-up may be the window system asking for the picture again: show the kept one.
             var presented = !minimised && _presenter.Draw(_runtime, present: woke || frames == 0);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text;
 
 namespace Tarnel.Desktop.Hosting;
 
@@ -14,14 +15,19 @@ internal sealed class FrameProfiler(int capacity = 1 << 16, Func<double>? proces
     // The first frames load the scene and upload textures; a steady figure leaves them out.
     private const int WarmupFrames = 30;
 
+    // The report names this many allocating steady frames, so the next look starts at the right frame.
+    private const int NamedFrames = 8;
+
     private readonly Func<double> _cpu = processCpuSeconds ?? ProcessCpu.Seconds;
     private readonly Func<double> _wall = wallSeconds ?? (() => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency);
     private readonly double[] _ms = new double[capacity];
     private readonly double[] _cpuMs = new double[capacity];
     private readonly long[] _bytes = new long[capacity];
+    private readonly long[] _updateBytes = new long[capacity];
     private readonly double[] _sorted = new double[capacity];
     private long _startTicks;
     private long _startBytes;
+    private long _updatedBytes;
     private double _frameCpu = double.NaN;
     private double _firstCpu;
     private double _firstWall;
@@ -45,14 +51,18 @@ internal sealed class FrameProfiler(int capacity = 1 << 16, Func<double>? proces
 
         (_frameCpu, _lastCpu, _lastWall) = (cpu, cpu, wall);
         _startBytes = GC.GetAllocatedBytesForCurrentThread();
+        _updatedBytes = -1;
         _startTicks = Stopwatch.GetTimestamp();
     }
+
+    /// <summary>The frame's update is over and its drawing begins: its bytes are told apart from the drawing's.</summary>
+    public void UpdateDone() => _updatedBytes = GC.GetAllocatedBytesForCurrentThread();
 
     public void EndFrame()
     {
         var ticks = Stopwatch.GetTimestamp() - _startTicks;
         var bytes = GC.GetAllocatedBytesForCurrentThread() - _startBytes;
-        Add(ticks * 1000.0 / Stopwatch.Frequency, bytes);
+        Add(ticks * 1000.0 / Stopwatch.Frequency, bytes, updateBytes: _updatedBytes < 0 ? bytes : _updatedBytes - _startBytes);
     }
 
     /// <summary>Ends the run: the last frame's process time runs to now.</summary>
@@ -66,7 +76,8 @@ internal sealed class FrameProfiler(int capacity = 1 << 16, Func<double>? proces
         }
     }
 
-    public void Add(double milliseconds, long bytes, double processMilliseconds = 0)
+    /// <summary>One frame; <paramref name="updateBytes"/> of its <paramref name="bytes"/> came before its drawing (all of them when not told).</summary>
+    public void Add(double milliseconds, long bytes, double processMilliseconds = 0, long updateBytes = -1)
     {
         if (Count == _ms.Length)
         {
@@ -76,6 +87,7 @@ internal sealed class FrameProfiler(int capacity = 1 << 16, Func<double>? proces
         _ms[Count] = milliseconds;
         _cpuMs[Count] = processMilliseconds;
         _bytes[Count] = bytes;
+        _updateBytes[Count] = updateBytes < 0 ? bytes : updateBytes;
         Count++;
     }
 
@@ -151,8 +163,33 @@ internal sealed class FrameProfiler(int capacity = 1 << 16, Func<double>? proces
         process cpu ms per frame (all threads): p50 {ProcessPercentile(50):0.000}  p99 {ProcessPercentile(99):0.000}  max {ProcessMax:0.000}
         own update and draw submission ms: p50 {Percentile(50):0.000}  p99 {Percentile(99):0.000}  max {Max:0.000}
         process cpu over the run: {CpuPercent:0.0}% of a core
-        allocated bytes per frame: {SteadyBytesPerFrame:0.0} steady (after frame {SteadyFrom}, {AllocatingSteadyFrames} of {Count - SteadyFrom} frames allocated), {(Count == 0 ? 0 : (double)TotalBytes / Count):0.0} overall
+        allocated bytes per frame: {SteadyBytesPerFrame:0.0} steady (after frame {SteadyFrom}, {AllocatingSteadyFrames} of {Count - SteadyFrom} frames allocated), {(Count == 0 ? 0 : (double)TotalBytes / Count):0.0} overall{AllocatingFrames()}
         """);
+
+    // Which steady frames allocated, counted from 0, and whether in the update or the drawing.
+    private string AllocatingFrames()
+    {
+        var text = new StringBuilder();
+        var named = 0;
+        for (var i = SteadyFrom; i < Count; i++)
+        {
+            if (_bytes[i] <= 0)
+            {
+                continue;
+            }
+
+            if (named++ == NamedFrames)
+            {
+                _ = text.Append(CultureInfo.InvariantCulture, $"; {AllocatingSteadyFrames - NamedFrames} more");
+                break;
+            }
+
+            _ = text.Append(named == 1 ? Environment.NewLine + "allocating frames: " : "; ")
+                .Append(CultureInfo.InvariantCulture, $"{i} (update {_updateBytes[i]} B, drawing {_bytes[i] - _updateBytes[i]} B)");
+        }
+
+        return text.ToString();
+    }
 
     private double Percentile(double[] samples, double percent)
     {

@@ -44,4 +44,30 @@ public class FrameProfilerTests
         Assert.Equal(25, profiler.CpuPercent, 6);
         Assert.Contains("25.0% of a core", profiler.Report(), StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void The_report_names_the_first_allocating_steady_frames_and_where_in_the_frame_they_allocated()
+    {
+        var profiler = new FrameProfiler();
+        for (var i = 0; i < 100; i++)
+        {
+            // Warm-up frames allocate and go unnamed; frame 40 allocates in its update and its drawing, 41 in its drawing only.
+            var (bytes, update) = i switch
+            {
+                < 30 => (500L, 500L),
+                40 => (136L, 96L),
+                41 => (40L, 0L),
+                >= 90 => (8L, 8L),
+                _ => (0L, 0L),
+            };
+            profiler.Add(1, bytes, updateBytes: update);
+        }
+
+        var report = profiler.Report();
+
+        Assert.Equal(12, profiler.AllocatingSteadyFrames);
+        Assert.Contains("allocating frames: 40 (update 96 B, drawing 40 B); 41 (update 0 B, drawing 40 B); 90 (update 8 B, drawing 0 B);", report, StringComparison.Ordinal);
+        Assert.EndsWith("95 (update 8 B, drawing 0 B); 4 more", report, StringComparison.Ordinal);
+        Assert.DoesNotContain("allocating frames", new FrameProfiler().Report(), StringComparison.Ordinal);
+    }
 }
