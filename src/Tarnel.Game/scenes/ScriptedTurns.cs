@@ -14,7 +14,7 @@ public sealed class ScriptedTurns : Behaviour
     // Long enough to see each throw land before the draw.
     private readonly WaitForSeconds _pause = new(0.5f);
 
-    private readonly List<Common.Card> _group = [];
+    private readonly List<Common.Card> _group = new(CardFacts.PackSize);
 
     /// <summary>Turns still to play; the script stops at 0 and leaves the table to the player.</summary>
     public int TurnsLeft { get; set; }
