@@ -8,6 +8,14 @@ namespace Tarnel.Engine;
 /// </summary>
 public sealed class DrawList : IRenderer
 {
+    /// <summary>
+    /// Quads' corners are recorded on a grid of this many steps a pixel. A glide eases out over many
+    /// frames in which a card moves by hundredths of a pixel, each of which would redraw the whole
+    /// card for no change anyone can see; on the grid those frames record the same quad and draw
+    /// nothing. A sixteenth of a pixel is far below what a moving edge shows.
+    /// </summary>
+    public const float QuadGrid = 16;
+
     private readonly Func<string, float, Vector2> _measure;
     private RenderCommand[] _commands = new RenderCommand[256];
     private Vector2[] _fanPoints = new Vector2[64];
@@ -122,6 +130,7 @@ public sealed class DrawList : IRenderer
     /// <inheritdoc />
     public void DrawQuad(ImageData image, Vector2 topLeft, Vector2 topRight, Vector2 bottomRight, Vector2 bottomLeft, Rgba tint)
     {
+        (topLeft, topRight, bottomRight, bottomLeft) = (OnGrid(topLeft), OnGrid(topRight), OnGrid(bottomRight), OnGrid(bottomLeft));
         var min = Vector2.Min(Vector2.Min(topLeft, topRight), Vector2.Min(bottomRight, bottomLeft));
         var max = Vector2.Max(Vector2.Max(topLeft, topRight), Vector2.Max(bottomRight, bottomLeft));
         Add(new RenderCommand(RenderCommandKind.Quad, image, topLeft, topRight, bottomRight, bottomLeft, tint, 0, 0, null, 0, 0, Rect(min, max - min), 0));
@@ -234,6 +243,8 @@ public sealed class DrawList : IRenderer
     }
 
     private static RectF Rect(Vector2 corner, Vector2 size) => new(corner.X, corner.Y, size.X, size.Y);
+
+    private static Vector2 OnGrid(Vector2 p) => new(MathF.Round(p.X * QuadGrid) / QuadGrid, MathF.Round(p.Y * QuadGrid) / QuadGrid);
 
     private static Vector2 Corner(RectF r) => new(r.X, r.Y);
 

@@ -57,6 +57,31 @@ public class DrawListTests
         Assert.All(Enumerable.Range(0, 3), i => Assert.True(list.Same(i, kept, i)));
     }
 
+    [Theory]
+    [InlineData(100.3f, 100.301f, true)]
+    [InlineData(100.3f, 100.33f, true)]
+    [InlineData(100.3f, 100.36f, false)]
+    [InlineData(100f, 100.0625f, false)]
+    [InlineData(-7.5f, -7.52f, true)]
+    public void A_card_easing_out_by_less_than_a_sixteenth_of_a_pixel_records_the_same_quad(float from, float to, bool same)
+    {
+        var image = new ImageData(4, 4, new byte[64]);
+        var last = new DrawList((t, s) => new Vector2(t.Length * s, s));
+        var next = new DrawList((t, s) => new Vector2(t.Length * s, s));
+        foreach (var (list, x) in new[] { (last, from), (next, to) })
+        {
+            list.View = new DrawView(200, 100, Vector3.Zero, 5, Rgba.Black);
+            list.BeginFrame(Rgba.Black);
+            Quad(list, image, new Vector2(x, 20.51f), Rgba.White);
+            list.EndFrame();
+        }
+
+        Assert.Equal(same, next.Same(0, last, 0));
+        var damage = new FrameDamage();
+        damage.Compute(last, next);
+        Assert.Equal(same ? 0 : 1, damage.Count);
+    }
+
     private static void Quad(DrawList list, ImageData image, Vector2 at, Rgba tint) =>
         list.DrawQuad(image, at, at + new Vector2(30, 0), at + new Vector2(30, 42), at + new Vector2(0, 42), tint);
 }
