@@ -32,8 +32,11 @@ internal sealed unsafe class TextureCache : IDisposable
     /// <summary>Frames between sweeps: retired pictures give their texture memory back within a second.</summary>
     public const int SweepFrames = 60;
 
-    // Let-go pixels are garbage only once a collection runs, and a steady frame allocates nothing to start one.
-    private const long CollectAfterBytes = 4 << 20;
+    // Let-go pixels are garbage only once a collection runs, and a steady frame allocates nothing to start
+    // one. Pictures drawn at the size they are shown are small: waiting for more than about four cards'
+    // worth left a table's first collection to chance, and the heap it would have given back resident.
+    // A collection takes about 6 ms on the frame thread.
+    private const long CollectAfterBytes = 1 << 20;
 
     private static long _released;
 
