@@ -9,9 +9,13 @@ internal static partial class NativeHeap
 {
     private const string ArenasVariable = "MALLOC_ARENA_MAX";
 
-    // mallopt's M_ARENA_MAX and M_MMAP_THRESHOLD.
+    // mallopt's M_ARENA_MAX, M_MMAP_THRESHOLD and M_TRIM_THRESHOLD.
     private const int ArenaMax = -8;
     private const int MmapThreshold = -3;
+    private const int TrimThreshold = -1;
+
+    // More than the software rasteriser's working blocks of one frame (three of 64 KB).
+    private const int KeptTopBytes = 1024 * 1024;
 
     // The C library's own starting value; setting it stops the library from raising it.
     private const int OwnMappingBytes = 128 * 1024;
@@ -41,6 +45,12 @@ internal static partial class NativeHeap
         // the system the moment they are freed. By default the first big block freed raises the
         // threshold past every picture, and textures freed in the middle of the heap stay resident.
         _ = MallOpt(MmapThreshold, OwnMappingBytes);
+
+        // The software rasteriser takes its blocks from the top of the heap for every frame and frees
+        // them when the frame is on the screen; by default each free hands the pages back and the next
+        // frame faults them in again, hundreds of system calls a second through a deal. The free top is
+        // kept instead, and given back by the regular trim.
+        _ = MallOpt(TrimThreshold, KeptTopBytes);
     }
 
     /// <summary>Gives the system back the free pages of every arena, which the C heap keeps until asked.</summary>
