@@ -157,6 +157,5 @@ internal sealed partial class DesktopHost : IDisposable
         StartupMarks.Mark("first frame");
         _log.Write(string.Create(CultureInfo.InvariantCulture, $"first frame {StartupMarks.MillisecondsSinceProcessStart():0} ms after the process started"));
         TarnelBootstrap.WarmAfterFirstFrame(_firstScene);
-        RaylibRenderer.BindShapeCalls();
     }
 }
