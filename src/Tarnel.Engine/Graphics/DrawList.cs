@@ -205,13 +205,20 @@ public sealed class DrawList : IRenderer
     // A stock of fifty cards is one card to draw: a picture exactly under an opaque one of the same
     // silhouette cannot be seen. Only the faint anti-aliased rim of the stack differs, and a full
     // redraw leaves out the same pictures.
+    // A picture under one other is still wanted: the top of a pile, say, under the latest throw, which
+    // the next seat may take away. One under two or more (deep in a pile) may be let go.
     private void DropHidden()
     {
         var kept = 0;
         for (var i = 0; i < Count; i++)
         {
-            _commands[i].Image?.MarkRecorded(Frame);
-            if (!IsCovered(i))
+            var covers = Covers(i);
+            if (covers < 2)
+            {
+                _commands[i].Image?.MarkRecorded(Frame);
+            }
+
+            if (covers == 0)
             {
                 _commands[kept++] = _commands[i];
             }
@@ -221,30 +228,33 @@ public sealed class DrawList : IRenderer
         Count = kept;
     }
 
-    private bool IsCovered(int index)
+    // How many opaque pictures of the same silhouette lie exactly on the one at index, up to two.
+    private int Covers(int index)
     {
         ref readonly var c = ref _commands[index];
         if (c.Kind != RenderCommandKind.Quad || c.Image?.Silhouette is not { } shape)
         {
-            return false;
+            return 0;
         }
 
-        for (var j = index + 1; j < Count; j++)
+        var covers = 0;
+        for (var j = index + 1; j < Count && covers < 2; j++)
         {
             ref readonly var d = ref _commands[j];
             if (d.Kind == RenderCommandKind.Quad && d.Color.A >= 1 && d.A == c.A && d.B == c.B && d.C == c.C && d.D == c.D
                 && ReferenceEquals(d.Image!.Silhouette, shape))
             {
-                return true;
+                covers++;
             }
         }
 
-        return false;
+        return covers;
     }
 
     private static RectF Rect(Vector2 corner, Vector2 size) => new(corner.X, corner.Y, size.X, size.Y);
 
-    private static Vector2 OnGrid(Vector2 p) => new(MathF.Round(p.X * QuadGrid) / QuadGrid, MathF.Round(p.Y * QuadGrid) / QuadGrid);
+    /// <summary>A point on the grid quads' corners are recorded on.</summary>
+    internal static Vector2 OnGrid(Vector2 p) => new(MathF.Round(p.X * QuadGrid) / QuadGrid, MathF.Round(p.Y * QuadGrid) / QuadGrid);
 
     private static Vector2 Corner(RectF r) => new(r.X, r.Y);
 

@@ -43,8 +43,10 @@ public sealed class ImageData
     public void ReleasePixels() => Rgba = [];
 
     /// <summary>
-    /// The last frame a draw list recorded the picture in, hidden under another or not (0 before any):
-    /// a card under a stack is wanted every frame even though nothing of it is seen.
+    /// The last frame a draw list recorded the picture as wanted (0 before any): shown, or hidden exactly
+    /// under one other picture of its shape, which may move away. One under two or more does not count:
+    /// the cards deep in a pile are let go like any picture nothing shows, and are not drawn again while
+    /// they stay covered.
     /// </summary>
     public long LastRecordedFrame { get; private set; }
 

@@ -10,6 +10,7 @@ public sealed class Sprite
     private readonly Func<ImageData>? _draw;
     private readonly ImageData? _image;
     private readonly Vector2 _pixels;
+    private readonly object? _silhouette;
 
     // Guards the drawing; a thread that wants the pixels while a worker is asked to draw them waits here.
     private readonly object _drawing = new();
@@ -20,6 +21,10 @@ public sealed class Sprite
 
     // 1 while a worker has been asked to draw ahead and has not finished; cleared under the drawing's lock.
     private int _aheadPending;
+
+    // 1 once a drawing already made was asked for ahead: it is about to be shown, so it is not let go
+    // before that (a card turning face up shows its face only half a flip later).
+    private int _wantedSoon;
 
     // A fault of the drawing ahead, raised again on the thread that wants the pixels.
     private ExceptionDispatchInfo? _aheadFault;
@@ -35,11 +40,13 @@ public sealed class Sprite
 
     /// <summary>
     /// A sprite of known size whose picture is drawn the first time anyone asks for its pixels: a
-    /// card face nobody has turned up yet costs neither the time to draw it nor its memory.
+    /// card face nobody has turned up yet costs neither the time to draw it nor its memory. Its
+    /// <paramref name="silhouette"/> is the one its drawings will have.
     /// </summary>
-    public Sprite(Func<ImageData> draw, int width, int height, float pixelsPerUnit, string path = "")
+    public Sprite(Func<ImageData> draw, int width, int height, float pixelsPerUnit, string path = "", object? silhouette = null)
     {
         _draw = draw;
+        _silhouette = silhouette;
         _ahead = new AheadDraw(this);
         _pixels = new Vector2(width, height);
         PixelsPerUnit = pixelsPerUnit > 0 ? pixelsPerUnit : 100f;
@@ -90,6 +97,11 @@ public sealed class Sprite
                 drawn.MarkRecorded(now);
             }
 
+            if (Interlocked.Exchange(ref _wantedSoon, 0) != 0)
+            {
+                drawn.MarkRecorded(now);
+            }
+
             if (drawn.LastRecordedFrame >= cutoff)
             {
                 return false;
@@ -103,20 +115,35 @@ public sealed class Sprite
 
     /// <summary>
     /// Asks a worker thread to draw a sprite drawn on demand now, before a frame wants it (a card about
-    /// to turn face up), so that the frame only uploads it. Nothing happens when it is drawn or already
-    /// asked for; a frame that wants the pixels before the worker is done waits for that drawing rather
-    /// than making a second one. Allocates nothing.
+    /// to turn face up), so that the frame only uploads it. A drawing already made is kept through the
+    /// next <see cref="LetGoIfUnwantedSince"/> instead; nothing happens when one is already asked for. A
+    /// frame that wants the pixels before the worker is done waits for that drawing rather than making
+    /// a second one. Allocates nothing.
     /// </summary>
     public void DrawAhead()
     {
         // Not under the drawing's lock: a worker holds it for as long as it draws.
-        if (_ahead == null || _current != null || Interlocked.CompareExchange(ref _aheadPending, 1, 0) != 0)
+        if (_ahead == null)
+        {
+            return;
+        }
+
+        if (_current != null)
+        {
+            Volatile.Write(ref _wantedSoon, 1);
+            return;
+        }
+
+        if (Interlocked.CompareExchange(ref _aheadPending, 1, 0) != 0)
         {
             return;
         }
 
         _ = ThreadPool.UnsafeQueueUserWorkItem(_ahead, preferLocal: false);
     }
+
+    /// <summary>The shape its pictures share with others (<see cref="ImageData.Silhouette"/>), known without drawing them.</summary>
+    public object? Silhouette => _image != null ? _image.Silhouette : _silhouette;
 
     /// <summary>False while a sprite drawn on demand has not been asked for its pixels yet.</summary>
     public bool IsDrawn => _current != null || _draw == null;

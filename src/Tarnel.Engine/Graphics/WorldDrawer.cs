@@ -56,6 +56,14 @@ internal sealed class WorldDrawer
         {
             ref readonly var item = ref _visible[i];
             var sprite = item.Renderer.Sprite!;
+
+            // A picture let go while it lay exactly under another of its shape (a card deep in a pile)
+            // is not drawn again for frames that cannot show it.
+            if (!sprite.IsDrawn && IsCovered(camera, i, count))
+            {
+                continue;
+            }
+
             var half = sprite.WorldSize / 2;
             var m = item.LocalToWorld;
             renderer.DrawQuad(
@@ -69,6 +77,37 @@ internal sealed class WorldDrawer
 
         // Drop the references so destroyed sprites are not kept alive by the buffer.
         Array.Clear(_visible, 0, count);
+    }
+
+    // The draw list's own test, on what is known before the pixels: the same corners on its grid, under
+    // an opaque sprite of the same shape drawn later.
+    private bool IsCovered(Camera camera, int index, int count)
+    {
+        ref readonly var under = ref _visible[index];
+        if (under.Renderer.Sprite!.Silhouette is not { } shape)
+        {
+            return false;
+        }
+
+        var corners = GridCorners(camera, under);
+        for (var j = index + 1; j < count; j++)
+        {
+            ref readonly var over = ref _visible[j];
+            if (over.Renderer.Color.A >= 1 && ReferenceEquals(over.Renderer.Sprite!.Silhouette, shape) && GridCorners(camera, over) == corners)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static (Vector2, Vector2, Vector2, Vector2) GridCorners(Camera camera, in DrawItem item)
+    {
+        var half = item.Renderer.Sprite!.WorldSize / 2;
+        var m = item.LocalToWorld;
+        return (DrawList.OnGrid(Project(camera, m, -half.X, half.Y)), DrawList.OnGrid(Project(camera, m, half.X, half.Y)),
+            DrawList.OnGrid(Project(camera, m, half.X, -half.Y)), DrawList.OnGrid(Project(camera, m, -half.X, -half.Y)));
     }
 
     private static Vector2 Project(Camera camera, Matrix4x4 m, float x, float y) =>

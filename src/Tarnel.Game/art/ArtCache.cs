@@ -28,11 +28,11 @@ internal static class ArtCache
     }
 
     /// <summary>The sprite at a path whose picture, of a known size, is drawn only when its pixels are first asked for.</summary>
-    internal static Sprite GetOnDemand(string path, int width, int height, float pixelsPerUnit, Func<ImageData> draw)
+    internal static Sprite GetOnDemand(string path, int width, int height, float pixelsPerUnit, Func<ImageData> draw, object? silhouette = null)
     {
         var lazy = _sprites.GetOrAdd(
             path,
-            p => new Lazy<Sprite>(() => new Sprite(draw, width, height, pixelsPerUnit, p), LazyThreadSafetyMode.ExecutionAndPublication));
+            p => new Lazy<Sprite>(() => new Sprite(draw, width, height, pixelsPerUnit, p, silhouette), LazyThreadSafetyMode.ExecutionAndPublication));
         return lazy.Value;
     }
 }

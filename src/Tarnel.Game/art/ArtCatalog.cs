@@ -34,7 +34,7 @@ internal static class ArtCatalog
         // A sized picture keeps the world size of its design whatever height it is drawn at.
         if (_sized.Value.TryGetValue(path, out var sized))
         {
-            return ArtCache.GetOnDemand(path, sized.Width, sized.Height, e.Ppu, e.Draw);
+            return ArtCache.GetOnDemand(path, sized.Width, sized.Height, e.Ppu, e.Draw, sized.Silhouette);
         }
 
         // The celebration's pictures are big and shown once a game, at its end.

@@ -7,12 +7,14 @@ public class DrawListTests
 {
     private static readonly object CardShape = new();
 
+    // The rows: what lies over the card, how many quads are drawn, and whether the card is still wanted.
     [Theory]
-    [InlineData("same shape, opaque, same place", 1)]
-    [InlineData("top card translucent", 2)]
-    [InlineData("top card a little aside", 2)]
-    [InlineData("pictures of their own shape", 2)]
-    public void A_card_exactly_under_an_opaque_card_of_the_same_shape_is_left_out(string stack, int drawn)
+    [InlineData("same shape, opaque, same place", 1, true)]
+    [InlineData("two cards of its shape", 1, false)]
+    [InlineData("top card translucent", 2, true)]
+    [InlineData("top card a little aside", 2, true)]
+    [InlineData("pictures of their own shape", 2, true)]
+    public void A_card_exactly_under_an_opaque_card_of_the_same_shape_is_left_out(string stack, int drawn, bool wanted)
     {
         var shape = stack == "pictures of their own shape" ? null : CardShape;
         var under = new ImageData(4, 4, new byte[64]) { Silhouette = shape };
@@ -22,14 +24,19 @@ public class DrawListTests
         list.BeginFrame(Rgba.Black);
         Quad(list, under, Vector2.Zero, Rgba.White);
         list.FillRect(new RectF(50, 50, 10, 10), Rgba.White);
+        if (stack == "two cards of its shape")
+        {
+            Quad(list, new ImageData(4, 4, new byte[64]) { Silhouette = shape }, Vector2.Zero, Rgba.White);
+        }
+
         Quad(list, top, stack == "top card a little aside" ? new Vector2(1, 0) : Vector2.Zero, stack == "top card translucent" ? Rgba.White.WithAlpha(0.5f) : Rgba.White);
         list.EndFrame();
 
         Assert.Equal(drawn + 1, list.Count);
         Assert.Same(top, list[list.Count - 1].Image);
 
-        // A hidden picture is still wanted: letting it go would draw it again at the next frame.
-        Assert.Equal((7, 7), (under.LastRecordedFrame, top.LastRecordedFrame));
+        // Under one card it is still wanted, for that card may be taken away; deeper down it may be let go.
+        Assert.Equal((wanted ? 7 : 0, 7), (under.LastRecordedFrame, top.LastRecordedFrame));
     }
 
     [Fact]

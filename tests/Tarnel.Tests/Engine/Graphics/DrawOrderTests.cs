@@ -57,6 +57,38 @@ public class DrawOrderTests
         Assert.Equal(1, host.Renderer.QuadCount);
     }
 
+    // A card deep in a pile: its picture is drawn on demand, and the card over it lies exactly on it.
+    [Theory]
+    [InlineData("same shape, opaque, same place", 0)]
+    [InlineData("top card a little aside", 1)]
+    [InlineData("top card translucent", 1)]
+    [InlineData("top card of another shape", 1)]
+    public void A_picture_not_drawn_yet_is_not_drawn_for_a_frame_where_a_card_of_its_shape_hides_it(string pile, int draws)
+    {
+        using var host = new HeadlessHost();
+        new GameObject("camera").AddComponent<Camera>();
+        var shape = new object();
+        var drawn = 0;
+        var under = TestArt.CardObject("under");
+        under.Sprite = new Sprite(() => { drawn++; return new ImageData(300, 420, new byte[300 * 420 * 4]) { Silhouette = shape }; }, 300, 420, 120f, "test/under", shape);
+        var top = TestArt.CardObject("top");
+        top.Sprite = new Sprite(new ImageData(300, 420, new byte[300 * 420 * 4]) { Silhouette = pile == "top card of another shape" ? new object() : shape }, 120f);
+        top.Transform.Position = new Vector3(pile == "top card a little aside" ? 0.5f : 0f, 0, 0);
+        top.Color = pile == "top card translucent" ? Rgba.White.WithAlpha(0.5f) : Rgba.White;
+
+        host.Step();
+        host.Step();
+
+        Assert.Equal(draws, drawn);
+        Assert.Equal(draws == 0, !under.Sprite.IsDrawn);
+        Assert.Equal(1 + draws, host.Renderer.QuadCount);
+
+        // Once the top card goes, the picture is drawn for the frame that shows it.
+        top.Enabled = false;
+        host.Step();
+        Assert.Equal((1, 1), (drawn, host.Renderer.QuadCount));
+    }
+
     [Fact]
     public void Nothing_is_drawn_without_a_camera()
     {

@@ -28,6 +28,7 @@ public class SpriteTests
     [InlineData("pixels held, unrecorded since", true)]
     [InlineData("recorded at the cutoff", false)]
     [InlineData("never recorded yet", false)]
+    [InlineData("asked for ahead since", false)]
     [InlineData("made from pixels", false)]
     public void A_drawing_is_let_go_only_when_no_frame_recorded_it_lately(string state, bool letGo)
     {
@@ -46,6 +47,12 @@ public class SpriteTests
             first.ReleasePixels();
         }
 
+        // A card about to turn face up: its face, drawn long ago, is shown half a flip later.
+        if (state == "asked for ahead since")
+        {
+            sprite.DrawAhead();
+        }
+
         Assert.Equal(letGo, sprite.LetGoIfUnwantedSince(100, 700));
         Assert.Equal(letGo, first.IsRetired);
         Assert.Equal(!letGo, sprite.IsDrawn && ReferenceEquals(first, sprite.Image));
@@ -54,7 +61,7 @@ public class SpriteTests
             Assert.True(sprite.Image!.HasPixels);
             Assert.Equal(2, draws);
         }
-        else if (state == "never recorded yet")
+        else if (state is "never recorded yet" or "asked for ahead since")
         {
             // Its grace runs from the first look: kept until the cutoff passes that frame.
             Assert.Equal(700, first.LastRecordedFrame);
