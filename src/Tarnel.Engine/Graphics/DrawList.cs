@@ -217,6 +217,10 @@ public sealed class DrawList : IRenderer
             {
                 _commands[i].Image?.MarkRecorded(Frame);
             }
+            else
+            {
+                _commands[i].Image?.MarkBuried(Frame);
+            }
 
             if (covers == 0)
             {

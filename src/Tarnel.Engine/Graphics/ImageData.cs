@@ -51,6 +51,13 @@ public sealed class ImageData
     public long LastRecordedFrame { get; private set; }
 
     /// <summary>
+    /// The last frame a draw list found the picture under two or more of its shape (0 before any).
+    /// Buried since it was last wanted, it can be let go at once: nothing shows it, and nothing draws
+    /// it again while it stays buried.
+    /// </summary>
+    public long LastBuriedFrame { get; private set; }
+
+    /// <summary>
     /// True once its sprite moved on to another drawing or let it go: nothing draws it again, so a
     /// host may free what it keeps for it at once rather than when the collector finds it.
     /// </summary>
@@ -65,6 +72,9 @@ public sealed class ImageData
 
     /// <summary>Marks the picture as recorded in <paramref name="frame"/>.</summary>
     internal void MarkRecorded(long frame) => LastRecordedFrame = frame;
+
+    /// <summary>Marks the picture as buried in <paramref name="frame"/>.</summary>
+    internal void MarkBuried(long frame) => LastBuriedFrame = frame;
 
     /// <summary>Marks the picture as one nothing draws again.</summary>
     internal void Retire() => IsRetired = true;

@@ -79,7 +79,8 @@ public sealed class Sprite
 
     /// <summary>
     /// Lets a sprite drawn on demand forget its drawing when no frame has recorded it since frame
-    /// <paramref name="cutoff"/>: the drawing is retired and made again the next time anyone asks. A
+    /// <paramref name="cutoff"/>, or when it lay buried under others since it was last recorded: the
+    /// drawing is retired and made again the next time anyone asks. A
     /// drawing no frame has recorded yet (drawn ahead, or for a size just set) is first given until
     /// <paramref name="now"/> plus the same grace. True when it was let go.
     /// </summary>
@@ -102,7 +103,7 @@ public sealed class Sprite
                 drawn.MarkRecorded(now);
             }
 
-            if (drawn.LastRecordedFrame >= cutoff)
+            if (drawn.LastRecordedFrame >= cutoff && drawn.LastBuriedFrame <= drawn.LastRecordedFrame)
             {
                 return false;
             }

@@ -37,6 +37,7 @@ public class DrawListTests
 
         // Under one card it is still wanted, for that card may be taken away; deeper down it may be let go.
         Assert.Equal((wanted ? 7 : 0, 7), (under.LastRecordedFrame, top.LastRecordedFrame));
+        Assert.Equal((wanted ? 0 : 7, 0), (under.LastBuriedFrame, top.LastBuriedFrame));
     }
 
     [Fact]

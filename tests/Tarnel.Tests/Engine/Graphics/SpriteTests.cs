@@ -29,6 +29,7 @@ public class SpriteTests
     [InlineData("recorded at the cutoff", false)]
     [InlineData("never recorded yet", false)]
     [InlineData("asked for ahead since", false)]
+    [InlineData("recorded at the cutoff, buried since", true)]
     [InlineData("made from pixels", false)]
     public void A_drawing_is_let_go_only_when_no_frame_recorded_it_lately(string state, bool letGo)
     {
@@ -39,7 +40,13 @@ public class SpriteTests
         var first = sprite.Image!;
         if (state != "never recorded yet")
         {
-            first.MarkRecorded(state == "recorded at the cutoff" ? 100 : 99);
+            first.MarkRecorded(state.StartsWith("recorded at the cutoff", StringComparison.Ordinal) ? 100 : 99);
+        }
+
+        // Deep in a pile: nothing shows it, and nothing draws it again while it stays there.
+        if (state == "recorded at the cutoff, buried since")
+        {
+            first.MarkBuried(101);
         }
 
         if (state == "uploaded, unrecorded since")
