@@ -24,6 +24,20 @@ internal sealed class RaylibRenderer(FontFace font) : IRenderer, IDisposable
         BeginOverlay();
     }
 
+    /// <summary>
+    /// Calls each shape primitive once with nothing to draw. The first call of a window-library
+    /// function allocates (40 bytes) while the runtime binds it; made before the first frame, a
+    /// table's first rounded outline (a button lit mid-game) allocates nothing inside a frame.
+    /// </summary>
+    public static void BindShapeCalls()
+    {
+        var nothing = new Rectangle(0, 0, 0, 0);
+        Raylib.DrawRectangleRec(nothing, default);
+        Raylib.DrawRectangleRounded(nothing, 0.5f, 0, default);
+        Raylib.DrawRectangleLinesEx(nothing, 0, default);
+        Raylib.DrawRectangleRoundedLinesEx(nothing, 0.5f, 0, 0, default);
+    }
+
     /// <summary>Starts drawing over what the current target holds.</summary>
     public static void BeginOverlay() => Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
 

@@ -50,6 +50,7 @@ internal sealed partial class DesktopHost : IDisposable
             ? "font: no usable font file on this machine; text uses the small built-in font"
             : $"font: {raster!.Path} ({fontSource})");
         _renderer = new RaylibRenderer(font);
+        RaylibRenderer.BindShapeCalls();
         _presenter = new DamagePresenter(_renderer, options.WholeSwap, madeAt) { ShowDamage = options.ShowDamage, CheckDamage = options.CheckDamage };
         log.Write("present: " + _presenter.PresentPath);
         StartupMarks.Mark("font");
