@@ -57,10 +57,16 @@ internal sealed class WorldDrawer
             ref readonly var item = ref _visible[i];
             var sprite = item.Renderer.Sprite!;
 
-            // A picture let go while it lay exactly under another of its shape (a card deep in a pile)
-            // is not drawn again for frames that cannot show it.
-            if (!sprite.IsDrawn && IsCovered(camera, i, count))
+            // A picture let go while it lay exactly under others of its shape (a card deep in a pile)
+            // is not drawn again for frames that cannot show it. Under a single one it is the next to
+            // show (the top of a pile may be taken), so a worker draws it meanwhile.
+            if (!sprite.IsDrawn && Covers(camera, i, count) is > 0 and var covers)
             {
+                if (covers == 1)
+                {
+                    sprite.DrawAhead();
+                }
+
                 continue;
             }
 
@@ -79,27 +85,28 @@ internal sealed class WorldDrawer
         Array.Clear(_visible, 0, count);
     }
 
-    // The draw list's own test, on what is known before the pixels: the same corners on its grid, under
-    // an opaque sprite of the same shape drawn later.
-    private bool IsCovered(Camera camera, int index, int count)
+    // The draw list's own test, on what is known before the pixels: how many opaque sprites of the same
+    // shape drawn later lie on the same corners on its grid, up to two.
+    private int Covers(Camera camera, int index, int count)
     {
         ref readonly var under = ref _visible[index];
         if (under.Renderer.Sprite!.Silhouette is not { } shape)
         {
-            return false;
+            return 0;
         }
 
         var corners = GridCorners(camera, under);
-        for (var j = index + 1; j < count; j++)
+        var covers = 0;
+        for (var j = index + 1; j < count && covers < 2; j++)
         {
             ref readonly var over = ref _visible[j];
             if (over.Renderer.Color.A >= 1 && ReferenceEquals(over.Renderer.Sprite!.Silhouette, shape) && GridCorners(camera, over) == corners)
             {
-                return true;
+                covers++;
             }
         }
 
-        return false;
+        return covers;
     }
 
     private static (Vector2, Vector2, Vector2, Vector2) GridCorners(Camera camera, in DrawItem item)

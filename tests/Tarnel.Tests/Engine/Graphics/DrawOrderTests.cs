@@ -57,13 +57,13 @@ public class DrawOrderTests
         Assert.Equal(1, host.Renderer.QuadCount);
     }
 
-    // A card deep in a pile: its picture is drawn on demand, and the card over it lies exactly on it.
+    // A card deep in a pile: its picture is drawn on demand, and the two cards over it lie exactly on it.
     [Theory]
     [InlineData("same shape, opaque, same place", 0)]
-    [InlineData("top card a little aside", 1)]
-    [InlineData("top card translucent", 1)]
-    [InlineData("top card of another shape", 1)]
-    public void A_picture_not_drawn_yet_is_not_drawn_for_a_frame_where_a_card_of_its_shape_hides_it(string pile, int draws)
+    [InlineData("top cards a little aside", 1)]
+    [InlineData("top cards translucent", 1)]
+    [InlineData("top cards of another shape", 1)]
+    public void A_picture_not_drawn_yet_is_not_drawn_for_a_frame_where_cards_of_its_shape_bury_it(string pile, int draws)
     {
         using var host = new HeadlessHost();
         new GameObject("camera").AddComponent<Camera>();
@@ -71,22 +71,66 @@ public class DrawOrderTests
         var drawn = 0;
         var under = TestArt.CardObject("under");
         under.Sprite = new Sprite(() => { drawn++; return new ImageData(300, 420, new byte[300 * 420 * 4]) { Silhouette = shape }; }, 300, 420, 120f, "test/under", shape);
+        var over = pile == "top cards of another shape" ? new object() : shape;
+        var middle = TestArt.CardObject("middle");
+        middle.Sprite = new Sprite(new ImageData(300, 420, new byte[300 * 420 * 4]) { Silhouette = over }, 120f);
         var top = TestArt.CardObject("top");
-        top.Sprite = new Sprite(new ImageData(300, 420, new byte[300 * 420 * 4]) { Silhouette = pile == "top card of another shape" ? new object() : shape }, 120f);
-        top.Transform.Position = new Vector3(pile == "top card a little aside" ? 0.5f : 0f, 0, 0);
-        top.Color = pile == "top card translucent" ? Rgba.White.WithAlpha(0.5f) : Rgba.White;
+        top.Sprite = new Sprite(new ImageData(300, 420, new byte[300 * 420 * 4]) { Silhouette = over }, 120f);
+        var aside = new Vector3(pile == "top cards a little aside" ? 0.5f : 0f, 0, 0);
+        (middle.Transform.Position, top.Transform.Position) = (aside, aside);
+        (middle.Color, top.Color) = pile == "top cards translucent" ? (Rgba.White.WithAlpha(0.5f), Rgba.White.WithAlpha(0.5f)) : (Rgba.White, Rgba.White);
 
         host.Step();
         host.Step();
 
         Assert.Equal(draws, drawn);
         Assert.Equal(draws == 0, !under.Sprite.IsDrawn);
-        Assert.Equal(1 + draws, host.Renderer.QuadCount);
+        Assert.Equal(2 + draws, host.Renderer.QuadCount);
 
-        // Once the top card goes, the picture is drawn for the frame that shows it.
-        top.Enabled = false;
+        // Once the cards over it go, the picture is drawn for the frame that shows it.
+        (middle.Enabled, top.Enabled) = (false, false);
         host.Step();
         Assert.Equal((1, 1), (drawn, host.Renderer.QuadCount));
+    }
+
+    // The top of a pile under the latest throw, which the next seat may take: its picture is drawn on a
+    // worker while it lies hidden, so the frame that uncovers it only uploads it.
+    [Fact]
+    public void A_picture_not_drawn_yet_under_a_single_card_of_its_shape_is_drawn_ahead_off_the_frame_thread()
+    {
+        using var host = new HeadlessHost();
+        new GameObject("camera").AddComponent<Camera>();
+        var shape = new object();
+        var frameThread = Environment.CurrentManagedThreadId;
+        var drawnOn = 0;
+        var under = TestArt.CardObject("under");
+        under.Sprite = new Sprite(
+            () =>
+            {
+                drawnOn = Environment.CurrentManagedThreadId;
+                return new ImageData(300, 420, new byte[300 * 420 * 4]) { Silhouette = shape };
+            },
+            300,
+            420,
+            120f,
+            "test/under",
+            shape);
+        var top = TestArt.CardObject("top");
+        top.Sprite = new Sprite(new ImageData(300, 420, new byte[300 * 420 * 4]) { Silhouette = shape }, 120f);
+
+        host.Step();
+        Assert.Equal(1, host.Renderer.QuadCount);
+        for (var waited = 0; !under.Sprite.IsDrawn && waited < 500; waited++)
+        {
+            Thread.Sleep(10);
+        }
+
+        Assert.True(under.Sprite.IsDrawn);
+        Assert.NotEqual(frameThread, drawnOn);
+
+        // Drawn, it is recorded again (hidden, and kept for the frame that uncovers it).
+        host.Step();
+        Assert.Equal(2, host.Renderer.QuadCount);
     }
 
     [Fact]
