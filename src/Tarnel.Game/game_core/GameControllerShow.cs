@@ -27,8 +27,16 @@ public partial class GameController
         UiManager.GetInstance()?.EnableShowButton(false);
         StartSequence(ShowSequence());
 
-        // Drawn while the hands turn up, not in the frame the celebration first shows it.
+        // Drawn while the hands turn up, not in the frame the celebration or the result list first shows them.
         Resources.LoadSprite(ArtLibrary.BurstPath).DrawAhead();
+        foreach (var player in _playerList)
+        {
+            foreach (var card in player.PlayerCardList)
+            {
+                Item.ResultFace(card).DrawAhead();
+            }
+        }
+
         if (Constant.IsTutorial)
         {
             TutorialGamePlay.GetInstance()?.ShowBtnPressed();

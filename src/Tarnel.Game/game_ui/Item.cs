@@ -34,6 +34,9 @@ public class Item : Behaviour
         return image.GameObject;
     });
 
+    /// <summary>The small face a card shows in the list.</summary>
+    public static Sprite ResultFace(Card card) => Resources.LoadSprite(ResultFacePath + card.Index.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
     public void SetPlayerImage(Sprite? playerImage)
     {
         if (_playerImage != null)
@@ -78,7 +81,7 @@ public class Item : Behaviour
                 continue;
             }
 
-            image.Sprite = Resources.LoadSprite(ResultFacePath + playerCardList[k].Index.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            image.Sprite = ResultFace(playerCardList[k]);
             obj.Transform.SetParent(_cardList.Transform, worldPositionStays: false);
             image.Rect.Place(UiAnchor.Left, new Vector2(CardStep * k, 0f), CardImageSize);
             obj.Transform.LocalScale = Vector3.One;
