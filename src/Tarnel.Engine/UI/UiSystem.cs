@@ -79,7 +79,13 @@ public sealed class UiSystem
 
     internal bool IsHovered(UiWidget widget) => ReferenceEquals(_hovered, widget);
 
-    internal void AddCanvas(UiCanvas canvas) => _canvases.Add(canvas);
+    internal void AddCanvas(UiCanvas canvas)
+    {
+        _canvases.Add(canvas);
+
+        // The frame's ordered list holds at most every canvas; sized as they are made, it never grows in a frame.
+        _ordered.EnsureCapacity(_canvases.Count);
+    }
 
     internal void RemoveCanvas(UiCanvas canvas) => _canvases.Remove(canvas);
 

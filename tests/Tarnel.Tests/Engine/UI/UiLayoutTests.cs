@@ -32,6 +32,23 @@ public class UiLayoutTests
         Assert.Equal(24 * scale, Assert.Single(renderer.Texts).Size, 3);
     }
 
+    // A table holds a score of panels and banners, hidden until their moment.
+    [Fact]
+    public void Drawing_allocates_nothing_when_more_canvases_show_at_once_than_ever_before()
+    {
+        using var f = new UiFixture();
+        var canvases = Enumerable.Range(0, 40).Select(i => UiBuilder.Canvas("panel " + i)).ToList();
+        canvases.ForEach(c => c.GameObject.SetActive(false));
+        var renderer = new RecordingRenderer();
+        f.Host.Runtime.Draw(renderer);
+
+        canvases.ForEach(c => c.GameObject.SetActive(true));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        f.Host.Runtime.Ui.Draw(renderer);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Fact]
     public void Canvases_draw_by_sort_order_and_trees_in_hierarchy_order_without_hidden_objects()
     {
