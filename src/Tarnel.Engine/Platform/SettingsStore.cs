@@ -1,10 +1,14 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Tarnel.Engine;
 
 /// <summary>
 /// The stored-settings store: string keys to 32-bit int, float and string values, each read with a
 /// default. Kept in one JSON file; a change is saved <see cref="SaveDelaySeconds"/> of real time
 /// after it is made (so a burst of changes costs one write), on <see cref="Save"/> and on dispose.
-/// Every write replaces the file atomically and keeps the previous good file as a backup.
+/// Every write replaces the file atomically and keeps the previous good file as a backup. The timed
+/// save runs on a worker: a new game counts itself in the middle of its deal, and the frame thread
+/// should neither wait for a disk nor allocate for it. Values are changed on one thread at a time.
 /// </summary>
 public sealed class SettingsStore : IDisposable
 {
@@ -26,15 +30,32 @@ public sealed class SettingsStore : IDisposable
     private readonly Dictionary<string, object> _values;
     private readonly DevLog? _log;
     private readonly bool _canSave;
+
+    // Held while the values change or are read for a save, never while the disk is written.
+    private readonly object _valuesGate = new();
+
+    // Held through a whole save, so writes reach the disk one at a time and in order.
+    private readonly object _writeGate = new();
+
+    // Set while no timed save is queued or running.
+    private readonly ManualResetEventSlim _settled = new(true);
+    private readonly TimedSave _timedSave;
     private byte[]? _lastGoodBytes;
     private double? _dirtySince;
     private bool _failing;
-    private bool _waitForChange;
+    private volatile bool _waitForChange;
+    private volatile bool _dirty;
+    private volatile bool _saveQueued;
+    private bool _disposed;
+
+    // Counts changes, so a save learns whether one came while it wrote.
+    private int _changes;
 
     /// <summary>An in-memory store with no file (tests, or a file that cannot be used).</summary>
     public SettingsStore()
     {
         _values = new(StringComparer.Ordinal);
+        _timedSave = new TimedSave(this);
     }
 
     private SettingsStore(string filePath, DevLog log, SettingsLoadResult loaded)
@@ -42,6 +63,7 @@ public sealed class SettingsStore : IDisposable
         FilePath = filePath;
         _log = log;
         _values = loaded.Values;
+        _timedSave = new TimedSave(this);
         _lastGoodBytes = loaded.GoodBytes;
         _canSave = loaded.CanSave;
         foreach (var line in loaded.LogLines)
@@ -51,7 +73,7 @@ public sealed class SettingsStore : IDisposable
 
         if (loaded.NeedsSave)
         {
-            IsDirty = true;
+            _dirty = true;
             Save();
         }
     }
@@ -60,13 +82,13 @@ public sealed class SettingsStore : IDisposable
     public string? FilePath { get; }
 
     /// <summary>True when a change has not reached the file yet.</summary>
-    public bool IsDirty { get; private set; }
+    public bool IsDirty => _dirty;
 
     /// <summary>
     /// True while a change waits for its timed save and the save can happen: a host that sleeps
     /// until the next event should draw on until then, or the change waits for that event.
     /// </summary>
-    public bool HasPendingSave => IsDirty && !_waitForChange && _canSave && FilePath != null;
+    public bool HasPendingSave => _dirty && !_waitForChange && _canSave && FilePath != null;
 
     /// <summary>Test seam: told each step of a save by file and step name; throwing there stops the save as a kill would.</summary>
     internal Action<string, string>? CrashPoint { get; set; }
@@ -122,85 +144,148 @@ public sealed class SettingsStore : IDisposable
     /// <summary>Removes a key.</summary>
     public void DeleteKey(string key)
     {
-        if (_values.Remove(key))
+        lock (_valuesGate)
         {
-            MarkDirty();
+            if (_values.Remove(key))
+            {
+                MarkDirty();
+            }
         }
     }
 
     /// <summary>
-    /// Writes pending changes now. A failing disk gives one log line per run of failures and the
-    /// values stay in memory; the next change, <see cref="Save"/> or dispose tries again.
+    /// Writes pending changes now, after a timed save already under way. A failing disk gives one
+    /// log line per run of failures and the values stay in memory; the next change, <see cref="Save"/>
+    /// or dispose tries again.
     /// </summary>
     public void Save()
     {
-        if (!IsDirty || FilePath == null || !_canSave)
-        {
-            return;
-        }
-
         _dirtySince = null;
-        var bytes = SettingsFileFormat.Serialize(_values);
-        if (bytes.Length > MaxFileBytes)
-        {
-            // Written, it would be refused as absurd at the next start; the good file on disk is better.
-            Fail("settings not saved: " + bytes.Length + " bytes is over the " + MaxFileBytes + "-byte limit");
-            return;
-        }
-
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            if (_lastGoodBytes != null)
-            {
-                AtomicFile.Write(FilePath + BackupSuffix, _lastGoodBytes, CrashPoint);
-            }
-
-            AtomicFile.Write(FilePath, bytes, CrashPoint);
-            _lastGoodBytes = bytes;
-            IsDirty = false;
-            _failing = false;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Fail("settings not saved to " + FilePath + ": " + ex.Message);
-        }
+        Write();
     }
 
     /// <summary>Saves what is pending.</summary>
-    public void Dispose() => Save();
+    public void Dispose()
+    {
+        Save();
+        if (!_disposed)
+        {
+            _disposed = true;
+            _settled.Wait();
+            _settled.Dispose();
+        }
+    }
 
-    /// <summary>Called once a frame with the real time; saves when a change has waited long enough.</summary>
+    /// <summary>Called once a frame with the real time; starts the save when a change has waited long enough.</summary>
     internal void Tick(double realSeconds)
     {
-        if (!IsDirty || _waitForChange)
+        if (!_dirty || _waitForChange || _saveQueued)
         {
             return;
         }
 
         // The change was made during a frame; its clock starts at that frame's tick.
         _dirtySince ??= realSeconds;
-        if (realSeconds - _dirtySince.Value >= SaveDelaySeconds - 1e-9)
+        if (realSeconds - _dirtySince.Value >= SaveDelaySeconds - 1e-9 && FilePath != null && _canSave)
         {
-            Save();
+            _dirtySince = null;
+            _saveQueued = true;
+            _settled.Reset();
+            ThreadPool.UnsafeQueueUserWorkItem(_timedSave, preferLocal: false);
+        }
+    }
+
+    /// <summary>Waits until no timed save is queued or running; false when <paramref name="timeout"/> passed first.</summary>
+    internal bool WaitForTimedSave(TimeSpan timeout) => _settled.Wait(timeout);
+
+    private void Write()
+    {
+        lock (_writeGate)
+        {
+            byte[] bytes;
+            int changes;
+            lock (_valuesGate)
+            {
+                if (!_dirty || FilePath == null || !_canSave)
+                {
+                    return;
+                }
+
+                bytes = SettingsFileFormat.Serialize(_values);
+                changes = _changes;
+            }
+
+            if (bytes.Length > MaxFileBytes)
+            {
+                // Written, it would be refused as absurd at the next start; the good file on disk is better.
+                Fail("settings not saved: " + bytes.Length + " bytes is over the " + MaxFileBytes + "-byte limit");
+                return;
+            }
+
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+                if (_lastGoodBytes != null)
+                {
+                    AtomicFile.Write(FilePath + BackupSuffix, _lastGoodBytes, CrashPoint);
+                }
+
+                AtomicFile.Write(FilePath, bytes, CrashPoint);
+                _lastGoodBytes = bytes;
+                _failing = false;
+                lock (_valuesGate)
+                {
+                    // A change made while the file was written waits for a save of its own.
+                    _dirty = changes != _changes;
+                }
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Fail("settings not saved to " + FilePath + ": " + ex.Message);
+            }
+        }
+    }
+
+    [SuppressMessage("Design", "CA1031:Do not catch general exception types", Justification = FaultPolicy.Barrier)]
+    private void WriteTimed()
+    {
+        try
+        {
+            Write();
+        }
+        catch (Exception ex)
+        {
+            lock (_writeGate)
+            {
+                Fail("error saving settings: " + ex);
+            }
+        }
+        finally
+        {
+            _saveQueued = false;
+            _settled.Set();
         }
     }
 
     private void Set(string key, object value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (_values.TryGetValue(key, out var old) && old.Equals(value))
+        lock (_valuesGate)
         {
-            return;
-        }
+            if (_values.TryGetValue(key, out var old) && old.Equals(value))
+            {
+                return;
+            }
 
-        _values[key] = value;
-        MarkDirty();
+            _values[key] = value;
+            MarkDirty();
+        }
     }
 
     private void MarkDirty()
     {
-        IsDirty = true;
+        _changes++;
+        _dirty = true;
         _waitForChange = false;
     }
 
@@ -214,5 +299,11 @@ public sealed class SettingsStore : IDisposable
         }
 
         _failing = true;
+    }
+
+    // Made once with the store, so starting a timed save allocates nothing.
+    private sealed class TimedSave(SettingsStore store) : IThreadPoolWorkItem
+    {
+        public void Execute() => store.WriteTimed();
     }
 }

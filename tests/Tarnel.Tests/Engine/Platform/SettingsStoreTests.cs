@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Tarnel.Engine;
 
 namespace Tarnel.Tests.Engine.Platform;
@@ -5,6 +6,9 @@ namespace Tarnel.Tests.Engine.Platform;
 public sealed class SettingsStoreTests : IDisposable
 {
     private readonly TempFolder _dir = new();
+    // How long a test waits for a save on a worker before calling it lost.
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+
     private readonly DevLog _log = new(null, toStderr: false);
 
     private string SettingsPath => _dir.File("settings.json");
@@ -78,7 +82,63 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.False(File.Exists(SettingsPath));
 
         host.RunFor(0.15);
+        Assert.True(store.WaitForTimedSave(Patience));
         Assert.Equal(1, SettingsStore.Open(SettingsPath, _log).GetInt("tarnelplayed"));
+        Assert.False(store.IsDirty);
+    }
+
+    [Fact]
+    public void A_timed_save_writes_on_a_worker_and_costs_the_frame_thread_no_allocation()
+    {
+        var store = SettingsStore.Open(SettingsPath, _log);
+        using var host = new HeadlessHost(settings: store);
+        var frameThread = Environment.CurrentManagedThreadId;
+        var writers = new ConcurrentQueue<int>();
+        store.CrashPoint = (_, _) => writers.Enqueue(Environment.CurrentManagedThreadId);
+
+        // A first save warms the thread pool and the frames' own first uses.
+        store.SetInt("totalGamesPlayed", 1);
+        host.RunFor(0.6);
+        Assert.True(store.WaitForTimedSave(Patience));
+        store.SetInt("totalGamesPlayed", 2);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.RunFor(0.6);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(store.WaitForTimedSave(Patience));
+        Assert.Equal(2, SettingsStore.Open(SettingsPath, _log).GetInt("totalGamesPlayed"));
+        Assert.False(store.IsDirty);
+        Assert.NotEmpty(writers);
+        Assert.DoesNotContain(frameThread, writers);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void A_change_made_while_the_timed_save_writes_gets_a_save_of_its_own()
+    {
+        var store = SettingsStore.Open(SettingsPath, _log);
+        using var host = new HeadlessHost(settings: store);
+        using var writing = new ManualResetEventSlim();
+        using var resume = new ManualResetEventSlim();
+        store.CrashPoint = (_, _) =>
+        {
+            writing.Set();
+            resume.Wait();
+        };
+
+        store.SetInt("tarnelplayed", 1);
+        host.RunFor(0.55);
+        Assert.True(writing.Wait(Patience));
+        store.SetInt("tarnelplayed", 2);
+        resume.Set();
+        Assert.True(store.WaitForTimedSave(Patience));
+        Assert.Equal(1, SettingsStore.Open(SettingsPath, _log).GetInt("tarnelplayed"));
+        Assert.True(store.IsDirty);
+
+        host.RunFor(0.55);
+        Assert.True(store.WaitForTimedSave(Patience));
+        Assert.Equal(2, SettingsStore.Open(SettingsPath, _log).GetInt("tarnelplayed"));
         Assert.False(store.IsDirty);
     }
 
