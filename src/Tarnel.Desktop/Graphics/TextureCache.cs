@@ -151,13 +151,22 @@ internal sealed unsafe class TextureCache : IDisposable
     /// </summary>
     public void Preload(IEnumerable<ImageData> images)
     {
-        var todo = images.Distinct(ReferenceEqualityComparer.Instance).Cast<ImageData>().Where(i => Held(i) == null).ToArray();
+        var seen = new HashSet<ImageData>(ReferenceEqualityComparer.Instance);
+        var todo = new List<ImageData>();
+        foreach (var image in images)
+        {
+            if (seen.Add(image) && Held(image) == null)
+            {
+                todo.Add(image);
+            }
+        }
+
         var batch = Math.Max(1, Environment.ProcessorCount * 2);
         var chains = new nint[batch];
-        for (var start = 0; start < todo.Length; start += batch)
+        for (var start = 0; start < todo.Count; start += batch)
         {
-            var n = Math.Min(batch, todo.Length - start);
-            Parallel.For(0, n, k => chains[k] = Prepare(todo[start + k]));
+            var n = Math.Min(batch, todo.Count - start);
+            Workers.For(n, k => chains[k] = Prepare(todo[start + k]));
             for (var k = 0; k < n; k++)
             {
                 var image = todo[start + k];

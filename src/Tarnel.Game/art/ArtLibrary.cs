@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Globalization;
 using Tarnel.Engine;
 
@@ -50,15 +49,32 @@ public static class ArtLibrary
     /// <summary>Button faces and icons.</summary>
     public static IReadOnlyList<string> ButtonPaths { get; } =
     [
-        .. IconPaths.Names.Select(n => "Images/Buttons/_ButtonIcons/" + n),
+        .. IconPathsOf(IconPaths.Names),
         "Images/Buttons/green_button_circle",
         "Images/Buttons/green_button_circle_disabled",
         "Images/Buttons/TickMark",
         "Images/Buttons/PlainMark",
     ];
 
+    private static IEnumerable<string> IconPathsOf(string[] names)
+    {
+        foreach (var n in names)
+        {
+            yield return "Images/Buttons/_ButtonIcons/" + n;
+        }
+    }
+
     /// <summary>Names of the synthesised sounds.</summary>
-    public static IEnumerable<string> SoundNames => _sounds.Select(s => s.Name);
+    public static IEnumerable<string> SoundNames
+    {
+        get
+        {
+            foreach (var (name, _) in _sounds)
+            {
+                yield return name;
+            }
+        }
+    }
 
     /// <summary>Every sprite path this library serves, card fronts first.</summary>
     public static IReadOnlyList<string> SpritePaths => ArtCatalog.Paths;
@@ -128,33 +144,62 @@ public static class ArtLibrary
     }
 
     /// <summary>Synthesises the sounds now, in parallel, so that <see cref="RegisterAll"/> finds them made.</summary>
-    public static void WarmSounds() => Parallel.ForEach(_sounds, s => _ = s.Data.Value);
+    public static void WarmSounds() => Workers.ForEach(_sounds, s => _ = s.Data.Value);
 
     /// <summary>Draws the 52 fronts of a design now, in parallel, so the first deal does not wait for them.</summary>
     public static void Warm(int design) =>
-        Parallel.For(0, CardCount, i => _ = ArtCatalog.Get(FrontPath(design, i)).Image);
+        Workers.For(CardCount, i => _ = ArtCatalog.Get(FrontPath(design, i)).Image);
 
     /// <summary>Draws, in parallel, the <see cref="TablePaths"/> not drawn yet.</summary>
-    public static void WarmTable(int backDesign) =>
-        Parallel.ForEach(TablePaths(backDesign).Where(p => !ArtCache.IsDrawn(p)), p => _ = ArtCatalog.Get(p).Image);
+    public static void WarmTable(int backDesign)
+    {
+        var paths = TablePaths(backDesign);
+        _ = paths.RemoveAll(ArtCache.IsDrawn);
+        Workers.ForEach(paths, p => _ = ArtCatalog.Get(p).Image);
+    }
 
     /// <summary>
     /// What a table shows as it opens: every picture but the card fronts, the effects and the backs
     /// of the designs not chosen (<paramref name="backDesign"/> is the chosen one).
     /// </summary>
-    public static IEnumerable<string> TablePaths(int backDesign)
+    public static List<string> TablePaths(int backDesign)
     {
-        var unchosen = Enumerable.Range(0, BackCount).Where(d => d != backDesign).Select(BackPath).ToHashSet(StringComparer.Ordinal);
-        return ArtCatalog.Paths.Where(p => !ArtCatalog.IsFront(p) && p != BurstPath && p != ConfettiPath && !unchosen.Contains(p));
+        var unchosen = new HashSet<string>(StringComparer.Ordinal);
+        for (var d = 0; d < BackCount; d++)
+        {
+            if (d != backDesign)
+            {
+                _ = unchosen.Add(BackPath(d));
+            }
+        }
+
+        var paths = new List<string>();
+        foreach (var p in ArtCatalog.Paths)
+        {
+            if (!ArtCatalog.IsFront(p) && p != BurstPath && p != ConfettiPath && !unchosen.Contains(p))
+            {
+                paths.Add(p);
+            }
+        }
+
+        return paths;
     }
 
     /// <summary>Draws every picture not drawn yet, in parallel, the slowest (the backs) first.</summary>
     public static void WarmAll()
     {
-        var pending = ArtCatalog.Paths.Where(p => !ArtCache.IsDrawn(p))
-            .OrderBy(p => p.StartsWith("Images/CardsBack/", StringComparison.Ordinal) ? 0 : 1)
-            .ToArray();
-        Parallel.ForEach(Partitioner.Create(pending, loadBalance: true), p => _ = ArtCatalog.Get(p).Image);
+        var backs = new List<string>();
+        var rest = new List<string>();
+        foreach (var p in ArtCatalog.Paths)
+        {
+            if (!ArtCache.IsDrawn(p))
+            {
+                (p.StartsWith("Images/CardsBack/", StringComparison.Ordinal) ? backs : rest).Add(p);
+            }
+        }
+
+        backs.AddRange(rest);
+        Workers.ForEach(backs, p => _ = ArtCatalog.Get(p).Image);
     }
 
     /// <summary>

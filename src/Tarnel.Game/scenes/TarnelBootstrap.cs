@@ -43,7 +43,12 @@ public static class TarnelBootstrap
         }
 
         // The menu's resource loader takes the buttons' pictures as it starts, in the first frame.
-        return Task.Run(() => Parallel.ForEach(MainMenuScene.Pictures().Concat(ArtLibrary.ButtonPaths), p => _ = ArtLibrary.Load(p).Image));
+        return Task.Run(() =>
+        {
+            var paths = new List<string>(MainMenuScene.Pictures());
+            paths.AddRange(ArtLibrary.ButtonPaths);
+            Workers.ForEach(paths, p => _ = ArtLibrary.Load(p).Image);
+        });
     }
 
     /// <summary>
