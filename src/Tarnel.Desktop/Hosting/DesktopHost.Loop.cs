@@ -57,7 +57,7 @@ internal sealed partial class DesktopHost
             }
 
             _ = ArtLibrary.SwapRedrawnCards(CardSwapsPerFrame);
-            _runtime.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            _runtime.SetScreenSize(render.Item1, render.Item2);
 
             _profiler?.BeginFrame();
             _runtime.RunFrame();
