@@ -4,7 +4,7 @@ namespace Tarnel.Engine;
 public sealed class AdRequest
 {
     /// <summary>A request naming the devices to treat as test devices.</summary>
-    public AdRequest(params string[] testDevices) => TestDevices = [.. testDevices];
+    public AdRequest(params string[] testDevices) => TestDevices = [.. testDevices.AsSpan()];
 
     /// <summary>The devices named.</summary>
     public IReadOnlyList<string> TestDevices { get; }

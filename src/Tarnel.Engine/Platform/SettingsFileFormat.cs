@@ -20,7 +20,15 @@ internal static class SettingsFileFormat
 
     public static byte[] Serialize(IReadOnlyDictionary<string, object> values)
     {
-        var keys = values.Keys.Order(StringComparer.Ordinal).ToArray();
+        var keys = new string[values.Count];
+        var k = 0;
+        foreach (var key in values.Keys)
+        {
+            keys[k++] = key;
+        }
+
+        // Keys of one dictionary are distinct, so an unstable sort still gives one order.
+        Array.Sort(keys, StringComparer.Ordinal);
         var text = new StringBuilder();
         text.Append("{\n  \"").Append(VersionName).Append("\": ").Append(Version.ToString(CultureInfo.InvariantCulture));
         WriteSection<int>(text, IntsName, keys, values, static (t, v) => t.Append(v.ToString(CultureInfo.InvariantCulture)));

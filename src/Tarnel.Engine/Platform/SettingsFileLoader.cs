@@ -68,7 +68,12 @@ internal static class SettingsFileLoader
 
     private static List<string> DropLines(string path, List<string> dropped)
     {
-        var lines = dropped.Take(NamedDrops).Select(d => "settings file " + path + ": dropped " + d + "; the other values are kept").ToList();
+        var lines = new List<string>();
+        for (var i = 0; i < Math.Min(dropped.Count, NamedDrops); i++)
+        {
+            lines.Add("settings file " + path + ": dropped " + dropped[i] + "; the other values are kept");
+        }
+
         if (dropped.Count > NamedDrops)
         {
             lines.Add("settings file " + path + ": dropped " + (dropped.Count - NamedDrops) + " more bad values");
@@ -135,8 +140,9 @@ internal static class SettingsFileLoader
         }
 
         var deleted = 0;
-        foreach (var (old, _) in earlier.Take(Math.Max(0, earlier.Count + 1 - KeptDamagedCopies)))
+        for (var i = 0; i < earlier.Count + 1 - KeptDamagedCopies; i++)
         {
+            var old = earlier[i].Path;
             if (FileProbe.Kind(old) != FileKind.Directory)
             {
                 AtomicFile.TryDelete(old);
@@ -157,10 +163,18 @@ internal static class SettingsFileLoader
             return [];
         }
 
-        return [.. Directory.EnumerateFileSystemEntries(folder, prefix + "*")
-            .Select(p => (Path: p, Number: int.TryParse(Path.GetFileName(p).AsSpan(prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : -1))
-            .Where(c => c.Number > 0)
-            .OrderBy(c => c.Number)];
+        var copies = new List<(string Path, int Number)>();
+        foreach (var p in Directory.EnumerateFileSystemEntries(folder, prefix + "*"))
+        {
+            if (int.TryParse(Path.GetFileName(p).AsSpan(prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0)
+            {
+                copies.Add((p, n));
+            }
+        }
+
+        // ".corrupt-1" and ".corrupt-01" carry one number; such a pair stays in the order the folder lists it.
+        StableSort.Sort(copies, static (a, b) => a.Number.CompareTo(b.Number));
+        return copies;
     }
 
     /// <summary>The whole file, or null when it is larger than <paramref name="maxBytes"/>.</summary>

@@ -14,7 +14,22 @@ public sealed class ResourceStore
     internal ResourceStore(Runtime runtime) => _runtime = runtime;
 
     /// <summary>Every registered sprite path, made or not yet made.</summary>
-    public IEnumerable<string> SpritePaths => _sprites.Keys.Union(_spriteFactories.Keys);
+    public IEnumerable<string> SpritePaths
+    {
+        get
+        {
+            // A path is in one of the two at a time: registering it in one removes it from the other.
+            foreach (var path in _sprites.Keys)
+            {
+                yield return path;
+            }
+
+            foreach (var path in _spriteFactories.Keys)
+            {
+                yield return path;
+            }
+        }
+    }
 
     /// <summary>Registers a sprite under a path.</summary>
     public void AddSprite(string path, Sprite sprite)

@@ -64,8 +64,22 @@ public static class ConfigReader
     private static int? Int(JsonElement parent, string name) =>
         Member(parent, name, JsonValueKind.Number) is { } n && n.TryGetInt32(out var i) ? i : null;
 
-    private static string[]? Strings(JsonElement parent, string name) =>
-        Member(parent, name, JsonValueKind.Array) is { } array
-            ? [.. array.EnumerateArray().Where(static e => e.ValueKind == JsonValueKind.String).Select(static e => e.GetString()!)]
-            : null;
+    private static string[]? Strings(JsonElement parent, string name)
+    {
+        if (Member(parent, name, JsonValueKind.Array) is not { } array)
+        {
+            return null;
+        }
+
+        var strings = new List<string>();
+        foreach (var e in array.EnumerateArray())
+        {
+            if (e.ValueKind == JsonValueKind.String)
+            {
+                strings.Add(e.GetString()!);
+            }
+        }
+
+        return strings.ToArray();
+    }
 }

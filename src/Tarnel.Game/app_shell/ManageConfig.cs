@@ -163,8 +163,23 @@ public class ManageConfig : Behaviour
         return null;
     }
 
-    private static bool IsProviderName(string name) =>
-        name.Length is > 0 and <= MaxProviderLength && name.All(static c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_' or '.');
+    private static bool IsProviderName(string name)
+    {
+        if (name.Length is 0 or > MaxProviderLength)
+        {
+            return false;
+        }
+
+        foreach (var c in name)
+        {
+            if (!char.IsAsciiLetterOrDigit(c) && c is not ('-' or '_' or '.'))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 
     private static string Printable(string[]? providers, int i) =>
         providers != null && i < providers.Length && IsProviderName(providers[i]) ? providers[i] : "-";

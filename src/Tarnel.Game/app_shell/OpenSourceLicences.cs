@@ -35,7 +35,7 @@ public static class OpenSourceLicences
         var pages = new List<string>();
         for (var i = 0; i < lines.Count; i += linesPerPage)
         {
-            pages.Add(string.Join('\n', lines.Skip(i).Take(linesPerPage)));
+            pages.Add(string.Join('\n', lines.GetRange(i, Math.Min(linesPerPage, lines.Count - i))));
         }
 
         return pages.Count == 0 ? [""] : pages;

@@ -11,10 +11,15 @@ internal static class ArtCatalog
     // and the portraits; the rest have one size.
     private static readonly Lazy<Dictionary<string, SizedArt>> _sized = new(BuildSized);
 
-    private static readonly Lazy<string[]> _order = new(() => [.. _entries.Value.Keys]);
+    private static readonly Lazy<string[]> _order = new(() =>
+    {
+        var keys = _entries.Value.Keys;
+        var order = new string[keys.Count];
+        keys.CopyTo(order, 0);
+        return order;
+    });
 
-    private static readonly Lazy<string[]> _unwanted = new(() =>
-        [.. _sized.Value.Keys.Where(p => p != ArtLibrary.GlowPath), ArtLibrary.BurstPath, ArtLibrary.ConfettiPath]);
+    private static readonly Lazy<string[]> _unwanted = new(BuildUnwanted);
 
     /// <summary>The paths, fronts first.</summary>
     internal static IReadOnlyList<string> Paths => _order.Value;
@@ -93,6 +98,22 @@ internal static class ArtCatalog
         }
 
         return map;
+    }
+
+    private static string[] BuildUnwanted()
+    {
+        var paths = new List<string>(_sized.Value.Count + 1);
+        foreach (var path in _sized.Value.Keys)
+        {
+            if (path != ArtLibrary.GlowPath)
+            {
+                paths.Add(path);
+            }
+        }
+
+        paths.Add(ArtLibrary.BurstPath);
+        paths.Add(ArtLibrary.ConfettiPath);
+        return paths.ToArray();
     }
 
     private static Dictionary<string, (float, Func<ImageData>)> Build()

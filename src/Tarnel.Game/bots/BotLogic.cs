@@ -119,7 +119,7 @@ public partial class BotLogic : Behaviour, IBotTurn
     public List<Card> ThrowFor(Player seat)
     {
         var pending = GameController.GetInstance()!.GetTempThrowList();
-        var kept = pending.ToList();
+        var kept = new List<Card>(pending);
         pending.Clear();
         _choosingOnly = true;
         try
@@ -134,7 +134,7 @@ public partial class BotLogic : Behaviour, IBotTurn
             BotWorksManager.GetInstance()?.ClearJuteAndSequenceLists();
         }
 
-        var choice = pending.Count == 0 && seat.PlayerCardList.Count > 0 ? [seat.PlayerCardList[^1]] : pending.ToList();
+        var choice = pending.Count == 0 && seat.PlayerCardList.Count > 0 ? [seat.PlayerCardList[^1]] : new List<Card>(pending);
         pending.Clear();
         pending.AddRange(kept);
         return choice;

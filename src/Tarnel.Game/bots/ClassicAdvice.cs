@@ -1,3 +1,5 @@
+using Common;
+
 namespace Tarnel_Package.Tarnel_Scripts;
 
 /// <summary>The classic bot's own choices, asked without playing them.</summary>
@@ -17,7 +19,7 @@ public sealed class ClassicAdvice : IBotAdvice
 
         // The bot chooses its draw from the hand its throw leaves, so that hand is what it looks at.
         var hand = seat.PlayerCardList;
-        var kept = hand.ToList();
+        var kept = new List<Card>(hand);
         hand.RemoveAll(toThrow.Contains);
         var bots = BotWorksManager.GetInstance()!;
         try

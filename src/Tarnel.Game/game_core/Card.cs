@@ -145,7 +145,18 @@ public partial class Card : Behaviour
     public static int ChosenBack(int stored) => DesignSelector.Sane(stored, ArtLibrary.BackCount, Constant.BackCardNumDefault);
 
     // Every card turned face down asks for its back: the paths are made once, not at each turn.
-    private static readonly string[] _backPaths = [.. Enumerable.Range(0, ArtLibrary.BackCount).Select(ArtLibrary.BackPath)];
+    private static readonly string[] _backPaths = BackPaths();
+
+    private static string[] BackPaths()
+    {
+        var paths = new string[ArtLibrary.BackCount];
+        for (var design = 0; design < paths.Length; design++)
+        {
+            paths[design] = ArtLibrary.BackPath(design);
+        }
+
+        return paths;
+    }
 
     private void ShowCurrentSide()
     {

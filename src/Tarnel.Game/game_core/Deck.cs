@@ -56,7 +56,7 @@ public class Deck : Behaviour
         var stock = controller.GetShuffleDeck();
 
         // Shuffling the stock into itself would empty it first and lose every card.
-        var source = ReferenceEquals(cardDeckToShuffle, stock) ? [.. cardDeckToShuffle] : cardDeckToShuffle;
+        var source = ReferenceEquals(cardDeckToShuffle, stock) ? new List<Card>(cardDeckToShuffle) : cardDeckToShuffle;
         stock.Clear();
         while (source.Count > 0)
         {

@@ -31,7 +31,16 @@ public class PlayHint : Behaviour
     public bool IsShown => _lifted.Count > 0;
 
     /// <summary>The cards lifted now.</summary>
-    public IEnumerable<Card> Lifted => _lifted.Select(l => l.Card);
+    public IEnumerable<Card> Lifted
+    {
+        get
+        {
+            foreach (var (card, _) in _lifted)
+            {
+                yield return card;
+            }
+        }
+    }
 
     /// <summary>The card lit to draw, now: the stock's top or a card of the previous throw.</summary>
     public Card? Lit => _lit;
@@ -68,7 +77,7 @@ public class PlayHint : Behaviour
             _lifted.Add((card, rest));
         }
 
-        var draw = advice.ThrownCard ?? GameController.GetInstance()!.GetShuffleDeck().FirstOrDefault();
+        var draw = advice.ThrownCard ?? Top(GameController.GetInstance()!.GetShuffleDeck());
         if (draw != null && draw.GetCardGlowObject() is { ActiveSelf: false })
         {
             draw.SetCardGlow(true);
@@ -77,6 +86,8 @@ public class PlayHint : Behaviour
 
         _shownOnFrame = Time.FrameCount;
     }
+
+    private static Card? Top(List<Card> stock) => stock.Count > 0 ? stock[0] : null;
 
     /// <summary>Puts the lifted cards back and puts out the light.</summary>
     public void Clear()

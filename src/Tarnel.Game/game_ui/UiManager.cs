@@ -206,7 +206,18 @@ public partial class UiManager : Behaviour
     }
 
     // Made once for every score a hand can have, so a new score costs nothing in the frame it shows.
-    private static readonly string[] _scoreTexts = [.. Enumerable.Range(0, (ConstantsTarnel.CardsEachPlayer * CardFacts.SuitSize) + 1).Select(n => "Your Points : " + n)];
+    private static readonly string[] _scoreTexts = ScoreTexts((ConstantsTarnel.CardsEachPlayer * CardFacts.SuitSize) + 1);
+
+    private static string[] ScoreTexts(int count)
+    {
+        var texts = new string[count];
+        for (var score = 0; score < count; score++)
+        {
+            texts[score] = "Your Points : " + score;
+        }
+
+        return texts;
+    }
 
     private static string ScoreText(int score) => (uint)score < (uint)_scoreTexts.Length ? _scoreTexts[score] : "Your Points : " + score;
 

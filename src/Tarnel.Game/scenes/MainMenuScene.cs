@@ -15,10 +15,23 @@ public static class MainMenuScene
     private static readonly Vector2 ButtonSize = new(210, 60);
 
     /// <summary>Every picture the menu shows, its house ads included.</summary>
-    public static IEnumerable<string> Pictures() =>
-        Enumerable.Range(0, Art.ArtLibrary.BackCount).Select(Art.ArtLibrary.BackPath)
-            .Concat(Enumerable.Range(0, FaceChoices).Select(d => Art.ArtLibrary.FrontPath(d, SampleCard)))
-            .Concat(HousePromotion.All.Select(p => p.PicturePath));
+    public static IEnumerable<string> Pictures()
+    {
+        for (var design = 0; design < Art.ArtLibrary.BackCount; design++)
+        {
+            yield return Art.ArtLibrary.BackPath(design);
+        }
+
+        for (var design = 0; design < FaceChoices; design++)
+        {
+            yield return Art.ArtLibrary.FrontPath(design, SampleCard);
+        }
+
+        foreach (var promotion in HousePromotion.All)
+        {
+            yield return promotion.PicturePath;
+        }
+    }
 
     /// <summary>Fills the scene.</summary>
     public static void Build(Scene scene)

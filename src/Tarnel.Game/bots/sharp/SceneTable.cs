@@ -14,16 +14,56 @@ public static class SceneTable
         var maxScore = CheckConditions.StoredShowLimit();
         return new TableState(
             maxScore,
-            players.Select(p => Indices(p.PlayerCardList)).ToArray(),
-            players.Select(p => p.GetCanDrawFromThrownCard()).ToArray(),
+            Map(players, static p => Indices(p.PlayerCardList)),
+            Map(players, static p => p.GetCanDrawFromThrownCard()),
             Indices(BotSeats.PreviousThrow() ?? []),
             Indices(controller.GetCardThrownList()),
             Indices(controller.GetShuffleDeck()),
-            players.Select(p => (IReadOnlyList<int>)Indices(p.KnownFromThrow)).ToArray());
+            Map<Player, IReadOnlyList<int>>(players, static p => Indices(p.KnownFromThrow)));
     }
 
     /// <summary>What the seat whose turn it is may see.</summary>
     public static TableView ViewForCurrent() => Read().ViewFor(TurnHandler.PlayerTurn);
 
-    private static int[] Indices(List<Card> cards) => cards.Select(c => c.Index).ToArray();
+    /// <summary>The card numbered <paramref name="index"/> among <paramref name="cards"/>; null when it is not there.</summary>
+    public static Card? Find(List<Card>? cards, int index)
+    {
+        if (cards != null)
+        {
+            foreach (var card in cards)
+            {
+                if (card.Index == index)
+                {
+                    return card;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Adds the cards of <paramref name="hand"/> numbered <paramref name="indices"/> to <paramref name="into"/>, in that order.</summary>
+    /// <exception cref="InvalidOperationException">A number is not in the hand: a plan made for another table.</exception>
+    public static void AddCards(List<Card> hand, IReadOnlyList<int> indices, List<Card> into)
+    {
+        ArgumentNullException.ThrowIfNull(indices);
+        ArgumentNullException.ThrowIfNull(into);
+        foreach (var index in indices)
+        {
+            into.Add(Find(hand, index) ?? throw new InvalidOperationException("card " + index + " is not in the hand"));
+        }
+    }
+
+    private static int[] Indices(List<Card> cards) => Map(cards, static c => c.Index);
+
+    private static TOut[] Map<TIn, TOut>(List<TIn> items, Func<TIn, TOut> read)
+    {
+        var values = new TOut[items.Count];
+        for (var i = 0; i < values.Length; i++)
+        {
+            values[i] = read(items[i]);
+        }
+
+        return values;
+    }
 }

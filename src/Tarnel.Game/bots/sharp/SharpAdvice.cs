@@ -11,9 +11,9 @@ public sealed class SharpAdvice : IBotAdvice
     {
         ArgumentNullException.ThrowIfNull(seat);
         var plan = SharpBot.Decide(SceneTable.Read().ViewFor(seat.GetPlayerIndex())).Plan;
-        var hand = seat.PlayerCardList;
-        var toThrow = plan.Throw.Select(index => hand.First(c => c.Index == index)).ToList();
-        Card? taken = plan.DrawCard is { } drawn ? BotSeats.PreviousThrow()?.FirstOrDefault(c => c.Index == drawn) : null;
+        var toThrow = new List<Card>();
+        SceneTable.AddCards(seat.PlayerCardList, plan.Throw, toThrow);
+        var taken = plan.DrawCard is { } drawn ? SceneTable.Find(BotSeats.PreviousThrow(), drawn) : null;
         return new BotAdvice(toThrow, taken);
     }
 }

@@ -30,7 +30,7 @@ public sealed class SharpSeatBot : IBotTurn, IShowChoice
         var plan = SharpBot.Decide(SceneTable.ViewForCurrent()).Plan;
         var pending = GameController.GetInstance()!.GetTempThrowList();
         pending.Clear();
-        pending.AddRange(plan.Throw.Select(index => seat.PlayerCardList.First(c => c.Index == index)));
+        SceneTable.AddCards(seat.PlayerCardList, plan.Throw, pending);
         _turn = host.StartSequence(Play(seat, plan));
     }
 
@@ -44,7 +44,7 @@ public sealed class SharpSeatBot : IBotTurn, IShowChoice
             yield return _beforeDraw;
         }
 
-        var offered = plan.DrawCard is { } index ? BotSeats.PreviousThrow()?.FirstOrDefault(c => c.Index == index) : null;
+        var offered = plan.DrawCard is { } index ? SceneTable.Find(BotSeats.PreviousThrow(), index) : null;
         if (offered != null)
         {
             seat.DrawFromThrownCards(offered);

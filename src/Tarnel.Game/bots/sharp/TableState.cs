@@ -24,10 +24,43 @@ public sealed record TableState(
     public TableView ViewFor(int seat) => new(
         seat,
         MaxScore,
-        Hands[seat].ToArray(),
+        Copy(Hands[seat]),
         DrawRights[seat],
-        LastThrow.ToArray(),
-        OlderDiscards.ToArray(),
-        Hands.Select(h => h.Count).ToArray(),
-        KnownHeld.Select(k => (IReadOnlyList<int>)k.ToArray()).ToArray());
+        Copy(LastThrow),
+        Copy(OlderDiscards),
+        Sizes(Hands),
+        CopyEach(KnownHeld));
+
+    private static int[] Copy(IReadOnlyList<int> cards)
+    {
+        var copy = new int[cards.Count];
+        for (var i = 0; i < copy.Length; i++)
+        {
+            copy[i] = cards[i];
+        }
+
+        return copy;
+    }
+
+    private static int[] Sizes(IReadOnlyList<IReadOnlyList<int>> hands)
+    {
+        var sizes = new int[hands.Count];
+        for (var i = 0; i < sizes.Length; i++)
+        {
+            sizes[i] = hands[i].Count;
+        }
+
+        return sizes;
+    }
+
+    private static IReadOnlyList<int>[] CopyEach(IReadOnlyList<IReadOnlyList<int>> lists)
+    {
+        var copies = new IReadOnlyList<int>[lists.Count];
+        for (var i = 0; i < copies.Length; i++)
+        {
+            copies[i] = Copy(lists[i]);
+        }
+
+        return copies;
+    }
 }

@@ -28,7 +28,7 @@ public static class SimulationCommand
             MaxScore = maxScore ?? HandRules.ShowLimit(stored.GetInt(ConstantsTarnel.WinningScore, ConstantsTarnel.DefaultWinnigScore)),
             SharpSeats = sharpSeats ?? [],
         };
-        if (options.SharpSeats.FirstOrDefault(s => s >= options.Players, -1) is var outside and >= 0)
+        if (options.FirstSharpSeatOutside() is var outside and >= 0)
         {
             (errors ?? output).WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"--sharp-seats names seat {outside}, but the table has seats 0 to {options.Players - 1}"));
             return BadSeats;

@@ -29,6 +29,34 @@ public sealed class SimulationOptions
     /// <summary>Seats played by the sharp player where <see cref="SeatBot"/> names no bot.</summary>
     public IReadOnlyList<int> SharpSeats { get; init; } = [];
 
+    /// <summary>True when <paramref name="seat"/> is one of <see cref="SharpSeats"/>.</summary>
+    public bool IsSharp(int seat)
+    {
+        foreach (var s in SharpSeats)
+        {
+            if (s == seat)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The first of <see cref="SharpSeats"/> that is not at the table; -1 when every one is.</summary>
+    public int FirstSharpSeatOutside()
+    {
+        foreach (var s in SharpSeats)
+        {
+            if (s >= Players)
+            {
+                return s;
+            }
+        }
+
+        return -1;
+    }
+
     /// <summary>Called once per game when the deal is over and before the first turn, to set up a fixed deal.</summary>
     public Action<GameController>? ArrangeDeal { get; init; }
 }

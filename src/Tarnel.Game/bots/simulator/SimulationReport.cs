@@ -69,10 +69,10 @@ public sealed class SimulationReport(SimulationOptions options)
         text.AppendLine(c, $"shows by seat   {BySeat(ShowsBySeat)}");
         text.AppendLine(c, $"wins by seat    {BySeat(WinsBySeat)}");
         text.AppendLine(c, $"win share       {WinShares()}");
-        text.AppendLine(c, $"sharp seats     {(Options.SharpSeats.Count == 0 ? "none" : string.Join(", ", Options.SharpSeats.Order()))}");
+        text.AppendLine(c, $"sharp seats     {(Options.SharpSeats.Count == 0 ? "none" : string.Join(", ", Sorted(Options.SharpSeats)))}");
         text.AppendLine(c, $"ties decided    shower loses {Ties(TieBreak.ShowerLoses)}, fewest cards {Ties(TieBreak.FewestCards)}, latest before the shower {Ties(TieBreak.LatestBeforeShower)}, last in seat order {Ties(TieBreak.LastInSeatOrder)}");
         text.AppendLine(c, $"mean per game   {MeanTurns:0.0} turns, {MeanReshuffles:0.00} reshuffles");
-        var locked = LockedSeeds.Count == 0 ? "" : " (seeds " + string.Join(", ", LockedSeeds.Take(20)) + (LockedSeeds.Count > 20 ? ", ..." : "") + ")";
+        var locked = LockedSeeds.Count == 0 ? "" : " (seeds " + string.Join(", ", LockedSeeds.GetRange(0, Math.Min(20, LockedSeeds.Count))) + (LockedSeeds.Count > 20 ? ", ..." : "") + ")";
         text.AppendLine(c, $"locked          {LockedSeeds.Count}{locked} at {Options.TurnCap} turns");
         text.AppendLine(c, $"refused draws   {RefusedDraws}");
         text.AppendLine(c, $"games/s         {GamesPerSecond:0} ({Seconds:0.00} s)");
@@ -92,12 +92,35 @@ public sealed class SimulationReport(SimulationOptions options)
         return (p, 1.96 * Math.Sqrt(p * (1 - p) / n));
     }
 
-    private string WinShares() => string.Join("  ", Enumerable.Range(0, WinsBySeat.Length).Select(seat =>
+    private string WinShares() => PerSeat(WinsBySeat.Length, seat =>
     {
         var (share, half) = WinShare(seat);
         return string.Create(CultureInfo.InvariantCulture, $"{seat}: {100 * share:0.0}% ±{100 * half:0.0}");
-    }));
+    });
 
     private static string BySeat(int[] counts) =>
-        string.Join("  ", counts.Select((n, seat) => string.Create(CultureInfo.InvariantCulture, $"{seat}: {n}")));
+        PerSeat(counts.Length, seat => string.Create(CultureInfo.InvariantCulture, $"{seat}: {counts[seat]}"));
+
+    private static string PerSeat(int seats, Func<int, string> text)
+    {
+        var parts = new string[seats];
+        for (var seat = 0; seat < seats; seat++)
+        {
+            parts[seat] = text(seat);
+        }
+
+        return string.Join("  ", parts);
+    }
+
+    private static int[] Sorted(IReadOnlyList<int> seats)
+    {
+        var sorted = new int[seats.Count];
+        for (var i = 0; i < sorted.Length; i++)
+        {
+            sorted[i] = seats[i];
+        }
+
+        Array.Sort(sorted);
+        return sorted;
+    }
 }

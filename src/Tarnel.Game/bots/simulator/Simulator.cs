@@ -80,7 +80,7 @@ public sealed class Simulator : IDisposable
         var bots = BotLogic.GetInstance()!;
         for (var seat = 0; seat < options.Players; seat++)
         {
-            var sharp = options.SharpSeats.Contains(seat) ? new Tarnel.Game.Bots.Sharp.SharpSeatBot() : null;
+            var sharp = options.IsSharp(seat) ? new Tarnel.Game.Bots.Sharp.SharpSeatBot() : null;
             bots.SetSeatBot(seat, options.SeatBot?.Invoke(seat) ?? sharp ?? (IBotTurn)bots);
         }
 
