@@ -28,7 +28,7 @@ internal static class RankGlyphs
         "/Library/Fonts/Georgia Bold.ttf",
     ];
 
-    private static readonly Lazy<SKPath[]> _paths = new(() => Build(FindTypeface()), LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<SKPath[]> _paths = new(BuildFromFont, LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>Printed label of a rank from 1 (Ace) to 13 (King).</summary>
     internal static string Label(int rank) => rank switch
@@ -106,6 +106,21 @@ internal static class RankGlyphs
         {
             return null;
         }
+    }
+
+    // Once the thirteen outlines are made the font is not needed again: letting it go, and the glyphs
+    // Skia cached for it, unmaps its file.
+    private static SKPath[] BuildFromFont()
+    {
+        var face = FindTypeface();
+        var paths = Build(face);
+        if (face != null && !ReferenceEquals(face, SKTypeface.Default))
+        {
+            face.Dispose();
+        }
+
+        SKGraphics.PurgeFontCache();
+        return paths;
     }
 
     private static SKPath[] Build(SKTypeface? face)
