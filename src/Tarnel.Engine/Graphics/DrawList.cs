@@ -16,6 +16,12 @@ public sealed class DrawList : IRenderer
     /// </summary>
     public const float QuadGrid = 16;
 
+    /// <summary>
+    /// A picture exactly under this many opaque ones of its shape is buried: deep in a pile, where
+    /// nothing will show it soon, so it may be let go. Under fewer it is still wanted.
+    /// </summary>
+    internal const int BuryingCovers = 2;
+
     private readonly Func<string, float, Vector2> _measure;
     private RenderCommand[] _commands = new RenderCommand[256];
     private Vector2[] _fanPoints = new Vector2[64];
@@ -213,7 +219,7 @@ public sealed class DrawList : IRenderer
         for (var i = 0; i < Count; i++)
         {
             var covers = Covers(i);
-            if (covers < 2)
+            if (covers < BuryingCovers)
             {
                 _commands[i].Image?.MarkRecorded(Frame);
             }
@@ -232,7 +238,7 @@ public sealed class DrawList : IRenderer
         Count = kept;
     }
 
-    // How many opaque pictures of the same silhouette lie exactly on the one at index, up to two.
+    // How many opaque pictures of the same silhouette lie exactly on the one at index, up to burying it.
     private int Covers(int index)
     {
         ref readonly var c = ref _commands[index];
@@ -242,7 +248,7 @@ public sealed class DrawList : IRenderer
         }
 
         var covers = 0;
-        for (var j = index + 1; j < Count && covers < 2; j++)
+        for (var j = index + 1; j < Count && covers < BuryingCovers; j++)
         {
             ref readonly var d = ref _commands[j];
             if (d.Kind == RenderCommandKind.Quad && d.Color.A >= 1 && d.A == c.A && d.B == c.B && d.C == c.C && d.D == c.D

@@ -62,7 +62,7 @@ internal sealed class WorldDrawer
             // show (the top of a pile may be taken), so a worker draws it meanwhile.
             if (!sprite.IsDrawn && Covers(camera, i, count) is > 0 and var covers)
             {
-                if (covers == 1)
+                if (covers < DrawList.BuryingCovers)
                 {
                     sprite.DrawAhead();
                 }
@@ -86,7 +86,7 @@ internal sealed class WorldDrawer
     }
 
     // The draw list's own test, on what is known before the pixels: how many opaque sprites of the same
-    // shape drawn later lie on the same corners on its grid, up to two.
+    // shape drawn later lie on the same corners on its grid, up to burying it.
     private int Covers(Camera camera, int index, int count)
     {
         ref readonly var under = ref _visible[index];
@@ -97,7 +97,7 @@ internal sealed class WorldDrawer
 
         var corners = GridCorners(camera, under);
         var covers = 0;
-        for (var j = index + 1; j < count && covers < 2; j++)
+        for (var j = index + 1; j < count && covers < DrawList.BuryingCovers; j++)
         {
             ref readonly var over = ref _visible[j];
             if (over.Renderer.Color.A >= 1 && ReferenceEquals(over.Renderer.Sprite!.Silhouette, shape) && GridCorners(camera, over) == corners)

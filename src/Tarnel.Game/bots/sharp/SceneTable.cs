@@ -14,12 +14,12 @@ public static class SceneTable
         var maxScore = CheckConditions.StoredShowLimit();
         return new TableState(
             maxScore,
-            Map(players, static p => Indices(p.PlayerCardList)),
-            Map(players, static p => p.GetCanDrawFromThrownCard()),
+            TableState.Map(players, static p => Indices(p.PlayerCardList)),
+            TableState.Map(players, static p => p.GetCanDrawFromThrownCard()),
             Indices(BotSeats.PreviousThrow() ?? []),
             Indices(controller.GetCardThrownList()),
             Indices(controller.GetShuffleDeck()),
-            Map<Player, IReadOnlyList<int>>(players, static p => Indices(p.KnownFromThrow)));
+            TableState.Map<Player, IReadOnlyList<int>>(players, static p => Indices(p.KnownFromThrow)));
     }
 
     /// <summary>What the seat whose turn it is may see.</summary>
@@ -54,16 +54,5 @@ public static class SceneTable
         }
     }
 
-    private static int[] Indices(List<Card> cards) => Map(cards, static c => c.Index);
-
-    private static TOut[] Map<TIn, TOut>(List<TIn> items, Func<TIn, TOut> read)
-    {
-        var values = new TOut[items.Count];
-        for (var i = 0; i < values.Length; i++)
-        {
-            values[i] = read(items[i]);
-        }
-
-        return values;
-    }
+    private static int[] Indices(List<Card> cards) => TableState.Map(cards, static c => c.Index);
 }

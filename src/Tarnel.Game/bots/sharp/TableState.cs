@@ -28,39 +28,20 @@ public sealed record TableState(
         DrawRights[seat],
         Copy(LastThrow),
         Copy(OlderDiscards),
-        Sizes(Hands),
-        CopyEach(KnownHeld));
+        Map(Hands, static h => h.Count),
+        Map<IReadOnlyList<int>, IReadOnlyList<int>>(KnownHeld, static k => Copy(k)));
 
-    private static int[] Copy(IReadOnlyList<int> cards)
+    /// <summary>A new array of <paramref name="read"/> applied to each of <paramref name="items"/>, in order.</summary>
+    internal static TOut[] Map<TIn, TOut>(IReadOnlyList<TIn> items, Func<TIn, TOut> read)
     {
-        var copy = new int[cards.Count];
-        for (var i = 0; i < copy.Length; i++)
+        var values = new TOut[items.Count];
+        for (var i = 0; i < values.Length; i++)
         {
-            copy[i] = cards[i];
+            values[i] = read(items[i]);
         }
 
-        return copy;
+        return values;
     }
 
-    private static int[] Sizes(IReadOnlyList<IReadOnlyList<int>> hands)
-    {
-        var sizes = new int[hands.Count];
-        for (var i = 0; i < sizes.Length; i++)
-        {
-            sizes[i] = hands[i].Count;
-        }
-
-        return sizes;
-    }
-
-    private static IReadOnlyList<int>[] CopyEach(IReadOnlyList<IReadOnlyList<int>> lists)
-    {
-        var copies = new IReadOnlyList<int>[lists.Count];
-        for (var i = 0; i < copies.Length; i++)
-        {
-            copies[i] = Copy(lists[i]);
-        }
-
-        return copies;
-    }
+    private static int[] Copy(IReadOnlyList<int> cards) => Map(cards, static c => c);
 }
