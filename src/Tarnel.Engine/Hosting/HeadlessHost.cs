@@ -2,10 +2,16 @@ namespace Tarnel.Engine;
 
 /// <summary>
 /// Runs a runtime without a window: a manual clock, scripted input, a silent audio device and a
-/// renderer that draws nothing. Tests step it frame by frame.
+/// renderer that draws nothing. Tests step it frame by frame. A fault the game logs at a barrier
+/// fails the frame that met it, unless it was expected: a barrier keeps a player's game going, but in
+/// a test it must not hide a broken rule behind a log line.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
+    private readonly object _gate = new();
+    private readonly List<string> _expected = [];
+    private readonly List<string> _unexpected = [];
+
     /// <summary>Frame time of <see cref="Step"/> when none is given: 60 frames a second.</summary>
     public const double DefaultFrame = 1.0 / 60.0;
 
@@ -22,6 +28,40 @@ public sealed class HeadlessHost : IDisposable
             Seed = seed,
             Bridge = bridge,
         });
+        Runtime.Log.FaultLogged += NoteFault;
+    }
+
+    /// <summary>
+    /// When true (the default), a step after which an unexpected fault has been logged throws
+    /// <see cref="UnexpectedFaultException"/>; when false, faults are only counted in the log.
+    /// </summary>
+    public bool FailOnFaults { get; set; } = true;
+
+    /// <summary>Faults whose line contains <paramref name="where"/> are ones this test sets out to cause.</summary>
+    public void ExpectFault(string where)
+    {
+        lock (_gate)
+        {
+            _expected.Add(where);
+        }
+    }
+
+    /// <summary>Throws for the first fault logged since the last check that no test expected.</summary>
+    public void ThrowIfFaulted()
+    {
+        string? first;
+        int count;
+        lock (_gate)
+        {
+            count = _unexpected.Count;
+            first = count > 0 ? _unexpected[0] : null;
+            _unexpected.Clear();
+        }
+
+        if (first != null)
+        {
+            throw new UnexpectedFaultException(count, first);
+        }
     }
 
     /// <summary>The runtime under test.</summary>
@@ -52,6 +92,11 @@ public sealed class HeadlessHost : IDisposable
             if (DrawFrames)
             {
                 Runtime.Draw(Renderer);
+            }
+
+            if (FailOnFaults)
+            {
+                ThrowIfFaulted();
             }
         }
     }
@@ -110,5 +155,25 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <inheritdoc />
-    public void Dispose() => Runtime.Dispose();
+    public void Dispose()
+    {
+        Runtime.Log.FaultLogged -= NoteFault;
+        Runtime.Dispose();
+    }
+
+    private void NoteFault(string line)
+    {
+        lock (_gate)
+        {
+            foreach (var where in _expected)
+            {
+                if (line.Contains(where, StringComparison.Ordinal))
+                {
+                    return;
+                }
+            }
+
+            _unexpected.Add(line);
+        }
+    }
 }

@@ -19,6 +19,7 @@ public sealed class DevLog : IDisposable
     private readonly bool _toStderr;
     private readonly HashSet<string> _written = new(StringComparer.Ordinal);
     private StreamWriter? _file;
+    private int _faults;
 
     /// <summary>A log writing to <paramref name="filePath"/> (when given) and, when asked, to stderr.</summary>
     public DevLog(string? filePath, bool toStderr = true)
@@ -58,8 +59,20 @@ public sealed class DevLog : IDisposable
         }
     }
 
+    /// <summary>Raised with the line of every fault written through <see cref="Fault"/>, on the thread that met it.</summary>
+    public event Action<string>? FaultLogged;
+
+    /// <summary>Faults written through <see cref="Fault"/> since this log was made.</summary>
+    public int FaultCount => Volatile.Read(ref _faults);
+
     /// <summary>An unexpected fault: "error", where it struck, and the exception with its stack, on one line.</summary>
-    public void Fault(string where, Exception ex) => Write("error " + where + ": " + ex);
+    public void Fault(string where, Exception ex)
+    {
+        var line = "error " + where + ": " + ex;
+        Write(line);
+        Interlocked.Increment(ref _faults);
+        FaultLogged?.Invoke(line);
+    }
 
     /// <summary>Writes the line unless this log has written it through here before: a fault met every frame is reported once.</summary>
     public void WriteOnce(string message)

@@ -6,7 +6,7 @@ namespace Tarnel.Game.Bots;
 /// <summary>The command line's simulation: N whole games, the short table, and an exit code.</summary>
 public static class SimulationCommand
 {
-    /// <summary>Exit code of a run in which a game broke a rule of the table.</summary>
+    /// <summary>Exit code of a run in which a game broke a rule of the table or the game logged a fault.</summary>
     public const int BrokenRule = 1;
 
     /// <summary>Exit code of a run asked to give the sharp player a seat the table does not have.</summary>
@@ -15,7 +15,7 @@ public static class SimulationCommand
     /// <summary>
     /// Plays <paramref name="games"/> games; the seat count and maximum score not given come from the
     /// stored settings; <paramref name="sharpSeats"/> play the sharp player. Writes the table to
-    /// <paramref name="output"/>; 0 unless a rule was broken or a sharp seat is not at the table.
+    /// <paramref name="output"/>; 0 unless a rule was broken, a fault was logged or a sharp seat is not at the table.
     /// </summary>
     public static int Run(int games, int? players, int? seed, int? maxScore, SettingsStore stored, TextWriter output, IReadOnlyList<int>? sharpSeats = null, TextWriter? errors = null)
     {
@@ -37,6 +37,11 @@ public static class SimulationCommand
         var report = Simulator.Run(options);
         GameStatics.ResetAll();
         output.Write(report.Format());
-        return report.Failure == null ? 0 : BrokenRule;
+        if (report.FirstFault != null)
+        {
+            (errors ?? output).WriteLine("first fault: " + report.FirstFault);
+        }
+
+        return report.Failure == null && report.Faults == 0 ? 0 : BrokenRule;
     }
 }

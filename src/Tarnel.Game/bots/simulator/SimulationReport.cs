@@ -30,6 +30,12 @@ public sealed class SimulationReport(SimulationOptions options)
     /// <summary>The first broken rule, with its seed; null when every game kept to the rules.</summary>
     public string? Failure { get; internal set; }
 
+    /// <summary>Faults the game logged at its barriers during the run.</summary>
+    public int Faults { get; internal set; }
+
+    /// <summary>The line of the first of <see cref="Faults"/>, with its stack; null when none was logged.</summary>
+    public string? FirstFault { get; internal set; }
+
     /// <summary>Wall-clock seconds the run took.</summary>
     public double Seconds { get; internal set; }
 
@@ -75,6 +81,7 @@ public sealed class SimulationReport(SimulationOptions options)
         var locked = LockedSeeds.Count == 0 ? "" : " (seeds " + string.Join(", ", LockedSeeds.GetRange(0, Math.Min(20, LockedSeeds.Count))) + (LockedSeeds.Count > 20 ? ", ..." : "") + ")";
         text.AppendLine(c, $"locked          {LockedSeeds.Count}{locked} at {Options.TurnCap} turns");
         text.AppendLine(c, $"refused draws   {RefusedDraws}");
+        text.AppendLine(c, $"faults logged   {Faults}");
         text.AppendLine(c, $"games/s         {GamesPerSecond:0} ({Seconds:0.00} s)");
         if (Failure != null)
         {

@@ -18,6 +18,7 @@ public sealed class Simulator : IDisposable
 
     private readonly HeadlessHost _host;
     private readonly TableInvariants _invariants = new();
+    private string? _firstFault;
 
     /// <summary>A headless runtime for the games, with settings of its own that nothing saves.</summary>
     public Simulator(int players, int maxScore)
@@ -28,7 +29,9 @@ public sealed class Simulator : IDisposable
         settings.SetInt(ConstantsTarnel.TarnelGameNumberOfPlayersPrefsKey, players);
         settings.SetInt(ConstantsTarnel.WinningScore, maxScore);
         settings.SetFloat(Constant.TarnelGameSpeed, ConstantsTarnel.DefaultGameSpeed);
-        _host = new HeadlessHost(seed: 1, settings) { DrawFrames = false };
+        // A fault does not stop the games: the run counts them, names the first and fails at the end.
+        _host = new HeadlessHost(seed: 1, settings) { DrawFrames = false, FailOnFaults = false };
+        _host.Runtime.Log.FaultLogged += line => _firstFault ??= line;
         TarnelBootstrap.Install(_host.Runtime);
     }
 
@@ -61,6 +64,8 @@ public sealed class Simulator : IDisposable
         }
 
         report.Seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
+        report.Faults = _host.Runtime.Log.FaultCount;
+        report.FirstFault = _firstFault;
         return report;
     }
 

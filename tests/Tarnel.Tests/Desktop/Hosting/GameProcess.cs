@@ -3,9 +3,15 @@ using System.Text.RegularExpressions;
 
 namespace Tarnel.Tests.Desktop;
 
-/// <summary>The built game (tarnel.dll, copied next to the tests) running as a child process.</summary>
+/// <summary>
+/// The built game (tarnel.dll, copied next to the tests) running as a child process. A fault it logs
+/// at a barrier fails the test when the process is let go, as a fault in a headless test fails its frame.
+/// </summary>
 internal sealed class GameProcess : IDisposable
 {
+    // A barrier's line: "error", where it struck, then the exception's type and message.
+    private static readonly Regex _faultLine = new(@"^error .+?: [A-Za-z_][\w.]*Exception\b", RegexOptions.CultureInvariant);
+
     private readonly Process _process;
     private readonly List<string> _stdout = [];
     private readonly List<string> _stderr = [];
@@ -132,6 +138,18 @@ internal sealed class GameProcess : IDisposable
         }
 
         _process.Dispose();
+        if (FirstFault() is { } fault)
+        {
+            Assert.Fail("the game logged a fault: " + fault);
+        }
+    }
+
+    private string? FirstFault()
+    {
+        lock (_gate)
+        {
+            return _stderr.Find(_faultLine.IsMatch);
+        }
     }
 
     /// <summary>Whether this process ignores SIGINT, as a shell's background job does.</summary>

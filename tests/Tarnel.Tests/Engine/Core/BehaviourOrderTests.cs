@@ -119,6 +119,7 @@ public class BehaviourOrderTests
         faulty.OnStart = () => throw new InvalidOperationException("no deck");
         faulty.OnUpdate = () => throw new InvalidOperationException("no hand");
         Probe.Create("next", journal, executionOrder: 1);
+        host.ExpectFault("of Probe on faulty");
 
         host.Step(2);
 

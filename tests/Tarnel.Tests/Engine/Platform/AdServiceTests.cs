@@ -78,6 +78,7 @@ public sealed class AdServiceTests : IDisposable
         var banner = host.Runtime.Ads.CreateBanner("house-banner");
         var other = host.Runtime.Ads.CreateFullScreenAd("house-full");
         banner.Loaded += _ => throw new InvalidOperationException("driver gone");
+        host.ExpectFault("in ad callback");
         banner.Load();
         other.Load();
 

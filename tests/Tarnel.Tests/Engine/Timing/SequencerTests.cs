@@ -214,6 +214,7 @@ public class SequencerTests
         var probe = Probe.Create("dealer");
         var ticks = 0;
 
+        host.ExpectFault("in sequence on dealer");
         var broken = probe.StartSequence(Throws());
         var healthy = probe.StartSequence(Forever(() => ticks++));
         host.Step(10);

@@ -84,6 +84,7 @@ public class UiPointerTests
         var ran = 0;
         button.OnClick.AddListener(() => throw new InvalidOperationException("boom"));
         button.OnClick.AddListener(() => ran++);
+        f.Host.ExpectFault("ShowButton");
 
         f.Click(OnButton);
 

@@ -36,6 +36,7 @@ public sealed class SimulatorTests : IDisposable
         Assert.Null(report.Failure);
         Assert.Equal(SoakGames, report.Games);
         Assert.Equal(0, report.RefusedDraws);
+        Assert.Equal(0, report.Faults);
         Assert.Equal(SoakGames - report.LockedSeeds.Count, report.ShowsBySeat.Sum());
         Assert.Equal(report.ShowsBySeat.Sum(), report.WinsBySeat.Sum());
         Assert.All(report.ShowsBySeat, shows => Assert.True(shows > 0, report.Format()));
@@ -73,6 +74,16 @@ public sealed class SimulatorTests : IDisposable
         Assert.StartsWith("seed 77, 3 seats: turn 0: 51 of 52 cards", report.Failure, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_fault_the_game_logs_is_counted_and_named_instead_of_failing_the_run_at_once()
+    {
+        var report = Simulator.Run(new SimulationOptions { Games = 3, Players = 2, Seed = 5, SeatBot = seat => seat == 1 ? new Broken() : null });
+
+        Assert.True(report.Faults > 0, report.Format());
+        Assert.Contains("seat bot gone", report.FirstFault, StringComparison.Ordinal);
+        Assert.Contains("faults logged   " + report.Faults.ToString(System.Globalization.CultureInfo.InvariantCulture), report.Format(), StringComparison.Ordinal);
+    }
+
     private static SimulationOptions LockingGames(Func<int, IBotTurn?> seatBot) => new()
     {
         Games = 3,
@@ -108,6 +119,11 @@ public sealed class SimulatorTests : IDisposable
             card.ParentListIndex = 10;
             stock.Add(card);
         }
+    }
+
+    private sealed class Broken : IBotTurn
+    {
+        public void PlayTurn(Player seat) => throw new InvalidOperationException("seat bot gone");
     }
 
     /// <summary>A human who opens by throwing the lowest pair, then plays as the classic bot does.</summary>
