@@ -39,6 +39,7 @@ public sealed class TestGroups : IXunitTestCollectionFactory
     public static string GroupOf(string className) =>
         className.StartsWith("Tarnel.Tests.Engine.", StringComparison.Ordinal)
             || className.StartsWith("Tarnel.Tests.Game.Rules.", StringComparison.Ordinal)
+            || className.StartsWith("Tarnel.Tests.Game.Model.", StringComparison.Ordinal)
             || className.StartsWith("Tarnel.Tests.Desktop.", StringComparison.Ordinal)
             ? className
             : GameGroup;

@@ -120,7 +120,10 @@ public static class HandRules
         stored is >= MinShowLimit and <= MaxShowLimit ? stored : ConstantsTarnel.DefaultWinnigScore;
 
     /// <summary>A hand may show when its total is at most the limit.</summary>
-    public static bool MayShow(List<Card> hand, int limit) => SumOf(hand) <= limit;
+    public static bool MayShow(List<Card> hand, int limit) => MayShow(SumOf(hand), limit);
+
+    /// <summary>A hand totalling <paramref name="total"/> may show when that is at most the limit.</summary>
+    public static bool MayShow(int total, int limit) => total <= limit;
 
     // Positions from..n-1 hold first, first+1, ... in turn.
     private static bool RunsFrom(List<Card> cards, int first, int from)
