@@ -1,5 +1,6 @@
 using System.Collections;
 using Tarnel.Engine;
+using Tarnel_Package.Tarnel_Scripts;
 
 /// <summary>
 /// The home menu: Play, the first-run privacy step, the info and statistics panels, the links to our store
@@ -48,7 +49,7 @@ public class HomeUIManagerScript : Behaviour
     /// <inheritdoc />
     protected override void Start()
     {
-        Time.TimeScale = 1f;
+        TableTime.RealPace();
         if (CloseBtn != null)
         {
             CloseBtn.Interactable = false;

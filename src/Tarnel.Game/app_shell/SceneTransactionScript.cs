@@ -1,5 +1,6 @@
 using System.Collections;
 using Tarnel.Engine;
+using Tarnel_Package.Tarnel_Scripts;
 
 namespace Common;
 
@@ -39,7 +40,7 @@ public class SceneTransactionScript : Behaviour
     /// <inheritdoc />
     protected override void Start()
     {
-        Time.TimeScale = 1f;
+        TableTime.RealPace();
         AdScript.Safely(ads => ads.HideBanner());
 
         Constant.SceneToLoad = Destination(Constant.SceneToLoad);

@@ -56,7 +56,7 @@ public class SettingsTarnel : Behaviour
         Volume?.SetValueWithoutNotify(MainAudioManager.StoredVolume());
         ShowSliderTexts();
         ShowSwitches();
-        Time.TimeScale = speed;
+        TableTime.PlayAt(speed);
     }
 
     /// <inheritdoc />
@@ -84,7 +84,7 @@ public class SettingsTarnel : Behaviour
             Settingpanel?.SetActive(true);
             MainMenuPanel?.SetActive(false);
             Settingpanel?.GetComponent<UiAnimator>()?.SetBool(HideFlag, false);
-            Time.TimeScale = 0f;
+            TableTime.Pause();
             return;
         }
 
@@ -104,7 +104,7 @@ public class SettingsTarnel : Behaviour
             PlayerPrefs.SetFloat(Constant.TarnelGameSpeed, GameSpeed.Value);
         }
 
-        Time.TimeScale = UiManager.StoredGameSpeed();
+        TableTime.Resume();
         Debug.Log("settings: game speed " + Time.TimeScale.ToString(CultureInfo.InvariantCulture));
         AdScript.Safely(ads => ads.HideBanner());
     }

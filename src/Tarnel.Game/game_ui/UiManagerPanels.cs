@@ -20,7 +20,7 @@ public partial class UiManager
     /// <summary>Stops the game: game time stands still and the table takes no touches.</summary>
     public static void Pause()
     {
-        Time.TimeScale = 0f;
+        TableTime.Pause();
         if (GameController.GetInstance() is { } controller)
         {
             controller.IsGameActive = false;
@@ -28,7 +28,7 @@ public partial class UiManager
     }
 
     /// <summary>Game time runs again at the speed the player chose.</summary>
-    public static void ResumeAtStoredSpeed() => Time.TimeScale = StoredGameSpeed();
+    public static void ResumeAtStoredSpeed() => TableTime.Resume();
 
     /// <summary>Opens the pause menu.</summary>
     public void BackBtnPress()

@@ -26,19 +26,19 @@ public class WindowFocusPause : Behaviour
         _wasFocused = focused;
         if (!focused)
         {
-            if (Time.TimeScale > 0f && SettingsTarnel.IsOn(Constant.PauseWhenUnfocused, Constant.PauseWhenUnfocusedDefault))
+            if (!TableTime.IsStill && SettingsTarnel.IsOn(Constant.PauseWhenUnfocused, Constant.PauseWhenUnfocusedDefault))
             {
                 _pausedByFocus = true;
-                Time.TimeScale = 0f;
+                TableTime.Pause();
             }
 
             return;
         }
 
         // Someone may have opened a panel in between; only a table this object stopped is started again.
-        if (_pausedByFocus && Time.TimeScale == 0f)
+        if (_pausedByFocus && TableTime.IsStill)
         {
-            Time.TimeScale = UiManager.StoredGameSpeed();
+            TableTime.Resume();
         }
 
         _pausedByFocus = false;

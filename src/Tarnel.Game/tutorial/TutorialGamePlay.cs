@@ -148,7 +148,7 @@ public class TutorialGamePlay : Behaviour
         {
             TutorialFinishPanel.SetActive(true);
             TarnelNotification.GetInstance()?.SetNotificationPanel(false);
-            Time.TimeScale = 0f;
+            TableTime.Pause();
         }
     }
 
@@ -164,7 +164,7 @@ public class TutorialGamePlay : Behaviour
     public void CloseTutorialFinishedPanel()
     {
         TutorialFinishPanel?.SetActive(false);
-        Time.TimeScale = UiManager.StoredGameSpeed();
+        TableTime.Resume();
         TarnelNotification.GetInstance()?.SetNotificationPanel(true);
     }
 
