@@ -273,9 +273,8 @@ public partial class BotLogic : Behaviour, IBotTurn
     /// <summary>The bot that plays a seat: its own, else the chosen level's; null for the classic bot (or the human).</summary>
     public IBotTurn? BotOf(int index) => SeatBot(index);
 
-    // The tutorial always plays the classic bots.
     private IBotTurn? SeatBot(int index) =>
-        _seatBots.GetValueOrDefault(index) ?? (index != 0 && !Constant.IsTutorial ? _levelBot : null);
+        _seatBots.GetValueOrDefault(index) ?? (index != 0 && TableScript.OfThisGame.PlaysLevelBots ? _levelBot : null);
 
     // Exactly one throw sequence per turn: a second request while it runs only adds to its pending throw.
     private void StartThrowSequence()

@@ -98,7 +98,7 @@ public partial class CheckConditions : Behaviour
             if (glow)
             {
                 Util.ScaleCard(card, ConstantsTarnel.GlowingCard);
-                if (!Constant.IsTutorial)
+                if (TableScript.OfThisGame.LightsDrawTargets)
                 {
                     card.SetCardGlow(true);
                 }

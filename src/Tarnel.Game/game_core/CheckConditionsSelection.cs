@@ -17,10 +17,7 @@ public partial class CheckConditions
                 break;
             case SelectionVerdict.JutePair:
                 UnlockPickingOfThrowingCard(true);
-                if (Constant.IsTutorial)
-                {
-                    TutorialGamePlay.GetInstance()?.JuteSelected(true);
-                }
+                TableScript.OfThisGame.JuteSelected();
 
                 ui?.EnableThrowButton(true);
                 break;

@@ -43,7 +43,7 @@ public class DistributeCard : Behaviour
         }
 
         var players = controller.GetPlayersList();
-        var deck = Constant.IsTutorial ? TutorialDeck.GetInstance()?.TutDeck ?? [] : controller.GetShuffleDeck();
+        var deck = controller.GetShuffleDeck();
         var n = controller.TotalCardsToDistribute;
         var seat = 0;
         var d = 0;

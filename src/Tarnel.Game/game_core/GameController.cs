@@ -26,6 +26,9 @@ public partial class GameController : Behaviour
     public GameObject? ShuffleDeckPlace;
     public int TotalCardsToDistribute;
 
+    /// <summary>The pack and script this game was set up with when its scene started.</summary>
+    public TablePolicy Policy { get; private set; } = TablePolicy.Ordinary;
+
     /// <summary>True once a game has been started after the home screen; a reload then skips the start panel.</summary>
     public static bool StartingGame;
 
@@ -57,25 +60,18 @@ public partial class GameController : Behaviour
         Instance = this;
         IsGameActive = false;
         Constant.IsTutorial = Launch.StartsTutorial(PlayerPrefs.GetInt(Constant.KEY_TARNEL_PLAYED, Constant.TarnelPlayedDefault) <= 0);
+        Policy = Constant.IsTutorial ? TutorialPack.Policy() : TablePolicy.Ordinary;
     }
 
-    /// <summary>Seats the players and starts the deal from a fresh pack, or from the tutorial's deck.</summary>
+    /// <summary>Seats the players and starts the deal from this game's pack.</summary>
     public void StartGame()
     {
         UiManager.GetInstance()?.SetMaxText();
         TotalCardsToDistribute = PlayerNum * ConstantsTarnel.CardsEachPlayer;
         PlayerController.GetInstance()?.PositionPlayers();
         UiManager.GetInstance()?.ShowButtons(false);
-        if (Constant.IsTutorial)
-        {
-            Constant.IsLastPlayedTutorial = true;
-            TutorialDeck.GetInstance()?.GetTutDeck();
-        }
-        else
-        {
-            Constant.IsLastPlayedTutorial = false;
-            Deck.GetInstance()?.CreateCard();
-        }
+        Constant.IsLastPlayedTutorial = Policy.IsLesson;
+        Policy.Pack.BeginDeal(this);
     }
 
     /// <summary>Opens or closes the table to the human's touches.</summary>
@@ -90,17 +86,8 @@ public partial class GameController : Behaviour
         return players != null && playerIndex >= 0 && playerIndex < players.Count ? players[playerIndex] : null;
     }
 
-    /// <summary>The stock, top first; in the tutorial it is the tutorial's fixed deck.</summary>
-    public List<Card> GetShuffleDeck()
-    {
-        if (Constant.IsTutorial && TutorialDeck.GetInstance() is { } tutorial)
-        {
-            _shuffleDeck = tutorial.TutDeck;
-            return tutorial.TutDeck;
-        }
-
-        return _shuffleDeck;
-    }
+    /// <summary>The stock, top first.</summary>
+    public List<Card> GetShuffleDeck() => _shuffleDeck;
 
     public List<Card> GetTempThrowList() => _tempThrowList;
 

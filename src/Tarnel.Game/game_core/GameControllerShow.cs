@@ -37,10 +37,7 @@ public partial class GameController
             }
         }
 
-        if (Constant.IsTutorial)
-        {
-            TutorialGamePlay.GetInstance()?.ShowBtnPressed();
-        }
+        Policy.Script.ShowPressed();
     }
 
     /// <summary>Names the winner in the result list and the status line.</summary>
@@ -54,7 +51,7 @@ public partial class GameController
 
         var w = rules.GetWinnerPlayerIndex();
         var t = TurnHandler.PlayerTurn;
-        if (!Constant.IsTutorial && _playerList.Count > 0)
+        if (Policy.Script.CountsInStatistics && _playerList.Count > 0)
         {
             GameStatistics.Record(w == 0, _playerList.Count, _playerList[0]._playerScore);
         }

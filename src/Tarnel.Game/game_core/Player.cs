@@ -95,37 +95,12 @@ public partial class Player : Behaviour
         }
 
         Count++;
-        if (Constant.IsTutorial)
-        {
-            GuideTutorialTurn();
-        }
+        TableScript.OfThisGame.HumanTurnBegan(this);
 
         if (!ThrewCard && !DrewCard && UiManager.GetInstance() is not { ShowButtonIsActive: true })
         {
             TarnelNotification.GetInstance()?.SetNotificationMessage("Your turn to Throw", false, 0);
         }
-    }
-
-    // The tutorial's script speaks at the start of each of the human's turns.
-    private void GuideTutorialTurn()
-    {
-        var tutorial = TutorialGamePlay.GetInstance();
-        if (tutorial == null)
-        {
-            Debug.Log("need to fix this");
-            return;
-        }
-
-        if (Count == 1)
-        {
-            StartSequence(tutorial.WaitBeforeStartingTutorial(Count));
-        }
-        else
-        {
-            tutorial.Tutorialplayer(Count);
-        }
-
-        tutorial.GlowOrUnglowDeck(false);
     }
 
     /// <summary>Takes the highlight off every card of the hand.</summary>

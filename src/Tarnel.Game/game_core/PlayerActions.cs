@@ -33,9 +33,9 @@ public partial class Player
             return;
         }
 
-        if (Constant.IsTutorial && _playerIndex == 0)
+        if (_playerIndex == 0)
         {
-            TutorialGamePlay.GetInstance()?.ThrowButtonPressed();
+            controller.Policy.Script.ThrowGoesAhead();
         }
 
         var place = (_cardThrowingPlace ?? controller.ThrowingCardPlace)?.Transform.Position ?? Vector3.Zero;
@@ -82,7 +82,7 @@ public partial class Player
             var stock = controller.GetShuffleDeck();
             if (stock.Count > 0)
             {
-                if (!Constant.IsTutorial)
+                if (controller.Policy.Script.LightsDrawTargets)
                 {
                     stock[0].SetCardGlow(true);
                 }

@@ -55,7 +55,7 @@ public class TouchHandler : Behaviour
                 hit = collider.GetComponent<Card>();
             }
 
-            if (hit != null && Constant.IsTutorial && TutorialGamePlay.GetInstance()?.IsUnderLockedCard(hit, new Vector2(world.X, world.Y)) == true)
+            if (hit != null && TableScript.OfThisGame.RefusesPress(hit, new Vector2(world.X, world.Y)))
             {
                 hit = null;
             }
@@ -72,7 +72,7 @@ public class TouchHandler : Behaviour
     {
         var controller = GameController.GetInstance();
         // The lesson decides which cards can be touched; a key must not reach past it to another card.
-        var outsideLesson = Constant.IsTutorial && card?.Collider is { Enabled: false };
+        var outsideLesson = card != null && TableScript.OfThisGame.RefusesTouch(card);
         if (card == null || controller == null || !controller.IsGameActive || outsideLesson)
         {
             _touched = false;
@@ -95,7 +95,7 @@ public class TouchHandler : Behaviour
                 ToggleSelection(human, card);
                 break;
             case 10:
-                if (CheckCanBeThrownForDeck(TempThrowList) && !Constant.IsTutorial)
+                if (CheckCanBeThrownForDeck(TempThrowList) && !controller.Policy.Script.ThrowsOnlyByButton)
                 {
                     human.ThrowFromTempCard();
                 }
@@ -108,7 +108,7 @@ public class TouchHandler : Behaviour
 
                 break;
             case 11:
-                if (CheckCanBeThrownForThrownCards(TempThrowList) && !Constant.IsTutorial)
+                if (CheckCanBeThrownForThrownCards(TempThrowList) && !controller.Policy.Script.ThrowsOnlyByButton)
                 {
                     human.ThrowFromTempCard();
                 }
@@ -195,7 +195,7 @@ public class TouchHandler : Behaviour
                 break;
             case 1:
                 rules?.CheckJuteSequnce(TempThrowList, 0);
-                if (!Constant.IsTutorial)
+                if (!TableScript.OfThisGame.ThrowsOnlyByButton)
                 {
                     ui?.EnableThrowButton(true);
                 }

@@ -50,7 +50,7 @@ public class PlayHint : Behaviour
     {
         var controller = GameController.GetInstance();
         var human = GameController.SeatAt(0);
-        return !Constant.IsTutorial && controller is { IsGameActive: true } && TurnHandler.PlayerTurn == 0
+        return controller is { Policy.Script.OffersHint: true, IsGameActive: true } && TurnHandler.PlayerTurn == 0
             && human is { IsActive: true, ThrewCard: false, DrewCard: false } && human.PlayerCardList.Count > 0;
     }
 
@@ -126,7 +126,7 @@ public class PlayHint : Behaviour
 
         if (HintButton != null)
         {
-            HintButton.GameObject.SetActive(!Constant.IsTutorial);
+            HintButton.GameObject.SetActive(TableScript.OfThisGame.OffersHint);
             HintButton.Interactable = Available();
         }
     }

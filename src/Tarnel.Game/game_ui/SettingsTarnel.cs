@@ -93,7 +93,7 @@ public class SettingsTarnel : Behaviour
             controller.IsGameActive = true;
         }
 
-        if (!Constant.IsTutorial)
+        if (!TableScript.OfThisGame.QuietsBanner)
         {
             TarnelNotification.GetInstance()?.SetNotificationPanel(true);
         }

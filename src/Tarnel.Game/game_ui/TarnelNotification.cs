@@ -32,7 +32,7 @@ public class TarnelNotification : Behaviour
     /// <summary>Shows a message; with <paramref name="autoHide"/> it leaves after <paramref name="time"/> real seconds.</summary>
     public void SetNotificationMessage(string message, bool autoHide, float time)
     {
-        if (Constant.IsTutorial)
+        if (TableScript.OfThisGame.QuietsBanner)
         {
             return;
         }

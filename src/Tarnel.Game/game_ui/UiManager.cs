@@ -113,6 +113,7 @@ public partial class UiManager : Behaviour
         FitCameraToScreenShape();
         Instance = this;
         var controller = GameController.GetInstance();
+        var script = TableScript.OfThisGame;
         if (GameController.StartingGame || SeatsForThisRun != null)
         {
             if (!GameController.StartingGame || SeatsForThisRun != null)
@@ -120,8 +121,8 @@ public partial class UiManager : Behaviour
                 // A seat count on the command line plays at once, as a reload would, without storing the choice;
                 // after a tutorial the next game takes that count again.
                 GameController.StartingGame = true;
-                GameController.PlayerNum = Constant.IsTutorial ? 3 : SeatsForThisRun!.Value;
-                GameController.WinningScore = Constant.IsTutorial ? ConstantsTarnel.DefaultWinnigScore : StoredWinningScore();
+                GameController.PlayerNum = script.FixedSeats ?? SeatsForThisRun!.Value;
+                GameController.WinningScore = script.FixedMaxScore ?? StoredWinningScore();
             }
 
             _playerCount = GameController.PlayerNum;
@@ -136,12 +137,13 @@ public partial class UiManager : Behaviour
             _playerCount = StoredInRange(ConstantsTarnel.TarnelGameNumberOfPlayersPrefsKey, ConstantsTarnel.DefaultPlayerNumber, MinNumberOfPlayers, MaxNumberOfPlayers);
             _winningScore = StoredWinningScore();
             ShowButtons(false);
-            if (Constant.IsTutorial)
+            if (script.FixedSeats is { } seats)
             {
+                // A script that fixes the table deals at once: there is nothing for the start panel to ask.
                 _startingPanel?.SetActive(false);
-                SetText(PlayerNumText, "3");
-                _playerCount = 3;
-                _winningScore = ConstantsTarnel.DefaultWinnigScore;
+                SetText(PlayerNumText, seats.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                _playerCount = seats;
+                _winningScore = script.FixedMaxScore ?? _winningScore;
                 StartGameBtnPress();
             }
             else
@@ -157,9 +159,9 @@ public partial class UiManager : Behaviour
         EnableThrowButton(false);
         EnableShowButton(false);
         ExitAssurePanel?.SetActive(false);
-        if (Constant.IsTutorial)
+        if (script.FixedSeats is { } fixedSeats)
         {
-            _playerCount = 3;
+            _playerCount = fixedSeats;
             SetUsable(DecrementPlayerBtn, false);
             SetUsable(IncrementPlayerBtn, false);
         }

@@ -30,7 +30,7 @@ public partial class UiManager
 
         SetUsable(ShowButton, enableShowButton);
         ShowButtonIsActive = enableShowButton;
-        if (enableShowButton && !Constant.IsTutorial)
+        if (enableShowButton && !TableScript.OfThisGame.QuietsBanner)
         {
             TarnelNotification.GetInstance()?.SetNotificationMessage("You can show now", false, 0);
         }
@@ -66,7 +66,8 @@ public partial class UiManager
     /// <summary>Stores the choices and deals.</summary>
     public void StartGameBtnPress()
     {
-        if (!Constant.IsTutorial)
+        // A seat count the script fixed is not the player's choice and is not kept for later games.
+        if (TableScript.OfThisGame.FixedSeats == null)
         {
             PlayerPrefs.SetInt(ConstantsTarnel.TarnelGameNumberOfPlayersPrefsKey, _playerCount);
         }

@@ -41,7 +41,7 @@ public partial class UiManager
     /// <summary>Closes the pause menu and plays on.</summary>
     public void ResumeBtnPress()
     {
-        if (!Constant.IsTutorial)
+        if (!TableScript.OfThisGame.QuietsBanner)
         {
             TarnelNotification.GetInstance()?.SetNotificationPanel(true);
         }
