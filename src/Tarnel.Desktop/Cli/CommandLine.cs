@@ -51,7 +51,7 @@ internal static class CommandLine
 
             switch (arg)
             {
-                case "--profile" or "--gallery" or "--log-input" or "--show-damage" or "--check-damage" or "--whole-swap" or "--tutorial" when inline != null:
+                case "--profile" or "--gallery" or "--log-input" or "--show-damage" or "--check-damage" or "--whole-swap" or "--tutorial" or "--model" when inline != null:
                     return ParseResult.Fail($"option '{arg}' takes no value");
                 case "--profile":
                     options = options with { Profile = true };
@@ -73,6 +73,9 @@ internal static class CommandLine
                     break;
                 case "--whole-swap":
                     options = options with { WholeSwap = true };
+                    break;
+                case "--model":
+                    options = options with { SimulateOnModel = true };
                     break;
                 case "--data-dir" or "--seed" or "--screenshot" or "--frames" or "--players" or "--autoplay" or "--write-icons" or "--simulate" or "--max-score" or "--sharp-seats":
                     var value = inline;
@@ -180,6 +183,7 @@ internal static class CommandLine
                   --simulate N     play N whole games headless, every seat a bot, and print a short table
                   --max-score N    with --simulate: the maximum score to show at, 5 to 10 (default: the stored one)
                   --sharp-seats S  with --simulate: the seats the sharp player plays, such as 0,3; the rest play classic
+                  --model          with --simulate: play the same games on the table model alone, without a scene
                   --write-icons D  write the game's icon at every desktop size under D, then exit
                   --gallery        start in the gallery of the game's cards, backs, portraits and icons
                   --screenshot F   save a PNG of the window to F after the frames of --frames, then exit

@@ -36,6 +36,9 @@ internal sealed record HostOptions
     /// <summary>Seats the simulated games give to the sharp player; the others play the classic bot.</summary>
     public IReadOnlyList<int> SharpSeats { get; init; } = [];
 
+    /// <summary>The simulated games are played on the table model alone instead of the game scene.</summary>
+    public bool SimulateOnModel { get; init; }
+
     /// <summary>Turns the table plays by itself before it waits for the player.</summary>
     public int Autoplay { get; init; }
 

@@ -211,8 +211,8 @@ public partial class BotLogic : Behaviour, IBotTurn
         var thrown = BotSeats.PreviousThrow();
         if (thrown is { Count: > 0 } && seat.GetCanDrawFromThrownCard())
         {
-            Util.SortCardsByNumOnly(thrown);
-            var lowest = thrown[0];
+            // The bot looks for the lowest card; the throw stays in the order it lies on the table.
+            var lowest = Lowest(thrown);
             if (lowest.CardNum < GameController.WinningScore)
             {
                 StartDraw(lowest);
@@ -221,6 +221,21 @@ public partial class BotLogic : Behaviour, IBotTurn
         }
 
         DrawFromStock(seat);
+    }
+
+    // The first card the number order would put first: lowest number, then lowest index.
+    private static Card Lowest(List<Card> cards)
+    {
+        var lowest = cards[0];
+        foreach (var card in cards)
+        {
+            if (card.CardNum < lowest.CardNum || (card.CardNum == lowest.CardNum && card.Index < lowest.Index))
+            {
+                lowest = card;
+            }
+        }
+
+        return lowest;
     }
 
     /// <summary>After the usual pause, draws that card of the previous throw, or the top card of the stock for null.</summary>

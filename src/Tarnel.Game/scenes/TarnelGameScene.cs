@@ -32,6 +32,9 @@ public static class TarnelGameScene
     // Bot identities; the shuffle at seating decides who sits where.
     private static readonly string[] _botNames = ["Mira", "Olek", "Sanna", "Tavi", "Rune", "Ilse"];
 
+    /// <summary>The bots' names and faces the seating shuffles, one random number each, before the pack is shuffled.</summary>
+    public static int BotIdentities => _botNames.Length;
+
     // The first game's deck: the five rounds of the deal, the lesson's first draw, then low cards for
     // its last one. Found by the tutorial-deck search of the benchmarks against the real bots; the
     // lesson holds on it and ends in the player's own win.

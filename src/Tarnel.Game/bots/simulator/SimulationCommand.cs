@@ -16,8 +16,9 @@ public static class SimulationCommand
     /// Plays <paramref name="games"/> games; the seat count and maximum score not given come from the
     /// stored settings; <paramref name="sharpSeats"/> play the sharp player. Writes the table to
     /// <paramref name="output"/>; 0 unless a rule was broken, a fault was logged or a sharp seat is not at the table.
+    /// <paramref name="onModel"/> plays the same games on the table model alone.
     /// </summary>
-    public static int Run(int games, int? players, int? seed, int? maxScore, SettingsStore stored, TextWriter output, IReadOnlyList<int>? sharpSeats = null, TextWriter? errors = null)
+    public static int Run(int games, int? players, int? seed, int? maxScore, SettingsStore stored, TextWriter output, IReadOnlyList<int>? sharpSeats = null, TextWriter? errors = null, bool onModel = false)
     {
         var storedPlayers = stored.GetInt(ConstantsTarnel.TarnelGameNumberOfPlayersPrefsKey, ConstantsTarnel.DefaultPlayerNumber);
         var options = new SimulationOptions
@@ -34,7 +35,7 @@ public static class SimulationCommand
             return BadSeats;
         }
 
-        var report = Simulator.Run(options);
+        var report = onModel ? ModelSimulator.Run(options) : Simulator.Run(options);
         GameStatics.ResetAll();
         output.Write(report.Format());
         if (report.FirstFault != null)

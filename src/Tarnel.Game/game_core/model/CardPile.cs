@@ -66,6 +66,14 @@ public struct CardPile
         return true;
     }
 
+    /// <summary>Makes the pile hold <paramref name="cards"/>, in order.</summary>
+    public void SetTo(ReadOnlySpan<byte> cards)
+    {
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(cards.Length, CardFacts.PackSize, nameof(cards));
+        cards.CopyTo(_cards);
+        _count = (byte)cards.Length;
+    }
+
     /// <summary>Empties the pile.</summary>
     public void Clear() => _count = 0;
 

@@ -32,6 +32,25 @@ internal static class ModelRules
     /// <summary>One card, a jute of two to four or a sequence of three to five.</summary>
     public static bool IsThrow(ReadOnlySpan<byte> cards) => HandRules.IsThrow(Fill(cards));
 
+    /// <summary>Two different cards of one number.</summary>
+    public static bool IsJute(int a, int b) => HandRules.IsJute(_plain[a], _plain[b]);
+
+    /// <summary>Neighbours in one suit, the Ace touching only the 2.</summary>
+    public static bool AreNeighbours(int a, int b) => HandRules.IsSequence(_plain[a], _plain[b]);
+
+    /// <summary>Two to five cards of one suit in a row; the cards take the order the check sorted them in.</summary>
+    public static bool IsSequence(Span<byte> cards)
+    {
+        var list = Fill(cards);
+        var sequence = HandRules.IsSequence(list);
+        for (var k = 0; k < cards.Length; k++)
+        {
+            cards[k] = (byte)list[k].Index;
+        }
+
+        return sequence;
+    }
+
     /// <summary>What the selection amounts to; the selection takes the order the judgement left it in.</summary>
     public static SelectionVerdict Judge(Span<byte> selection)
     {

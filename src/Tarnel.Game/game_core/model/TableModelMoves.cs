@@ -67,6 +67,11 @@ public partial struct TableModel
             seat = seat + 1 == seats ? 0 : seat + 1;
         }
 
+        for (var s = 0; s < seats; s++)
+        {
+            CardSorts.ByNumber(_seats[s].Hand.Writable);
+        }
+
         BeginTurn(events);
         return Refusal.None;
     }
@@ -233,7 +238,7 @@ public partial struct TableModel
 
         var card = _stock[0];
         _stock.RemoveAt(0);
-        _seats[seat].Hand.Add(card);
+        TakeIntoHand(seat, card);
         events?.Add(TableEvent.Moved(card, CardPlace.Stock, CardPlace.Hand(seat)));
         EndDraw(events);
         return Refusal.None;
@@ -259,7 +264,7 @@ public partial struct TableModel
             return Refusal.NotInLastThrow;
         }
 
-        _seats[seat].Hand.Add(card);
+        TakeIntoHand(seat, card);
         _seats[seat].TookFromThrow.Add(card);
         events?.Add(TableEvent.Moved(card, CardPlace.LastThrow(previous), CardPlace.Hand(seat)));
         EndDraw(events);
@@ -353,6 +358,14 @@ public partial struct TableModel
         {
             Refill(events);
         }
+    }
+
+    // A hand lies in number order, as the table shows it.
+    private void TakeIntoHand(int seat, int card)
+    {
+        ref var hand = ref _seats[seat].Hand;
+        hand.Add(card);
+        CardSorts.ByNumber(hand.Writable);
     }
 
     // After either draw: what is left of the previous seat's throw joins the older discards.

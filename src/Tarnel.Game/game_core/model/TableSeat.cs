@@ -3,7 +3,7 @@ namespace Tarnel.Game.Model;
 /// <summary>One seat of the table: its hand, its throw while it lies there, what it took from throws, and its flags.</summary>
 public struct TableSeat
 {
-    /// <summary>The hand, in the order the cards came.</summary>
+    /// <summary>The hand, in number order (then index), as the table lays it out.</summary>
     public CardPile Hand;
 
     /// <summary>What the seat threw on its latest turn and still lies to be drawn; empty once it went to the discards.</summary>

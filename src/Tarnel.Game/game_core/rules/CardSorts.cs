@@ -31,6 +31,22 @@ public static class CardSorts
         }
     }
 
+    /// <summary>Card indices by ascending number, then index: the same order for a table that holds no card objects.</summary>
+    public static void ByNumber(Span<byte> cards)
+    {
+        for (var i = 1; i < cards.Length; i++)
+        {
+            var card = cards[i];
+            var j = i - 1;
+            for (; j >= 0 && NumberThenIndex(cards[j], card) > 0; j--)
+            {
+                cards[j + 1] = cards[j];
+            }
+
+            cards[j + 1] = card;
+        }
+    }
+
     /// <summary>Seats by ascending hand size, then player index: the second tie-break of a show.</summary>
     public static void ByCardCount(List<Player> players) => SortSeats(players, byCardCount: true);
 
@@ -52,6 +68,9 @@ public static class CardSorts
             players[j + 1] = seat;
         }
     }
+
+    private static int NumberThenIndex(int a, int b) =>
+        CardFacts.NumberOf(a) != CardFacts.NumberOf(b) ? CardFacts.NumberOf(a).CompareTo(CardFacts.NumberOf(b)) : a.CompareTo(b);
 
     private static int NumberThenIndex(Card a, Card b) =>
         a.CardNum != b.CardNum ? a.CardNum.CompareTo(b.CardNum) : a.Index.CompareTo(b.Index);

@@ -91,6 +91,7 @@ public class CommandLineTests
     [InlineData("--show-damage", null)]
     [InlineData("--check-damage", null)]
     [InlineData("--whole-swap", null)]
+    [InlineData("--model", null)]
     public void Every_option_the_parser_takes_is_listed_in_the_help(string option, string? value)
     {
         var result = CommandLine.Parse(value == null ? [option] : [option, value]);
