@@ -55,6 +55,7 @@ internal sealed class SceneWork
             Input = input,
             Audio = audio ?? (IAudioDevice)new SilentAudioDevice(),
             Bridge = bridge,
+            Speech = SpeechDispatcher.FindOrSilent(Environment.GetEnvironmentVariable("PATH"), new ProcessLauncher(), log),
             Settings = started.Settings,
             Log = log,
             Seed = options.Seed,

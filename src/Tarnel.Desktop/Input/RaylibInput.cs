@@ -92,6 +92,8 @@ internal sealed class RaylibInput : IInputSource, IDisposable
         KeyboardKey.T => InputKey.T,
         KeyboardKey.S => InputKey.S,
         KeyboardKey.H => InputKey.H,
+        KeyboardKey.P => InputKey.P,
+        KeyboardKey.F10 => InputKey.F10,
         _ => InputKey.None,
     };
 

@@ -27,6 +27,7 @@ public sealed class HeadlessHost : IDisposable
             Log = log ?? new DevLog(null, toStderr: false),
             Seed = seed,
             Bridge = bridge,
+            Speech = Speech,
         });
         Runtime.Log.FaultLogged += NoteFault;
     }
@@ -69,6 +70,9 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>The clock the frames advance.</summary>
     public ManualClock Clock { get; } = new();
+
+    /// <summary>Every line the game asked to have read aloud.</summary>
+    public RecordedSpeech Speech { get; } = new();
 
     /// <summary>Clicks and keys for the next frame.</summary>
     public ScriptedInput Input { get; } = new();

@@ -22,6 +22,7 @@ public sealed class Runtime : IDisposable
         Random = new GameRandom(options.Seed);
         AudioDevice = options.Audio;
         Bridge = options.Bridge;
+        Speech = options.Speech;
         _httpHandler = options.HttpHandler;
         Ads = new AdService(Log);
         ScreenWidth = options.ScreenWidth;
@@ -75,6 +76,9 @@ public sealed class Runtime : IDisposable
 
     /// <summary>Browser and quit, when the host has them.</summary>
     public IAppBridge? Bridge { get; }
+
+    /// <summary>Speech for the read-aloud choice.</summary>
+    public ISpeech Speech { get; }
 
     /// <summary>HTTP GET; answers are delivered at step 1 of a frame. Made on first use, so a run that never fetches never loads the network stack.</summary>
     public HttpService Http => _http ??= new HttpService(_httpHandler);

@@ -15,6 +15,9 @@ public sealed class RuntimeOptions
     /// <summary>Browser and quit.</summary>
     public IAppBridge? Bridge { get; init; }
 
+    /// <summary>The desktop's speech; silent unless the host finds one.</summary>
+    public ISpeech Speech { get; init; } = new SilentSpeech();
+
     /// <summary>Network stack of the HTTP service; null uses the system's (tests put a fake here).</summary>
     public HttpMessageHandler? HttpHandler { get; init; }
 

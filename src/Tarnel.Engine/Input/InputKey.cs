@@ -42,4 +42,10 @@ public enum InputKey
 
     /// <summary>The letter H.</summary>
     H = 1 << 11,
+
+    /// <summary>The letter P.</summary>
+    P = 1 << 12,
+
+    /// <summary>The F10 function key.</summary>
+    F10 = 1 << 13,
 }

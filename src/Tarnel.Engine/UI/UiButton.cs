@@ -12,6 +12,15 @@ public sealed class UiButton : UiWidget
     /// <summary>Whether a press runs the bindings.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Whether the keyboard's Tab stops on it; a press-anywhere backdrop is a button but no stop.</summary>
+    public bool Focusable { get; set; } = true;
+
+    /// <summary>The control Escape presses while it can be reached: the close of its panel.</summary>
+    public bool Cancels { get; set; }
+
+    /// <summary>Takes the keyboard's focus when it comes within reach, before the buttons ahead of it.</summary>
+    public bool FocusFirst { get; set; }
+
     /// <summary>What a press runs.</summary>
     public UiEvent OnClick { get; private set; } = null!;
 

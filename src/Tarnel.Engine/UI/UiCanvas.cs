@@ -18,19 +18,40 @@ public sealed class UiCanvas : Behaviour
     /// <summary>The size this canvas's layout is written for.</summary>
     public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
 
-    /// <summary>Window pixels per reference pixel.</summary>
+    /// <summary>
+    /// The area, in reference pixels, that must stay on screen however large the player wants the text: the
+    /// canvas grows with the text size only until this would leave the window. Null grows it no further than
+    /// the reference resolution allows.
+    /// </summary>
+    public Vector2? FitSize { get; set; }
+
+    /// <summary>Window pixels per reference pixel, the player's text size included.</summary>
     public float Scale
     {
         get
         {
             var r = GameObject.Runtime;
-            var s = Math.Min(r.ScreenWidth / Math.Max(1f, ReferenceResolution.X), r.ScreenHeight / Math.Max(1f, ReferenceResolution.Y));
-            return s > 0 ? s : 1f;
+            var fit = Fit(ReferenceResolution, r.ScreenWidth, r.ScreenHeight);
+            if (fit <= 0)
+            {
+                return 1f;
+            }
+
+            var grow = r.Ui.TextScale;
+            if (grow > 1f)
+            {
+                grow = Math.Min(grow, Math.Max(1f, Fit(FitSize ?? ReferenceResolution, r.ScreenWidth, r.ScreenHeight) / fit));
+            }
+
+            return fit * Math.Max(grow, 1f);
         }
     }
 
     /// <summary>The window rectangle.</summary>
     public RectF ScreenRect => new(0, 0, GameObject.Runtime.ScreenWidth, GameObject.Runtime.ScreenHeight);
+
+    private static float Fit(Vector2 size, float width, float height) =>
+        Math.Min(width / Math.Max(1f, size.X), height / Math.Max(1f, size.Y));
 
     /// <inheritdoc />
     protected override void Awake() => GameObject.Runtime.Ui.AddCanvas(this);

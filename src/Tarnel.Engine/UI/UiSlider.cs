@@ -75,6 +75,18 @@ public sealed class UiSlider : UiWidget
     /// <summary>Colour of the handle.</summary>
     public Rgba HandleColor { get; set; } = Rgba.White;
 
+    /// <summary>How far one arrow key moves the value; 0 moves a tenth of the range.</summary>
+    public float KeyStep { get; set; }
+
+    /// <summary>Moves the value by <paramref name="steps"/> arrow-key steps, as a drag would, when usable.</summary>
+    public void Nudge(int steps)
+    {
+        if (Interactable)
+        {
+            Value += steps * (KeyStep > 0 ? KeyStep : (_max - _min) / 10f);
+        }
+    }
+
     /// <summary>Sets the value without running the bindings (restoring a stored setting).</summary>
     public void SetValueWithoutNotify(float value) => Set(value, notify: false);
 

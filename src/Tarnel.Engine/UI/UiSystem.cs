@@ -19,6 +19,9 @@ public sealed class UiSystem
 
     internal UiSystem(Runtime runtime) => _runtime = runtime;
 
+    /// <summary>How much larger than laid out the player wants text and controls (1 to 2); each canvas grows as far as it fits.</summary>
+    public float TextScale { get; set; } = 1f;
+
     /// <summary>True while a widget animation runs or a slider is being dragged, so the host keeps drawing.</summary>
     public bool IsAnimating
     {
@@ -43,6 +46,24 @@ public sealed class UiSystem
 
     /// <summary>The topmost widget that would take a press at this pixel (a button, slider or blocking panel), or null.</summary>
     public UiWidget? WidgetAt(Vector2 pixel) => UiTree.HitTest(Ordered(), pixel);
+
+    /// <summary>
+    /// The controls the keyboard can reach now, in drawing order: usable buttons and sliders that a press on
+    /// their middle would land on, so an open panel's backdrop keeps everything under it out of the walk.
+    /// </summary>
+    public void Focusables(List<UiWidget> into)
+    {
+        into.Clear();
+        var ordered = Ordered();
+        UiTree.CollectFocusable(ordered, into);
+        for (var i = into.Count - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(UiTree.HitTest(ordered, into[i].ScreenRect.Center), into[i]))
+            {
+                into.RemoveAt(i);
+            }
+        }
+    }
 
     /// <summary>The button named <paramref name="name"/> on a canvas; only shown ones unless <paramref name="includeInactive"/>.</summary>
     public UiButton? FindButton(string name, bool includeInactive = false)

@@ -28,6 +28,36 @@ internal static class UiTree
         return hit;
     }
 
+    /// <summary>Usable buttons that take focus and usable sliders, in drawing order.</summary>
+    internal static void CollectFocusable(List<UiCanvas> canvases, List<UiWidget> into)
+    {
+        foreach (var canvas in canvases)
+        {
+            CollectNode(canvas.Transform, into);
+        }
+    }
+
+    private static void CollectNode(Transform t, List<UiWidget> into)
+    {
+        var components = t.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is UiButton { Enabled: true, Focusable: true, Interactable: true } or UiSlider { Enabled: true, Interactable: true })
+            {
+                into.Add((UiWidget)components[i]);
+            }
+        }
+
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].GameObject is { ActiveSelf: true, IsDestroyed: false })
+            {
+                CollectNode(children[i], into);
+            }
+        }
+    }
+
     /// <summary>The first button named <paramref name="name"/> under the canvases, depth first.</summary>
     internal static UiButton? FindButton(Transform t, string name, bool includeInactive)
     {

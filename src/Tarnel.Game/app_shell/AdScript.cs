@@ -1,4 +1,5 @@
 using Tarnel.Engine;
+using Tarnel_Package.Tarnel_Scripts;
 
 /// <summary>
 /// The one advertising driver: the home screen's banner and the full-screen panel between games. Both are
@@ -18,6 +19,8 @@ public class AdScript : Behaviour
     /// <summary>The full-screen ad waiting to be shown, or none.</summary>
     public FullScreenAd? _interstitial;
 
+    private bool _interstitialAsked;
+
     /// <summary>The banner, once made; other screens hide it directly when it exists.</summary>
     public BannerAd? MainBannerView;
 
@@ -31,6 +34,15 @@ public class AdScript : Behaviour
     public string adUnitIdFullPage = "tarnel-house-full-page";
 
     public string adUnitIdBanner = "tarnel-house-banner";
+
+    /// <summary>Seconds at the table between two full-screen ads being ready: a tip now and then, not a nag.</summary>
+    public const double FullScreenEverySeconds = 10 * 60;
+
+    /// <summary>Seconds spent at the table since the last full-screen ad was asked to load (or since the start).</summary>
+    public double _playSinceLoad;
+
+    /// <summary>Times the player has left a table for home in this run.</summary>
+    public int _returnsHome;
 
     private const string SampleFullPageUnit = "sample-full-page";
     private const string SampleBannerUnit = "sample-banner";
@@ -60,6 +72,13 @@ public class AdScript : Behaviour
             Debug.Log("error in the ad driver: " + ex);
         }
     }
+
+    /// <summary>
+    /// True when a full-screen ad may be asked to load: the player wants tips between games and has played for
+    /// <see cref="FullScreenEverySeconds"/> since the last one. Until then the ad stays unloaded, so each moment
+    /// that would show one takes the "not loaded: skipped" path.
+    /// </summary>
+    public static bool MayLoadFullScreen(bool tips, double playSeconds) => tips && playSeconds >= FullScreenEverySeconds;
 
     /// <summary>True when the countdown's draw from [0, 4) asks for a full-screen ad: one time in four.</summary>
     public static bool CountdownShowsAd(int draw) => draw == 2;
@@ -95,10 +114,26 @@ public class AdScript : Behaviour
         GameObject.AddComponent<HouseAdLayer>();
     }
 
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (SceneManager.ActiveScene.Name == Constant.TarnelScene)
+        {
+            _playSinceLoad += Time.UnscaledDeltaTime;
+        }
+
+        if (_interstitial is { IsLoaded: false, IsShowing: false } waiting && !_interstitialAsked && MayLoadFullScreen(Choices.TipsBetweenGames, _playSinceLoad))
+        {
+            _interstitialAsked = true;
+            _playSinceLoad = 0;
+            waiting.Load(new AdRequest(testDeviceId1, testDeviceId2));
+        }
+    }
+
     /// <summary>Shows the full-screen ad when one is ready, then asks for the next.</summary>
     public virtual void ShowLongInterstital()
     {
-        if (_interstitial is { IsLoaded: true } ready)
+        if (_interstitial is { IsLoaded: true } ready && Choices.TipsBetweenGames)
         {
             ready.Show();
         }
@@ -106,18 +141,33 @@ public class AdScript : Behaviour
         LoadInterstital();
     }
 
-    /// <summary>Shows the banner when it exists.</summary>
-    public virtual void ShowBanner() => MainBannerView?.Show();
+    /// <summary>The player left a table for home: the first time in a run never shows a full-screen ad.</summary>
+    public virtual void ReturningHome()
+    {
+        if (++_returnsHome > 1)
+        {
+            ShowLongInterstital();
+        }
+    }
+
+    /// <summary>Shows the banner when it exists and the player wants tips.</summary>
+    public virtual void ShowBanner()
+    {
+        if (Choices.TipsBetweenGames)
+        {
+            MainBannerView?.Show();
+        }
+    }
 
     /// <summary>Hides the banner when it exists.</summary>
     public virtual void HideBanner() => MainBannerView?.Hide();
 
-    /// <summary>Makes and loads a fresh full-screen ad; the previous one is dropped.</summary>
+    /// <summary>Makes a fresh full-screen ad, the previous one dropped; it loads once enough play has passed.</summary>
     public void LoadInterstital()
     {
         var unit = isTestMode ? SampleFullPageUnit : adUnitIdFullPage;
         _interstitial = Runtime.Current.Ads.CreateFullScreenAd(unit);
-        _interstitial.Load(new AdRequest(testDeviceId1, testDeviceId2));
+        _interstitialAsked = false;
     }
 
     /// <summary>Makes the banner along the bottom, loads it and hides it until a screen asks for it.</summary>

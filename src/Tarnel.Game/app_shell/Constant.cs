@@ -25,6 +25,10 @@ public static class Constant
     public const string GameVolume = "gamevolume";
     public const string PauseWhenUnfocused = "pausewhenunfocused";
     public const string MuteWhenUnfocused = "mutewhenunfocused";
+    public const string TextSize = "textsize";
+    public const string ReduceMotion = "reducemotion";
+    public const string ReadAloud = "readaloud";
+    public const string TipsBetweenGames = "tipsbetweengames";
 
     public const int FirstTimeDefault = 0;
     public const int TarnelPlayedDefault = 0;
@@ -36,6 +40,10 @@ public static class Constant
     public const float GameVolumeDefault = 1f;
     public const int PauseWhenUnfocusedDefault = 1;
     public const int MuteWhenUnfocusedDefault = 1;
+    public const int TextSizeDefault = 100;
+    public const int ReduceMotionDefault = 0;
+    public const int ReadAloudDefault = 0;
+    public const int TipsBetweenGamesDefault = 1;
 
     /// <summary>What the card-back selection button assumes before anything is stored.</summary>
     public const int BackCardNumAtButtonDefault = 1;

@@ -70,14 +70,12 @@ public class HomeUIManagerScript : Behaviour
         }
     }
 
-    /// <inheritdoc />
-    protected override void Update()
+    /// <summary>
+    /// The back key on the home screen when it closed nothing: a second such press within the double-press
+    /// time leaves. A press that only closed a panel or an ad never comes here, so it never counts.
+    /// </summary>
+    public void BackKey()
     {
-        if (!Input.BackPressed)
-        {
-            return;
-        }
-
         var now = Time.RealtimeSinceStartup;
         if (BackPressLeaves(now, _lastPressedTime))
         {

@@ -60,8 +60,17 @@ public class HouseAdLayer : Behaviour
         _fullBody = Dark(UiKit.Label(box, "HouseFullScreenBody", "", 26, UiAnchor.TopLeft, new Vector2(300, 200), new Vector2(480, 160)));
         _fullBody.Wrap = true;
         _fullBody.VerticalAlignment = UiVerticalAlign.Top;
-        UiKit.Button(box, "HouseFullScreenClose", "Close", UiAnchor.BottomRight, new Vector2(-28, -24), new Vector2(180, 60), UiKit.Go, CloseFullScreen)
-            .GameObject.AddComponent<ClickSoundScript>();
+        var close = UiKit.Button(box, "HouseFullScreenClose", "Close", UiAnchor.BottomRight, new Vector2(-28, -24), new Vector2(180, 60), UiKit.Go, CloseFullScreen);
+        close.GameObject.AddComponent<ClickSoundScript>();
+        close.Cancels = true;
+        close.FocusFirst = true;
+
+        // A click anywhere on a tip puts it away: the box lets presses through to the backdrop, which closes.
+        box.GameObject.GetComponent<UiPanel>()!.BlocksPointer = false;
+        var anywhere = _fullScreen.AddComponent<UiButton>();
+        anywhere.Image.Color = Rgba.Clear;
+        anywhere.Focusable = false;
+        anywhere.OnClick.AddListener(CloseFullScreen);
 
         _banner.SetActive(false);
         _fullScreen.SetActive(false);

@@ -24,15 +24,6 @@ public class InfoPanelScript : Behaviour
         }
     }
 
-    /// <inheritdoc />
-    protected override void Update()
-    {
-        if (Input.BackPressed)
-        {
-            CloseIt();
-        }
-    }
-
     /// <summary>Closes the licences and the panel.</summary>
     public void CloseIt()
     {

@@ -3,15 +3,6 @@ using Tarnel.Engine;
 /// <summary>The first-run privacy step: read the policy, accept it, or leave.</summary>
 public class PrivacyPolicyScritp : Behaviour
 {
-    /// <inheritdoc />
-    protected override void Update()
-    {
-        if (Input.BackPressed)
-        {
-            ExitApp();
-        }
-    }
-
     /// <summary>Our privacy policy in the browser.</summary>
     public void OpenPrivacyPolicyUrl() => Application.OpenUrl(Constant.PrivacyPolicyUrl);
 

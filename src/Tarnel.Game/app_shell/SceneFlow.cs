@@ -12,7 +12,7 @@ public static class SceneFlow
     {
         GameController.StartingGame = false;
         Constant.SceneToLoad = Constant.MainMenuScene;
-        AdScript.Safely(static a => a.ShowLongInterstital());
+        AdScript.Safely(static a => a.ReturningHome());
         SceneManager.LoadScene(Constant.TransactionScene);
     }
 }

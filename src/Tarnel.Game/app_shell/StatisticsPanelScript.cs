@@ -31,23 +31,6 @@ public class StatisticsPanelScript : Behaviour
     /// <inheritdoc />
     protected override void Start() => Refresh();
 
-    /// <inheritdoc />
-    protected override void Update()
-    {
-        if (!Input.BackPressed)
-        {
-            return;
-        }
-
-        if (ResetConfirmPanel is { ActiveSelf: true })
-        {
-            ResetConfirmPanel.SetActive(false);
-            return;
-        }
-
-        HomeUIManagerScript.GetInstance()?.CloseStatistics();
-    }
-
     /// <summary>Writes the stored record into the labels.</summary>
     public void Refresh()
     {

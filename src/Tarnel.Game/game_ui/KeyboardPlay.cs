@@ -7,26 +7,23 @@ namespace Tarnel_Package.Tarnel_Scripts;
 /// <summary>
 /// The game screen without a mouse. On the table the arrows move a focus along the hand (and up to
 /// the previous throw), Space touches the focused card, Enter throws, D draws from the stock, T takes
-/// the previous throw's card, S shows. While a panel is open, Tab walks its buttons and Enter presses one.
+/// the previous throw's card, S shows, P or F10 pauses. Tab reaches the buttons round the table and, while a
+/// panel is open, its controls (<see cref="MenuKeys"/>); a key it used does not also reach the cards.
 /// Every key goes through the same touches and buttons a click would.
 /// </summary>
 public class KeyboardPlay : Behaviour
 {
+    /// <summary>Keys that open the pause menu at the table.</summary>
+    public const InputKey PauseKeys = InputKey.P | InputKey.F10;
+
     /// <summary>Panels that take the keys while open, topmost first.</summary>
     public List<GameObject> Panels = [];
 
     /// <summary>The ring drawn round the focused card.</summary>
     public UiPanel? CardFocus;
 
-    /// <summary>The ring drawn round the focused button of an open panel.</summary>
-    public UiPanel? ButtonFocus;
-
     private static readonly List<Card> _none = [];
-    private readonly List<UiButton> _buttons = [];
     private readonly List<Card> _row = new(CardFacts.PackSize);
-    private GameObject? _panel;
-    private UiButton? _focusedButton;
-    private UiButton? _loggedFocus;
     private int _cardIndex;
     private bool _onThrowRow;
     private bool _keyboardInUse;
@@ -34,8 +31,11 @@ public class KeyboardPlay : Behaviour
     /// <summary>The card the focus is on, if any; tests and the ring read it.</summary>
     public Card? FocusedCard { get; private set; }
 
-    /// <summary>The button the focus is on while a panel is open.</summary>
-    public UiButton? FocusedButton => _panel != null ? _focusedButton : null;
+    /// <summary>The button the keyboard's focus is on, round the table or on an open panel.</summary>
+    public static UiButton? FocusedButton => MenuKeys.GetInstance()?.Focused as UiButton;
+
+    /// <summary>True while one of <see cref="Panels"/> is open and not on its way out.</summary>
+    public bool PanelOpen => OpenPanel() != null;
 
     /// <inheritdoc />
     protected override void Update()
@@ -45,25 +45,22 @@ public class KeyboardPlay : Behaviour
             _keyboardInUse = false;
         }
 
-        var keys = Runtime.Current.Frame.Keys;
-        if (keys != InputKey.None)
+        var menu = MenuKeys.GetInstance();
+        var keys = Runtime.Current.Frame.Keys & ~(menu?.Taken ?? InputKey.None);
+        if (Runtime.Current.Frame.Keys != InputKey.None)
         {
             _keyboardInUse = true;
         }
 
-        var panel = OpenPanel();
-        if (panel != null)
+        if (OpenPanel() != null || menu?.Focused != null)
         {
-            OnPanel(panel, keys);
             FocusedCard = null;
         }
         else
         {
-            _panel = null;
             OnTable(keys);
         }
 
-        PlaceRing(ButtonFocus, FocusedButton?.ScreenRect);
         PlaceRing(CardFocus, FocusedCard != null ? VisiblePart(FocusedCard) : null);
     }
 
@@ -88,46 +85,6 @@ public class KeyboardPlay : Behaviour
         }
 
         return null;
-    }
-
-    private void OnPanel(GameObject panel, InputKey keys)
-    {
-        _buttons.Clear();
-        panel.GetComponentsInChildren(_buttons);
-        _buttons.RemoveAll(b => !b.Interactable);
-        if (!ReferenceEquals(panel, _panel) || _focusedButton == null || !_buttons.Contains(_focusedButton))
-        {
-            _panel = panel;
-            _focusedButton = _buttons.Count > 0 ? _buttons[0] : null;
-        }
-
-        if (_buttons.Count == 0)
-        {
-            return;
-        }
-
-        var at = _focusedButton == null ? 0 : _buttons.IndexOf(_focusedButton);
-        if ((keys & InputKey.Tab) != 0)
-        {
-            at = (at + 1) % _buttons.Count;
-        }
-
-        if ((keys & InputKey.BackTab) != 0)
-        {
-            at = (at + _buttons.Count - 1) % _buttons.Count;
-        }
-
-        if (!ReferenceEquals(_loggedFocus, _buttons[at]))
-        {
-            _loggedFocus = _buttons[at];
-            Debug.Log("focus: " + _buttons[at].GameObject.Name);
-        }
-
-        _focusedButton = _buttons[at];
-        if ((keys & InputKey.Enter) != 0)
-        {
-            _focusedButton.Click();
-        }
     }
 
     private void OnTable(InputKey keys)
@@ -199,6 +156,12 @@ public class KeyboardPlay : Behaviour
         {
             UiManager.GetInstance()?.ShowButton?.Click();
         }
+
+        // The pause button's own press: it is there whenever the table is.
+        if ((keys & PauseKeys) != 0)
+        {
+            Runtime.Current.Ui.FindButton("PauseButton")?.Click();
+        }
     }
 
     // Left to right as the cards lie on screen, whatever order their list keeps.
@@ -247,5 +210,5 @@ public class KeyboardPlay : Behaviour
         return new RectF(topLeft.X, topLeft.Y, bottomRight.X - topLeft.X, bottomRight.Y - topLeft.Y);
     }
 
-    private void PlaceRing(UiPanel? ring, RectF? target) => Ring.Place(ring, _keyboardInUse ? target : null);
+    private void PlaceRing(UiPanel? ring, RectF? target) => FocusRing.Place(ring, _keyboardInUse ? target : null);
 }

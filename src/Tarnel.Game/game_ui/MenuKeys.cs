@@ -1,102 +1,191 @@
-using System.Numerics;
 using Tarnel.Engine;
 
 namespace Tarnel_Package.Tarnel_Scripts;
 
 /// <summary>
-/// Tab and Enter for a screen of buttons without a table (the home menu): Tab walks the buttons a press
-/// could reach now (those of an open panel, when one covers the rest), Shift+Tab walks back, Enter presses.
+/// The keyboard's focus on every screen: Tab and Shift+Tab walk the controls a press could reach now (an
+/// open panel's, when one covers the rest), Enter or Space presses the focused button, the arrows move a
+/// focused slider. Escape presses the close of the topmost panel or ad, and only when nothing is open to
+/// close does it go to the screen's own back key.
 /// </summary>
 public class MenuKeys : Behaviour
 {
-    private readonly List<UiButton> _all = [];
-    private readonly List<UiButton> _reachable = [];
-    private UiButton? _focused;
-    private UiPanel? _ring;
+    /// <summary>Keys this walks the focus with.</summary>
+    public const InputKey WalkKeys = InputKey.Tab | InputKey.BackTab;
 
-    /// <summary>The button the focus is on, if any.</summary>
-    public UiButton? Focused => _focused;
+    /// <summary>Keys that press the focused button.</summary>
+    public const InputKey PressKeys = InputKey.Enter | InputKey.Space;
+
+    /// <summary>Keys that move a focused slider.</summary>
+    public const InputKey SlideKeys = InputKey.Left | InputKey.Right;
+
+    private const InputKey Arrows = InputKey.Left | InputKey.Right | InputKey.Up | InputKey.Down;
+
+    public static MenuKeys? Instance;
+
+    /// <summary>
+    /// Whether the focus lands on a control by itself when the keyboard is in use. The home screen's buttons
+    /// are all there is; at the table the cards come first, and only an open panel takes the focus.
+    /// </summary>
+    public Func<bool> FocusesByItself = static () => true;
+
+    /// <summary>Whether the arrows walk the buttons too; at the table, with no panel open, they belong to the cards.</summary>
+    public Func<bool> ArrowsWalk = static () => true;
+
+    /// <summary>What Escape does when no panel is open to close: the screen's back key.</summary>
+    public Action? Back;
+
+    private readonly List<UiWidget> _reachable = [];
+    private UiWidget? _focused;
+    private UiPanel? _ring;
+    private bool _keyboardInUse;
+
+    /// <summary>The control the focus is on, if any.</summary>
+    public UiWidget? Focused => _focused;
+
+    /// <summary>The keys this used in the frame just run; the table leaves them alone.</summary>
+    public InputKey Taken { get; private set; }
+
+    /// <summary>True when this frame's Escape closed something, so nothing else takes it as the back key.</summary>
+    public bool BackTaken { get; private set; }
+
+    /// <summary>The keyboard's focus of the running scene.</summary>
+    public static MenuKeys? GetInstance() => LiveOrFind(Instance);
+
+    /// <summary>What a control is called aloud: its caption, or its name when it has none.</summary>
+    public static string Caption(UiWidget widget)
+    {
+        var text = widget.GameObject.GetComponentInChildren<UiText>()?.Text;
+        var caption = string.IsNullOrWhiteSpace(text) ? widget.GameObject.Name : text.Replace('\n', ' ');
+        return widget is UiSlider slider ? caption + " slider" : caption;
+    }
 
     /// <inheritdoc />
     protected override void Start()
     {
-        var canvas = UiBuilder.Canvas("MenuKeysCanvas", 1000);
-        _ring = UiBuilder.Add<UiPanel>(canvas, "MenuFocus");
-        _ring.Color = Rgba.White.WithAlpha(0f);
-        _ring.OutlineColor = Rgba.FromHex("#FFD54A");
-        _ring.OutlineWidth = 4;
-        _ring.CornerRadius = 12;
-        _ring.BlocksPointer = false;
-        _ring.Rect.Place(UiAnchor.TopLeft, Vector2.Zero, Vector2.Zero);
-        _ring.GameObject.SetActive(false);
+        Instance = this;
+        _ring = FocusRing.Make(UiBuilder.Canvas("MenuKeysCanvas", FocusRing.CanvasOrder).Transform, "MenuFocus");
     }
 
     /// <inheritdoc />
     protected override void Update()
     {
-        var keys = Runtime.Current.Frame.Keys & (InputKey.Tab | InputKey.BackTab | InputKey.Enter);
+        Taken = InputKey.None;
+        BackTaken = false;
+        var keys = Runtime.Current.Frame.Keys;
         if (Input.PointerDownAnywhere)
+        {
+            _keyboardInUse = false;
+            _focused = null;
+        }
+
+        if (keys != InputKey.None || Input.BackPressed)
+        {
+            _keyboardInUse = true;
+        }
+
+        Runtime.Current.Ui.Focusables(_reachable);
+        if (Input.BackPressed)
+        {
+            OnBack();
+            Runtime.Current.Ui.Focusables(_reachable);
+        }
+
+        if (_focused != null && !_reachable.Contains(_focused))
         {
             _focused = null;
         }
 
-        if (keys == InputKey.None && _focused == null)
+        // A control the focus lands on by itself is where the next Tab starts from, not what it skips. One that
+        // asks for the focus (an ad's close) takes it as it appears, so the keys that close it work at once.
+        var first = _focused == null && _reachable.Count > 0 ? FirstStop() : null;
+        if (first != null && ((_keyboardInUse && FocusesByItself()) || first is UiButton { FocusFirst: true }))
         {
-            _ring?.GameObject.SetActive(false);
-            return;
+            FocusOn((keys & InputKey.BackTab) != 0 && first is not UiButton { FocusFirst: true } ? _reachable[^1] : first);
+            Taken |= keys & WalkKeys;
+        }
+        else if (_reachable.Count > 0)
+        {
+            Walk(keys);
         }
 
-        Gather();
-        if (_reachable.Count == 0)
+        if (_focused is UiButton button && (keys & PressKeys) != 0)
         {
-            return;
+            Taken |= keys & PressKeys;
+            button.Click();
+        }
+        else if (_focused is UiSlider slider && (keys & SlideKeys) != 0)
+        {
+            Taken |= keys & SlideKeys;
+            slider.Nudge((keys & InputKey.Right) != 0 ? 1 : -1);
         }
 
-        var at = _focused == null ? -1 : _reachable.IndexOf(_focused);
-        if ((keys & InputKey.Tab) != 0 || at < 0)
-        {
-            at = (at + 1) % _reachable.Count;
-        }
-        else if ((keys & InputKey.BackTab) != 0)
-        {
-            at = (at + _reachable.Count - 1) % _reachable.Count;
-        }
-
-        FocusOn(_reachable[at]);
-        if ((keys & InputKey.Enter) != 0)
-        {
-            _focused!.Click();
-        }
-
-        Ring.Place(_ring, _focused?.IsActiveAndEnabled == true ? _focused.ScreenRect : null);
+        FocusRing.Place(_ring, _keyboardInUse && _focused is { IsActiveAndEnabled: true } ? _focused.ScreenRect : null);
     }
 
-    private void FocusOn(UiButton button)
+    // The close of the topmost panel is the last one drawn among those a press can reach.
+    private void OnBack()
     {
-        if (!ReferenceEquals(button, _focused))
+        for (var i = _reachable.Count - 1; i >= 0; i--)
         {
-            _focused = button;
-            Debug.Log("focus: " + button.GameObject.Name);
-        }
-    }
-
-    // A button is within reach when a press on its middle would land on it: an open panel's backdrop hides the rest.
-    private void Gather()
-    {
-        _all.Clear();
-        _reachable.Clear();
-        foreach (var root in SceneManager.ActiveScene.Roots)
-        {
-            root.GetComponentsInChildren(_all);
-        }
-
-        var ui = Runtime.Current.Ui;
-        foreach (var button in _all)
-        {
-            if (button.Interactable && button.IsActiveAndEnabled && ReferenceEquals(ui.WidgetAt(button.ScreenRect.Center), button))
+            if (_reachable[i] is UiButton { Cancels: true } close)
             {
-                _reachable.Add(button);
+                BackTaken = true;
+                close.Click();
+                return;
             }
         }
+
+        Back?.Invoke();
+    }
+
+    private void Walk(InputKey keys)
+    {
+        var arrowsWalk = ArrowsWalk();
+        var next = (keys & InputKey.Tab) != 0 || (arrowsWalk && _focused is UiButton && (keys & (InputKey.Right | InputKey.Down)) != 0);
+        var previous = (keys & InputKey.BackTab) != 0 || (arrowsWalk && _focused is UiButton && (keys & (InputKey.Left | InputKey.Up)) != 0);
+        if (!arrowsWalk && _focused is UiButton && (keys & Arrows) != 0)
+        {
+            // At the table an arrow hands the keys back to the cards.
+            _focused = null;
+            return;
+        }
+
+        if (!next && !previous)
+        {
+            return;
+        }
+
+        Taken |= keys & (WalkKeys | (arrowsWalk ? Arrows : InputKey.None));
+        var at = _focused == null ? -1 : _reachable.IndexOf(_focused);
+        at = next
+            ? (at + 1) % _reachable.Count
+            : (at < 0 ? _reachable.Count - 1 : (at + _reachable.Count - 1) % _reachable.Count);
+        FocusOn(_reachable[at]);
+    }
+
+    private UiWidget FirstStop()
+    {
+        for (var i = _reachable.Count - 1; i >= 0; i--)
+        {
+            if (_reachable[i] is UiButton { FocusFirst: true })
+            {
+                return _reachable[i];
+            }
+        }
+
+        return _reachable[0];
+    }
+
+    private void FocusOn(UiWidget widget)
+    {
+        if (ReferenceEquals(widget, _focused))
+        {
+            return;
+        }
+
+        _focused = widget;
+        Debug.Log("focus: " + widget.GameObject.Name);
+        ReadAloud.Focus(Caption(widget));
     }
 }

@@ -59,16 +59,6 @@ public class SettingsTarnel : Behaviour
         TableTime.PlayAt(speed);
     }
 
-    /// <inheritdoc />
-    protected override void Update()
-    {
-        // Escape backs out of the panel as its close button would.
-        if (IsOpen && Input.BackPressed)
-        {
-            SettingMenuShowHide(false);
-        }
-    }
-
     /// <summary>Opens (true) or closes (false) the panel.</summary>
     public void SettingMenuShowHide(bool show)
     {

@@ -173,24 +173,11 @@ public partial class UiManager : Behaviour
         HideMainBanner();
     }
 
-    /// <inheritdoc />
-    protected override void Update()
-    {
-        // The settings panel takes its own Escape; the same press must not also ask about leaving.
-        if (!Input.BackPressed || SettingsTarnel.GetInstance()?.Settingpanel is { ActiveSelf: true })
-        {
-            return;
-        }
-
-        // A second Escape answers "stay", as a desktop dialog closes on Escape.
-        if (ExitAssurePanel is { ActiveSelf: true })
-        {
-            ExitAssurePressed(false);
-            return;
-        }
-
-        ExitAssurePanel?.SetActive(true);
-    }
+    /// <summary>
+    /// The back key at the table, when it closed no panel: asks before leaving. The question's Stay is its
+    /// close, so a second press answers it as a desktop dialog closes on Escape.
+    /// </summary>
+    public void BackKey() => ExitAssurePanel?.SetActive(true);
 
     /// <summary>The maximum-score caption.</summary>
     public void SetMaxText() =>

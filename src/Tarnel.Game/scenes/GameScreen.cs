@@ -28,7 +28,6 @@ public static class GameScreen
     private const int HelpOrder = 50;
     private const int RateOrder = 55;
     private const int ExitOrder = 60;
-    private const int PanelFocusOrder = 70;
 
     /// <summary>Builds everything and wires it to the scene's managers.</summary>
     public static void Build(UiManager ui, TarnelNotification banner, ScrollContent results, KeyboardPlay keys)
@@ -40,8 +39,7 @@ public static class GameScreen
         GameScreenPanels.Build(ui, UiKit.Canvas("PanelCanvas", PanelOrder).Transform, UiKit.Canvas("HelpCanvas", HelpOrder).Transform,
             UiKit.Canvas("RateCanvas", RateOrder).Transform, UiKit.Canvas("ExitCanvas", ExitOrder).Transform);
 
-        keys.CardFocus = UiKit.FocusRing(UiKit.Canvas("FocusCanvas", FocusOrder).Transform, "CardFocus");
-        keys.ButtonFocus = UiKit.FocusRing(UiKit.Canvas("PanelFocusCanvas", PanelFocusOrder).Transform, "ButtonFocus");
+        keys.CardFocus = FocusRing.Make(UiKit.Canvas("FocusCanvas", FocusOrder).Transform, "CardFocus");
 
         // Topmost first: the panel the keyboard speaks to is the first of these that is open.
         keys.Panels.AddRange([ui.ExitAssurePanel!, ui.RateAskingPanel!, ui.HowToPlay!]);

@@ -67,7 +67,8 @@ internal static class GameScreenPanels
         ];
         foreach (var (name, caption, press, fill) in entries)
         {
-            UiKit.Button(box, name, caption, UiAnchor.Top, new Vector2(0, y), _menuButton, fill, press);
+            var button = UiKit.Button(box, name, caption, UiAnchor.Top, new Vector2(0, y), _menuButton, fill, press);
+            button.Cancels = name == "ResumeButton";
             y += 72;
         }
 
@@ -78,7 +79,7 @@ internal static class GameScreenPanels
     {
         var (root, box) = UiKit.Modal(parent, "HowToPlay", new Vector2(1040, 640));
         ui.HowToPlay = root;
-        UiKit.Button(box, "HowToPlayCloseButton", "Got it", UiAnchor.Bottom, new Vector2(0, -20), new Vector2(220, 56), UiKit.Primary, () => ui.HowToPlayOn(false));
+        UiKit.Closes(UiKit.Button(box, "HowToPlayCloseButton", "Got it", UiAnchor.Bottom, new Vector2(0, -20), new Vector2(220, 56), UiKit.Primary, () => ui.HowToPlayOn(false)));
         UiKit.Label(box, "HowToPlayTitle", "How to play", 34, UiAnchor.Top, new Vector2(0, 18), new Vector2(600, 44));
         var rules = UiKit.Label(box, "HowToPlayRules", HowToPlayText.Rules, 19, UiAnchor.TopLeft, new Vector2(30, 76), new Vector2(600, 470), UiHorizontalAlign.Left);
         rules.Wrap = true;
@@ -99,7 +100,7 @@ internal static class GameScreenPanels
     {
         var (root, box) = UiKit.Modal(parent, "RateAskingPanel", new Vector2(540, 280));
         ui.RateAskingPanel = root;
-        UiKit.Button(box, "RateLaterButton", "Not now", UiAnchor.Bottom, new Vector2(-120, -26), new Vector2(200, 58), UiKit.Secondary, ui.RatePanelClose);
+        UiKit.Closes(UiKit.Button(box, "RateLaterButton", "Not now", UiAnchor.Bottom, new Vector2(-120, -26), new Vector2(200, 58), UiKit.Secondary, ui.RatePanelClose));
         UiKit.Button(box, "RateButton", "Rate Tarnel", UiAnchor.Bottom, new Vector2(120, -26), new Vector2(200, 58), UiKit.Primary, ui.RateButtonClicked);
         UiKit.Label(box, "RateTitle", "Enjoying Tarnel?", 32, UiAnchor.Top, new Vector2(0, 24), new Vector2(480, 44));
         var text = UiKit.Label(box, "RateText", "A rating helps other players find the game. The next game starts when you close this.", 20,
@@ -112,7 +113,7 @@ internal static class GameScreenPanels
     {
         var (root, box) = UiKit.Modal(parent, "ExitAssurePanel", new Vector2(500, 240));
         ui.ExitAssurePanel = root;
-        UiKit.Button(box, "ExitNoButton", "Stay", UiAnchor.Bottom, new Vector2(-110, -26), new Vector2(190, 58), UiKit.Primary, () => ui.ExitAssurePressed(false));
+        UiKit.Closes(UiKit.Button(box, "ExitNoButton", "Stay", UiAnchor.Bottom, new Vector2(-110, -26), new Vector2(190, 58), UiKit.Primary, () => ui.ExitAssurePressed(false)));
         UiKit.Button(box, "ExitYesButton", "Leave", UiAnchor.Bottom, new Vector2(110, -26), new Vector2(190, 58), UiKit.Secondary, () => ui.ExitAssurePressed(true));
         UiKit.Label(box, "ExitTitle", "Leave this game?", 32, UiAnchor.Top, new Vector2(0, 26), new Vector2(440, 44));
         UiKit.Label(box, "ExitText", "The cards on the table will be lost.", 20, UiAnchor.Top, new Vector2(0, 84), new Vector2(440, 30));

@@ -96,7 +96,7 @@ internal static class GameScreenResults
         var script = panel.GameObject.AddComponent<RestartingScript>();
         script.TotalTime = GameScreen.RestartSeconds;
         script.RestartingText = UiKit.Label(panel.Transform, "RestartingText", "", 20, UiAnchor.Left, new Vector2(8, 0), new Vector2(230, 60));
-        UiKit.Button(panel.Transform, "CancelRestartButton", "Stay here", UiAnchor.Right, new Vector2(-10, 0), new Vector2(150, 50), UiKit.Secondary, script.CancleReloading, 20);
+        UiKit.Closes(UiKit.Button(panel.Transform, "CancelRestartButton", "Stay here", UiAnchor.Right, new Vector2(-10, 0), new Vector2(150, 50), UiKit.Secondary, script.CancleReloading, 20));
         ui.RestartingPanel = panel.GameObject;
         panel.GameObject.SetActive(false);
     }

@@ -56,7 +56,7 @@ public static class MainMenuScene
         UiKit.Label(canvas, "Subtitle", "Lowest hand wins. Call Show when you dare.", 26, UiAnchor.Top, new Vector2(0, 190), new Vector2(800, 36));
 
         var home = Manager<HomeUIManagerScript>("HomeUIManager", 0);
-        Manager<Tarnel_Package.Tarnel_Scripts.MenuKeys>("MenuKeys", 0);
+        Manager<Tarnel_Package.Tarnel_Scripts.MenuKeys>("MenuKeys", -5).Back = home.BackKey;
         UiKit.Button(canvas, "Play", "Play", UiAnchor.Center, new Vector2(0, -40), new Vector2(320, 100), UiKit.Go, home.StartGame, 48);
         Selector<CardBackSelectionButtonScript>(canvas, "CardBackButton", "Card back", -400, Art.ArtLibrary.BackCount, Art.ArtLibrary.BackPath);
         Selector<CardFrontSelectionButtonScript>(canvas, "CardFrontButton", "Card face", 400, FaceChoices, d => Art.ArtLibrary.FrontPath(d, SampleCard));
@@ -111,7 +111,7 @@ public static class MainMenuScene
             UiKit.Button(box, actions[i].Item1, actions[i].Item1, UiAnchor.Top, at, new Vector2(340, 60), UiKit.Secondary, actions[i].Item2, 22);
         }
 
-        UiKit.Button(box, "InfoClose", "Close", UiAnchor.Bottom, new Vector2(0, -30), ButtonSize, UiKit.Go, info.CloseIt);
+        UiKit.Closes(UiKit.Button(box, "InfoClose", "Close", UiAnchor.Bottom, new Vector2(0, -30), ButtonSize, UiKit.Go, info.CloseIt));
         info.OSLicensePanel = LicencePanel(shade.Transform);
         shade.SetActive(false);
         return shade;
@@ -129,7 +129,8 @@ public static class MainMenuScene
         var buttons = new[] { ("Next package", (Action)licences.NextPackage), ("Previous page", licences.PreviousPage), ("Next page", licences.NextPage), ("Back", licences.Close) };
         for (var i = 0; i < buttons.Length; i++)
         {
-            UiKit.Button(box, "Licence " + buttons[i].Item1, buttons[i].Item1, UiAnchor.Bottom, new Vector2(-420 + (i * 280), -16), new Vector2(250, 54), i == 3 ? UiKit.Go : UiKit.Secondary, buttons[i].Item2, 22);
+            var button = UiKit.Button(box, "Licence " + buttons[i].Item1, buttons[i].Item1, UiAnchor.Bottom, new Vector2(-420 + (i * 280), -16), new Vector2(250, 54), i == 3 ? UiKit.Go : UiKit.Secondary, buttons[i].Item2, 22);
+            button.Cancels = i == 3;
         }
 
         shade.SetActive(false);
@@ -148,13 +149,13 @@ public static class MainMenuScene
         stats.SeatsText.HorizontalAlignment = UiHorizontalAlign.Left;
         stats.SeatsText.VerticalAlignment = UiVerticalAlign.Top;
         UiKit.Button(box, "ResetStatistics", "Reset", UiAnchor.Bottom, new Vector2(-130, -30), ButtonSize, UiKit.Danger, stats.AskReset);
-        UiKit.Button(box, "StatisticsClose", "Close", UiAnchor.Bottom, new Vector2(130, -30), ButtonSize, UiKit.Go, home.CloseStatistics);
+        UiKit.Closes(UiKit.Button(box, "StatisticsClose", "Close", UiAnchor.Bottom, new Vector2(130, -30), ButtonSize, UiKit.Go, home.CloseStatistics));
 
         var (confirm, ask) = UiKit.Modal(shade.Transform, "ResetConfirmPanel", new Vector2(600, 240));
         Opaque(ask);
         UiKit.Label(ask, "ResetQuestion", "Forget every game counted?\nThis cannot be undone.", 28, UiAnchor.Top, new Vector2(0, 30), new Vector2(540, 90));
         UiKit.Button(ask, "ResetYes", "Reset", UiAnchor.Bottom, new Vector2(-130, -30), ButtonSize, UiKit.Danger, () => stats.ConfirmReset(true));
-        UiKit.Button(ask, "ResetNo", "Keep", UiAnchor.Bottom, new Vector2(130, -30), ButtonSize, UiKit.Secondary, () => stats.ConfirmReset(false));
+        UiKit.Closes(UiKit.Button(ask, "ResetNo", "Keep", UiAnchor.Bottom, new Vector2(130, -30), ButtonSize, UiKit.Secondary, () => stats.ConfirmReset(false)));
         stats.ResetConfirmPanel = confirm;
         confirm.SetActive(false);
         shade.SetActive(false);
@@ -169,7 +170,7 @@ public static class MainMenuScene
         UiKit.Label(box, "PrivacyBody", "Your settings and statistics are kept on this computer only. The game fetches one small settings file from our server; it sends nothing about you and shows only ads for its own features. Please read and accept our privacy policy to play.", 22, UiAnchor.Top, new Vector2(0, 100), new Vector2(800, 160)).Wrap = true;
         UiKit.Button(box, "PrivacyPolicy", "Read the policy", UiAnchor.Bottom, new Vector2(-270, -40), new Vector2(240, 60), UiKit.Secondary, privacy.OpenPrivacyPolicyUrl, 22);
         UiKit.Button(box, "Accept", "Accept", UiAnchor.Bottom, new Vector2(0, -40), new Vector2(240, 60), UiKit.Go, privacy.AcceptPolicy);
-        UiKit.Button(box, "PrivacyQuit", "Quit", UiAnchor.Bottom, new Vector2(270, -40), new Vector2(240, 60), UiKit.Danger, privacy.ExitApp);
+        UiKit.Closes(UiKit.Button(box, "PrivacyQuit", "Quit", UiAnchor.Bottom, new Vector2(270, -40), new Vector2(240, 60), UiKit.Danger, privacy.ExitApp));
         shade.SetActive(false);
         return shade;
     }

@@ -82,6 +82,7 @@ public static class SettingsPanel
         close.Image.CornerRadius = 30;
         Text(close, "SettingsCloseText", "Close", Vector2.Zero, new Vector2(220, 60), 28).Color = Rgba.FromHex("#14382A");
         close.OnClick.AddListener(() => settings.SettingMenuShowHide(false));
+        close.Cancels = true;
 
         // The sound switch turning itself on would click, and off would not: it stays quiet both ways.
         ClickSoundScript.Silence(sound);

@@ -83,7 +83,10 @@ public static class TarnelGameScene
         var banner = Manager<TarnelNotification>("TarnelNotification", 0);
         var results = Manager<ScrollContent>("ScrollContent", 0);
         Manager<TouchHandler>("TouchHandler", 0);
+        var menuKeys = Manager<MenuKeys>("MenuKeys", -5);
         var keys = Manager<KeyboardPlay>("KeyboardPlay", 0);
+        menuKeys.FocusesByItself = () => keys.PanelOpen;
+        menuKeys.ArrowsWalk = () => keys.PanelOpen;
         Manager<PlayerUiManager>("PlayerUiManager", 0);
         var tutorial = Manager<TutorialGamePlay>("TutorialGamePlay", 0);
         TutorialScreen.Build(tutorial);
@@ -117,6 +120,7 @@ public static class TarnelGameScene
         var ui = Manager<UiManager>("UiManager", 100);
         ui.SeatsForThisRun = launch.Players;
         GameScreen.Build(ui, banner, results, keys);
+        menuKeys.Back = ui.BackKey;
         PlayHintButton.Build(GameObject.Find("GameHud")!.Transform);
         tutorial.ThrowBtn = ui.ThrowButton;
         tutorial.ShowBtn = ui.ShowButton;

@@ -74,6 +74,7 @@ public static class TutorialScreen
         close.Image.CornerRadius = 30;
         Label(close, "TutorialFinishButtonText", "Continue", 28, _ink);
         close.OnClick.AddListener(tutorial.CloseTutorialFinishedPanel);
+        close.Cancels = true;
         tutorial.TutorialFinishPanel = finish.GameObject;
 
         tap.GameObject.SetActive(false);

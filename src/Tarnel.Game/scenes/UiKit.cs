@@ -14,7 +14,6 @@ internal static class UiKit
     public static readonly Rgba Primary = Rgba.FromHex("#E8A33D");
     public static readonly Rgba Secondary = Rgba.FromHex("#34546A");
     public static readonly Rgba Go = Rgba.FromHex("#3FA34D");
-    public static readonly Rgba Focus = Rgba.FromHex("#FFD54A");
     public static readonly Rgba Danger = Rgba.FromHex("#B03A2E");
 
     /// <summary>A canvas of its own, drawn above canvases with a lower order.</summary>
@@ -65,6 +64,13 @@ internal static class UiKit
         return button;
     }
 
+    /// <summary>Makes <paramref name="button"/> the one Escape presses while its panel is the topmost.</summary>
+    public static UiButton Closes(UiButton button)
+    {
+        button.Cancels = true;
+        return button;
+    }
+
     /// <summary>A round button showing one of the generated icons.</summary>
     public static UiButton IconButton(Transform parent, string name, string icon, Vector2 anchor, Vector2 offset, float size, Action onClick)
     {
@@ -78,19 +84,5 @@ internal static class UiKit
         image.Sprite = Resources.LoadSprite("Images/Buttons/_ButtonIcons/" + icon);
         image.PreserveAspect = true;
         return button;
-    }
-
-    /// <summary>An outline that marks what the keyboard points at; it takes no presses.</summary>
-    public static UiPanel FocusRing(Transform parent, string name)
-    {
-        var ring = UiBuilder.Add<UiPanel>(parent, name);
-        ring.Color = Rgba.White.WithAlpha(0f);
-        ring.OutlineColor = Focus;
-        ring.OutlineWidth = 4;
-        ring.CornerRadius = 12;
-        ring.BlocksPointer = false;
-        ring.Rect.Place(UiAnchor.TopLeft, Vector2.Zero, Vector2.Zero);
-        ring.GameObject.SetActive(false);
-        return ring;
     }
 }

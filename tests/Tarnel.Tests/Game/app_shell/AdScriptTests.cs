@@ -1,4 +1,6 @@
 using Tarnel.Engine;
+using Tarnel.Tests.Game.Ui;
+using Tarnel_Package.Tarnel_Scripts;
 
 namespace Tarnel.Tests.Game.AppShell;
 
@@ -41,24 +43,86 @@ public sealed class AdScriptTests
         Assert.False(GameObject.FindObjectOfType<HouseAdLayer>()!.BannerShown);
     }
 
-    [Fact]
-    public void Leaving_a_game_shows_the_full_screen_ad_once_it_has_loaded_and_its_close_control_ends_it()
+    // Each way a player puts a tip away: its close control by mouse, Escape, Enter, Space, or a click beside the box.
+    [Theory]
+    [InlineData("close")]
+    [InlineData("Escape")]
+    [InlineData("Enter")]
+    [InlineData("Space")]
+    [InlineData("beside")]
+    public void The_full_screen_ad_waits_for_ten_minutes_of_play_skips_the_first_return_home_and_closes_every_way(string how)
     {
         using var f = new HomeFixture();
+        var layer = GameObject.FindObjectOfType<HouseAdLayer>()!;
         f.Press("Play");
         f.Host.RunFor(3);
+        LeaveForHome(f);
+        Assert.False(layer.FullScreenShown, "the first return home showed an ad");
 
-        SceneFlow.LeaveGameForHome();
-        f.RunUntilScene(Constant.MainMenuScene);
-        var layer = GameObject.FindObjectOfType<HouseAdLayer>()!;
+        // Back at the table for a game of under ten minutes: the ad is still not loaded.
+        f.Press("Play");
+        f.Host.RunFor(AdScript.FullScreenEverySeconds - 60);
+        LeaveForHome(f);
+        Assert.False(layer.FullScreenShown, "an ad came before ten minutes of play");
+
+        f.Press("Play");
+        f.Host.RunFor(90);
+        LeaveForHome(f);
         Assert.True(layer.FullScreenShown);
         Assert.NotNull(GameObject.Find("HouseAdMark"));
 
-        // While it shows, the menu under it takes no press.
-        Assert.IsType<UiPanel>(f.Host.Runtime.Ui.WidgetAt(GameObject.Find("Play")!.GetComponent<UiRect>()!.ScreenRect.Center));
-        f.Press("HouseFullScreenClose");
+        // Its close control has the focus, and the menu under it takes no press.
+        Assert.Equal("HouseFullScreenClose", MenuKeys.GetInstance()!.Focused?.GameObject.Name);
+        Assert.NotEqual("Play", f.Host.Runtime.Ui.WidgetAt(f.Host.Runtime.Ui.ScreenRectOf("Play").Center)?.GameObject.Name);
+        switch (how)
+        {
+            case "close":
+                Presses.Button(f.Host, "HouseFullScreenClose");
+                break;
+            case "beside":
+                f.Host.Input.Click(new System.Numerics.Vector2(30, 30));
+                f.Host.Step();
+                break;
+            case "Escape":
+                f.Host.Input.PressBack();
+                f.Host.Step();
+                break;
+            default:
+                Presses.Key(f.Host, Enum.Parse<InputKey>(how));
+                break;
+        }
+
         Assert.False(layer.FullScreenShown);
         Assert.False(f.Host.Runtime.Ads.IsInterstitialShowing);
+        Assert.Equal(Constant.MainMenuScene, f.Scene);
+        Assert.Equal(0, f.Bridge.Quits);
+        Assert.False(f.Shown("PrivacyPanel"));
+    }
+
+    [Fact]
+    public void With_tips_between_games_off_neither_house_ad_shows()
+    {
+        using var f = new HomeFixture(prepare: s => s.SetInt(Constant.TipsBetweenGames, 0));
+        var layer = GameObject.FindObjectOfType<HouseAdLayer>()!;
+        f.Host.RunFor(3);
+        Assert.False(layer.BannerShown);
+        for (var visit = 0; visit < 3; visit++)
+        {
+            f.Press("Play");
+            f.Host.RunFor(AdScript.FullScreenEverySeconds + 1);
+            LeaveForHome(f);
+            Assert.False(layer.FullScreenShown);
+        }
+
+        f.Host.RunFor(3);
+        Assert.False(layer.BannerShown);
+    }
+
+    private static void LeaveForHome(HomeFixture f)
+    {
+        SceneFlow.LeaveGameForHome();
+        f.RunUntilScene(Constant.MainMenuScene);
+        f.Host.Step();
     }
 
     [Fact]
@@ -125,6 +189,6 @@ public sealed class AdScriptTests
 
     private sealed class FailingAds : AdScript
     {
-        public override void ShowLongInterstital() => throw new InvalidOperationException("no ads today");
+        public override void ReturningHome() => throw new InvalidOperationException("no ads today");
     }
 }

@@ -23,26 +23,41 @@ public sealed class HomeMenuTests
         Assert.Equal(quits, f.Bridge.Quits);
     }
 
-    [Fact]
-    public void A_back_key_press_on_the_info_panel_closes_it_and_counts_as_a_press_on_the_menu()
+    // What is open, then Escapes half a second apart: what is still open after them and whether the app quit.
+    // Only a press that closed nothing counts towards the double press.
+    [Theory]
+    [InlineData("", 1, "", 0)]
+    [InlineData("", 2, "", 1)]
+    [InlineData("Info", 1, "", 0)]
+    [InlineData("Info", 2, "", 0)]                                          // closing the panel was no press on the menu
+    [InlineData("Info", 3, "", 1)]
+    [InlineData("Info,Open-source licences", 1, "InfoPanel", 0)]           // the licences close first, the info panel stays
+    [InlineData("Info,Open-source licences", 2, "", 0)]
+    [InlineData("Statistics,ResetStatistics", 1, "StatisticsPanel", 0)]               // the question closes, its panel stays
+    [InlineData("Statistics,ResetStatistics", 3, "", 0)]
+    public void Escape_closes_the_topmost_panel_and_only_a_press_that_closed_nothing_counts_towards_quitting(
+        string opened, int escapes, string stillShown, int quits)
     {
         using var f = new HomeFixture();
         f.Host.RunFor(3);
-        f.Press("Info");
-        f.Press("Open-source licences");
-        Assert.True(f.Shown("OSLicensePanel"));
+        foreach (var button in opened.Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            f.Press(button);
+        }
 
-        f.Host.Input.PressBack();
-        f.Host.Step();
-        Assert.False(f.Shown("InfoPanel"));
-        Assert.Equal(0, f.Bridge.Quits);
+        for (var i = 0; i < escapes; i++)
+        {
+            f.Host.Input.PressBack();
+            f.Host.Step();
+            f.Host.RunFor(0.5);
+        }
 
-        f.Press("Info");
-        f.Press("Open-source licences");
-        f.Host.Input.PressBack();
-        f.Host.Step();
-        Assert.False(f.Shown("OSLicensePanel"));
-        Assert.Equal(1, f.Bridge.Quits);
+        foreach (var panel in new[] { "InfoPanel", "OSLicensePanel", "StatisticsPanel", "ResetConfirmPanel" })
+        {
+            Assert.Equal(stillShown.Split(',').Contains(panel), f.Shown(panel));
+        }
+
+        Assert.Equal(quits, f.Bridge.Quits);
     }
 
     [Fact]

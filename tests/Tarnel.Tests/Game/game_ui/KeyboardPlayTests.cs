@@ -67,9 +67,10 @@ public sealed class KeyboardPlayTests
 
     [Theory]
     [InlineData("Enter", false, "")]                          // the first button, Resume
-    [InlineData("Tab Tab Enter", true, "HowToPlay")]          // Resume, New Game, How to play
-    [InlineData("BackTab BackTab BackTab Enter", true, "HowToPlay")]
-    [InlineData("Space Left Right D", true, "")]              // table keys do nothing while the menu is open
+    [InlineData("Space", false, "")]
+    [InlineData("Tab Tab Tab Enter", true, "HowToPlay")]      // Resume, New Game, How to play
+    [InlineData("BackTab BackTab BackTab Enter", true, "HowToPlay")]  // from the last: Home, Settings, How to play
+    [InlineData("Left Right D", true, "")]                    // table keys do nothing while the menu is open
     public void Tab_walks_an_open_panel_and_Enter_presses_the_focused_button(string keys, bool menuStaysOpen, string opened)
     {
         using var f = CoreFixture.AtFirstTurn(3);
