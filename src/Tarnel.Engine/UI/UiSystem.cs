@@ -22,6 +22,12 @@ public sealed class UiSystem
     /// <summary>How much larger than laid out the player wants text and controls (1 to 2); each canvas grows as far as it fits.</summary>
     public float TextScale { get; set; } = 1f;
 
+    /// <summary>
+    /// True while the keyboard was the last thing the player used; a press of the pointer ends it. It outlives
+    /// scene changes, so a screen reached by a key shows its focus at once.
+    /// </summary>
+    public bool KeyboardInUse { get; set; }
+
     /// <summary>True while a widget animation runs or a slider is being dragged, so the host keeps drawing.</summary>
     public bool IsAnimating
     {

@@ -26,7 +26,6 @@ public class KeyboardPlay : Behaviour
     private readonly List<Card> _row = new(CardFacts.PackSize);
     private int _cardIndex;
     private bool _onThrowRow;
-    private bool _keyboardInUse;
 
     /// <summary>The card the focus is on, if any; tests and the ring read it.</summary>
     public Card? FocusedCard { get; private set; }
@@ -40,17 +39,8 @@ public class KeyboardPlay : Behaviour
     /// <inheritdoc />
     protected override void Update()
     {
-        if (Input.PointerDownAnywhere)
-        {
-            _keyboardInUse = false;
-        }
-
         var menu = MenuKeys.GetInstance();
         var keys = Runtime.Current.Frame.Keys & ~(menu?.Taken ?? InputKey.None);
-        if (Runtime.Current.Frame.Keys != InputKey.None)
-        {
-            _keyboardInUse = true;
-        }
 
         if (OpenPanel() != null || menu?.Focused != null)
         {
@@ -125,7 +115,7 @@ public class KeyboardPlay : Behaviour
         }
 
         _cardIndex = _row.Count == 0 ? 0 : Math.Clamp(_cardIndex, 0, _row.Count - 1);
-        FocusedCard = _keyboardInUse && _row.Count > 0 && controller.IsGameActive ? _row[_cardIndex] : null;
+        FocusedCard = Runtime.Current.Ui.KeyboardInUse && _row.Count > 0 && controller.IsGameActive ? _row[_cardIndex] : null;
         var touch = TouchHandler.GetInstance();
         if ((keys & InputKey.Space) != 0 && FocusedCard != null)
         {
@@ -210,5 +200,5 @@ public class KeyboardPlay : Behaviour
         return new RectF(topLeft.X, topLeft.Y, bottomRight.X - topLeft.X, bottomRight.Y - topLeft.Y);
     }
 
-    private void PlaceRing(UiPanel? ring, RectF? target) => FocusRing.Place(ring, _keyboardInUse ? target : null);
+    private void PlaceRing(UiPanel? ring, RectF? target) => FocusRing.Place(ring, Runtime.Current.Ui.KeyboardInUse ? target : null);
 }

@@ -38,7 +38,6 @@ public class MenuKeys : Behaviour
     private readonly List<UiWidget> _reachable = [];
     private UiWidget? _focused;
     private UiPanel? _ring;
-    private bool _keyboardInUse;
 
     /// <summary>The control the focus is on, if any.</summary>
     public UiWidget? Focused => _focused;
@@ -73,15 +72,16 @@ public class MenuKeys : Behaviour
         Taken = InputKey.None;
         BackTaken = false;
         var keys = Runtime.Current.Frame.Keys;
+        var ui = Runtime.Current.Ui;
         if (Input.PointerDownAnywhere)
         {
-            _keyboardInUse = false;
+            ui.KeyboardInUse = false;
             _focused = null;
         }
 
         if (keys != InputKey.None || Input.BackPressed)
         {
-            _keyboardInUse = true;
+            ui.KeyboardInUse = true;
         }
 
         Runtime.Current.Ui.Focusables(_reachable);
@@ -99,7 +99,7 @@ public class MenuKeys : Behaviour
         // A control the focus lands on by itself is where the next Tab starts from, not what it skips. One that
         // asks for the focus (an ad's close) takes it as it appears, so the keys that close it work at once.
         var first = _focused == null && _reachable.Count > 0 ? FirstStop() : null;
-        if (first != null && ((_keyboardInUse && FocusesByItself()) || first is UiButton { FocusFirst: true }))
+        if (first != null && ((ui.KeyboardInUse && FocusesByItself()) || first is UiButton { FocusFirst: true }))
         {
             FocusOn((keys & InputKey.BackTab) != 0 && first is not UiButton { FocusFirst: true } ? _reachable[^1] : first);
             Taken |= keys & WalkKeys;
@@ -120,7 +120,7 @@ public class MenuKeys : Behaviour
             slider.Nudge((keys & InputKey.Right) != 0 ? 1 : -1);
         }
 
-        FocusRing.Place(_ring, _keyboardInUse && _focused is { IsActiveAndEnabled: true } ? _focused.ScreenRect : null);
+        FocusRing.Place(_ring, ui.KeyboardInUse && _focused is { IsActiveAndEnabled: true } ? _focused.ScreenRect : null);
     }
 
     // The close of the topmost panel is the last one drawn among those a press can reach.
