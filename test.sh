@@ -15,9 +15,11 @@ fi
 
 # Debian names: the X server and its launcher, GL and EGL from Mesa, the X libraries the window
 # library opens at run time, the XTEST and XInput2 libraries the click tests use, fonts and sound,
-# and a window manager with tools to drive it for the tests of closing, resizing and maximising.
+# a window manager with tools to drive it for the tests of closing, resizing and maximising, and
+# the validators of the menu entry, the software centre's description and the manual page.
 packages=(xvfb xauth libgl1 libglx-mesa0 libgl1-mesa-dri libegl1 libx11-6 libxrandr2 libxinerama1
-          libxcursor1 libxi6 libxext6 libxtst6 fontconfig fonts-dejavu-core openbox xdotool wmctrl)
+          libxcursor1 libxi6 libxext6 libxtst6 fontconfig fonts-dejavu-core openbox xdotool wmctrl
+          desktop-file-utils appstream man-db)
 
 install_missing() {
     if ! command -v apt-get >/dev/null 2>&1; then
@@ -69,16 +71,37 @@ fi
 
 rm -f TestResults/tarnel.trx
 test_cmd=(dotnet test tests/Tarnel.Tests/Tarnel.Tests.csproj
-          --logger "trx;LogFileName=tarnel.trx" --results-directory TestResults "$@")
+          --logger "trx;LogFileName=tarnel.trx" --logger "console;verbosity=normal"
+          --results-directory TestResults "$@")
+
+# The runner names every test as it finishes; a line a test passed is counted instead of shown, so a
+# run shows how far it has come every 100 tests, and failures, skips and the summary as they come.
+progress() {
+    local passed=0 failed=0 skipped=0 line
+    while IFS= read -r line; do
+        case "$line" in
+            "  Passed "*)
+                passed=$((passed + 1))
+                if ((passed % 100 == 0)); then
+                    printf 'test.sh: %d passed, %d failed, %d skipped after %ds\n' "$passed" "$failed" "$skipped" "$SECONDS"
+                fi
+                continue ;;
+            "  Failed "*) failed=$((failed + 1)) ;;
+            "  Skipped "*) skipped=$((skipped + 1)) ;;
+        esac
+        printf '%s\n' "$line"
+    done
+}
 
 # -noreset: a server left with no client between two window tests would otherwise reset itself, and
 # refuse the next game that connects in that moment.
 if [[ -z "${DISPLAY:-}" ]] && command -v xvfb-run >/dev/null 2>&1; then
-    exec xvfb-run -a -s "-noreset -screen 0 1920x1080x24" "${test_cmd[@]}"
+    xvfb-run -a -s "-noreset -screen 0 1920x1080x24" "${test_cmd[@]}" | progress
+    exit
 fi
 
 if [[ -z "${DISPLAY:-}" ]]; then
     echo "test.sh: no DISPLAY and no xvfb-run: the window tests will be reported as skipped" >&2
 fi
 
-exec "${test_cmd[@]}"
+"${test_cmd[@]}" | progress
