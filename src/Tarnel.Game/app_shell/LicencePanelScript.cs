@@ -37,7 +37,7 @@ public class LicencePanelScript : Behaviour
     private void ShowPackage(int package)
     {
         _package = package;
-        _pages = OpenSourceLicences.Pages(OpenSourceLicences.Text(OpenSourceLicences.Packages[package].Resource), Columns, LinesPerPage);
+        _pages = OpenSourceLicences.Pages(OpenSourceLicences.Packages[package].Text, Columns, LinesPerPage);
         ShowPage(0);
     }
 

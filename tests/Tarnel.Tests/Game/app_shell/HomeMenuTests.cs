@@ -136,9 +136,9 @@ public sealed class HomeMenuTests
             f.Press("Licence Next package");
         }
 
-        foreach (var name in new[] { "raylib", "Raylib-cs", "SkiaSharp", "Skia", ".NET runtime" })
+        foreach (var name in new[] { "Tarnel (MIT)", "Components", "raylib 5.5", "Raylib-cs", "GLFW", "SkiaSharp", "Skia (", "Skia's libraries", ".NET runtime (" })
         {
-            Assert.Contains(packages, p => p.StartsWith(name + " (", StringComparison.Ordinal));
+            Assert.Contains(packages, p => p.StartsWith(name, StringComparison.Ordinal));
         }
     }
 
