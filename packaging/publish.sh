@@ -1,7 +1,11 @@
 #!/usr/bin/env bash
-# Builds the game as one self-contained executable that needs no .NET on the machine it runs on.
+# Builds the game to run on a machine without .NET: one self-contained executable with the native
+# libraries it loads (raylib, Skia) beside it, so nothing is unpacked at start.
 #   packaging/publish.sh [RID...]     default linux-x64; also win-x64, osx-arm64, osx-x64
-# Each lands in dist/RID/ (tarnel, or tarnel.exe on Windows).
+# Each lands in dist/RID/: tarnel and its libraries; on macOS as the bundle Tarnel.app. On Windows
+# it is tarnel.exe, a windowed program with the game's icon, in a folder with the runtime's files:
+# a single-file build does not start under Wine (the runtime cannot load its core library from
+# inside the file there), and a folder starts the same on Windows.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -10,12 +14,24 @@ if ((${#rids[@]} == 0)); then
     rids=(linux-x64)
 fi
 
+# The icons are drawn by the game's own code, so a build for this machine draws them first.
+icons="$(mktemp -d)"
+trap 'rm -rf "$icons"' EXIT
+./play --write-icons "$icons" >/dev/null
+
 for rid in "${rids[@]}"; do
-    # The native libraries (raylib, Skia) travel inside the file and are unpacked once, on the first start.
+    out="dist/$rid"
+    rm -rf "$out"
+    single=true
+    case "$rid" in win-*) single=false ;; esac
     dotnet publish src/Tarnel.Desktop -c Release -r "$rid" --self-contained -nologo -v quiet \
-        -p:PublishSingleFile=true -p:IncludeNativeLibrariesForSelfExtract=true \
-        -p:DebugType=none \
-        -o "dist/$rid"
-    find "dist/$rid" -maxdepth 1 -type f ! -name 'tarnel' ! -name 'tarnel.exe' -delete
-    echo "dist/$rid: $(du -h dist/"$rid"/tarnel* | cut -f1)"
+        -p:PublishSingleFile="$single" -p:DebugType=none -p:ApplicationIcon="$icons/tarnel.ico" \
+        -o "$out"
+    case "$rid" in
+        win-*) ;;
+        osx-*) packaging/macos-bundle.sh "$out" "$icons/tarnel.icns" >/dev/null ;;
+        # Only the executable and the native libraries it loads are shipped.
+        *) find "$out" -maxdepth 1 -type f ! -name 'tarnel' ! -name '*.so' -delete ;;
+    esac
+    echo "$out: $(du -sh "$out" | cut -f1)"
 done

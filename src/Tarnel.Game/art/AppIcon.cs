@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using SkiaSharp;
 
 namespace Tarnel.Game.Art;
@@ -22,7 +23,20 @@ public static class AppIcon
         return data.ToArray();
     }
 
-    /// <summary>Writes "tarnel.png" at every size into hicolor-style folders under <paramref name="root"/> ("48x48/apps/tarnel.png").</summary>
+    /// <summary>The sizes a Windows icon carries: 256 for large views and the shell's smaller steps.</summary>
+    public static IReadOnlyList<int> WindowsSizes { get; } = [16, 24, 32, 48, 64, 128, 256];
+
+    /// <summary>The images of a macOS icon set by their type codes; the ic1x types are the 2x ones of the size half theirs.</summary>
+    public static IReadOnlyList<(string Type, int Size)> MacImages { get; } =
+    [
+        ("icp4", 16), ("icp5", 32), ("icp6", 64), ("ic07", 128), ("ic08", 256), ("ic09", 512), ("ic10", 1024),
+        ("ic11", 32), ("ic12", 64), ("ic13", 256), ("ic14", 512),
+    ];
+
+    /// <summary>
+    /// Writes "tarnel.png" at every size into hicolor-style folders under <paramref name="root"/> ("48x48/apps/tarnel.png"),
+    /// and beside them "tarnel.ico" for a Windows build and "tarnel.icns" for a macOS bundle.
+    /// </summary>
     public static void WriteAll(string root)
     {
         foreach (var size in Sizes)
@@ -30,6 +44,85 @@ public static class AppIcon
             var folder = Path.Combine(root, $"{size}x{size}", "apps");
             Directory.CreateDirectory(folder);
             File.WriteAllBytes(Path.Combine(folder, "tarnel.png"), Png(size));
+        }
+
+        File.WriteAllBytes(Path.Combine(root, "tarnel.ico"), Ico());
+        File.WriteAllBytes(Path.Combine(root, "tarnel.icns"), Icns());
+    }
+
+    /// <summary>
+    /// A Windows icon file: a directory of the <see cref="WindowsSizes"/>, each image a PNG (which
+    /// Windows reads in icons since Vista), little-endian throughout.
+    /// </summary>
+    public static byte[] Ico()
+    {
+        const int header = 6, entry = 16;
+        var images = new List<byte[]>();
+        foreach (var size in WindowsSizes)
+        {
+            images.Add(Png(size));
+        }
+
+        var total = header + (entry * images.Count);
+        foreach (var image in images)
+        {
+            total += image.Length;
+        }
+
+        var ico = new byte[total];
+        BinaryPrimitives.WriteUInt16LittleEndian(ico.AsSpan(2), 1);
+        BinaryPrimitives.WriteUInt16LittleEndian(ico.AsSpan(4), (ushort)images.Count);
+        var offset = header + (entry * images.Count);
+        for (var i = 0; i < images.Count; i++)
+        {
+            var at = ico.AsSpan(header + (entry * i));
+            var size = WindowsSizes[i];
+            at[0] = (byte)(size >= 256 ? 0 : size); // 0 stands for 256
+            at[1] = at[0];
+            BinaryPrimitives.WriteUInt16LittleEndian(at[4..], 1);
+            BinaryPrimitives.WriteUInt16LittleEndian(at[6..], 32);
+            BinaryPrimitives.WriteUInt32LittleEndian(at[8..], (uint)images[i].Length);
+            BinaryPrimitives.WriteUInt32LittleEndian(at[12..], (uint)offset);
+            images[i].CopyTo(ico, offset);
+            offset += images[i].Length;
+        }
+
+        return ico;
+    }
+
+    /// <summary>A macOS icon set: "icns" and its length, then each of the <see cref="MacImages"/> as type, length and PNG, big-endian.</summary>
+    public static byte[] Icns()
+    {
+        const int header = 8;
+        var images = new List<byte[]>();
+        var total = header;
+        foreach (var (_, size) in MacImages)
+        {
+            var png = Png(size);
+            images.Add(png);
+            total += header + png.Length;
+        }
+
+        var icns = new byte[total];
+        WriteCode(icns.AsSpan(), "icns");
+        BinaryPrimitives.WriteUInt32BigEndian(icns.AsSpan(4), (uint)total);
+        var offset = header;
+        for (var i = 0; i < images.Count; i++)
+        {
+            WriteCode(icns.AsSpan(offset), MacImages[i].Type);
+            BinaryPrimitives.WriteUInt32BigEndian(icns.AsSpan(offset + 4), (uint)(header + images[i].Length));
+            images[i].CopyTo(icns, offset + header);
+            offset += header + images[i].Length;
+        }
+
+        return icns;
+    }
+
+    private static void WriteCode(Span<byte> into, string code)
+    {
+        for (var i = 0; i < 4; i++)
+        {
+            into[i] = (byte)code[i];
         }
     }
 

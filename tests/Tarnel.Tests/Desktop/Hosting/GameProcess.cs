@@ -159,7 +159,7 @@ internal sealed class GameProcess : IDisposable
         return line != null && (Convert.ToUInt64(line[7..].Trim(), 16) & 0x2) != 0;
     }
 
-    private static string DotnetHost()
+    internal static string DotnetHost()
     {
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (!string.IsNullOrEmpty(host) && File.Exists(host))

@@ -1,0 +1,37 @@
+#!/usr/bin/env bash
+# Starts the Windows build under Wine on a virtual X server and checks that it draws: it runs 60
+# frames, saves a screenshot and exits 0. Needs wine (Debian's wine and wine64) and xvfb-run.
+#   packaging/wine-smoke.sh [SHOT.png]     the screenshot is kept there (default dist/wine-smoke.png)
+set -euo pipefail
+cd "$(dirname "$0")/.."
+shot="$(realpath -m "${1:-dist/wine-smoke.png}")"
+
+for tool in wine xvfb-run; do
+    command -v "$tool" >/dev/null 2>&1 || { echo "wine-smoke.sh: $tool is needed" >&2; exit 1; }
+done
+
+packaging/publish.sh win-x64 >/dev/null
+
+# A Wine prefix of its own, made afresh and taken away again, so no earlier run's state counts.
+export WINEPREFIX WINEDEBUG=-all
+WINEPREFIX="$(mktemp -d)/wine"
+finish() {
+    wineserver -k 2>/dev/null || true
+    rm -rf "$(dirname "$WINEPREFIX")"
+}
+trap finish EXIT
+
+log="$(dirname "$WINEPREFIX")/tarnel.out"
+status=0
+timeout 300 xvfb-run -a -s "-screen 0 1920x1080x24" \
+    wine dist/win-x64/tarnel.exe --data-dir 'C:\tarnel' --frames 60 --screenshot 'C:\shot.png' >"$log" 2>&1 || status=$?
+
+png="$WINEPREFIX/drive_c/shot.png"
+if ((status != 0)) || [[ ! -s "$png" ]] || [[ "$(head -c 4 "$png" | od -An -c | tr -d ' ')" != '211PNG' ]]; then
+    echo "wine-smoke.sh: the Windows build did not draw a screenshot under Wine (exit $status); its output:" >&2
+    grep -v '^ALSA lib' "$log" >&2 || true
+    exit 1
+fi
+mkdir -p "$(dirname "$shot")"
+cp "$png" "$shot"
+echo "wine-smoke.sh: the Windows build started under $(wine --version) and drew $shot"
