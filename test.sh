@@ -75,15 +75,17 @@ test_cmd=(dotnet test tests/Tarnel.Tests/Tarnel.Tests.csproj
           --results-directory TestResults "$@")
 
 # The runner names every test as it finishes; a line a test passed is counted instead of shown, so a
-# run shows how far it has come every 100 tests, and failures, skips and the summary as they come.
+# run shows how far it has come every 100 tests or 10 seconds (the window tests at the end take a few
+# seconds each), and failures, skips and the summary as they come.
 progress() {
-    local passed=0 failed=0 skipped=0 line
+    local passed=0 failed=0 skipped=0 shown=0 line
     while IFS= read -r line; do
         case "$line" in
             "  Passed "*)
                 passed=$((passed + 1))
-                if ((passed % 100 == 0)); then
+                if ((passed % 100 == 0 || SECONDS - shown >= 10)); then
                     printf 'test.sh: %d passed, %d failed, %d skipped after %ds\n' "$passed" "$failed" "$skipped" "$SECONDS"
+                    shown=$SECONDS
                 fi
                 continue ;;
             "  Failed "*) failed=$((failed + 1)) ;;
