@@ -51,7 +51,7 @@ internal static class CommandLine
 
             switch (arg)
             {
-                case "--profile" or "--gallery" or "--log-input" or "--show-damage" or "--check-damage" or "--whole-swap" or "--tutorial" or "--model" when inline != null:
+                case "--profile" or "--gallery" or "--log-input" or "--show-damage" or "--check-damage" or "--whole-swap" or "--tutorial" or "--model" or "--moves" when inline != null:
                     return ParseResult.Fail($"option '{arg}' takes no value");
                 case "--profile":
                     options = options with { Profile = true };
@@ -61,6 +61,9 @@ internal static class CommandLine
                     break;
                 case "--tutorial":
                     options = options with { Tutorial = true };
+                    break;
+                case "--moves":
+                    options = options with { Moves = true };
                     break;
                 case "--log-input":
                     options = options with { LogInput = true };
@@ -189,6 +192,7 @@ internal static class CommandLine
                   --screenshot F   save a PNG of the window to F after the frames of --frames, then exit
                   --frames N       run N frames, then exit (default with --screenshot: {HostOptions.DefaultScreenshotFrames})
                   --profile        at exit, print CPU per frame (the whole process and our own work), CPU % and bytes allocated
+                  --moves          print each move as a line on stdout (in the window and with --simulate)
                   --log-input      write every press and key the game receives to the log
                   --show-damage    tint what each frame drew again
                   --check-damage   compare every frame with a full redraw and log the frames that differ (slow)

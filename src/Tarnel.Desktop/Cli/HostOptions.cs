@@ -45,6 +45,9 @@ internal sealed record HostOptions
     /// <summary>Start with the tutorial whatever the settings say.</summary>
     public bool Tutorial { get; init; }
 
+    /// <summary>Print every move's line to stdout as it is played, in the window and with <c>--simulate</c>.</summary>
+    public bool Moves { get; init; }
+
     /// <summary>Write every press and key the game receives to the log.</summary>
     public bool LogInput { get; init; }
 

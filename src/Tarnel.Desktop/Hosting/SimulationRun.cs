@@ -45,6 +45,6 @@ internal static class SimulationRun
         var paths = DataPaths.ForCurrentUser(options.DataDir);
         using var log = new DevLog(null, toStderr: true);
         var stored = SettingsStore.Open(paths.SettingsFile, log);
-        return SimulationCommand.Run(options.Simulate ?? 1, options.Players, options.Seed, options.MaxScore, stored, Console.Out, options.SharpSeats, Console.Error, options.SimulateOnModel);
+        return SimulationCommand.Run(options.Simulate ?? 1, options.Players, options.Seed, options.MaxScore, stored, Console.Out, options.SharpSeats, Console.Error, options.SimulateOnModel, options.Moves ? Console.Out : null);
     }
 }

@@ -94,6 +94,7 @@ internal sealed class RaylibInput : IInputSource, IDisposable
         KeyboardKey.H => InputKey.H,
         KeyboardKey.P => InputKey.P,
         KeyboardKey.F10 => InputKey.F10,
+        KeyboardKey.M => InputKey.M,
         _ => InputKey.None,
     };
 

@@ -48,4 +48,7 @@ public enum InputKey
 
     /// <summary>The F10 function key.</summary>
     F10 = 1 << 13,
+
+    /// <summary>The letter M.</summary>
+    M = 1 << 14,
 }

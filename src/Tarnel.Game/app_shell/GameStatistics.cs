@@ -17,6 +17,10 @@ public static class GameStatistics
     private const string Streak = "stats_streak";
     private const string BestStreak = "stats_beststreak";
     private const string LowestWin = "stats_lowestwin";
+    private const string Abandoned = "stats_abandoned";
+
+    /// <summary>What the statistics panel says of a game left before its end.</summary>
+    public const string AbandonedNote = "A game left before its end counts as played and lost.";
 
     // No winning hand yet; a real total is never negative.
     private const int NoWin = -1;
@@ -51,6 +55,14 @@ public static class GameStatistics
         }
     }
 
+    /// <summary>Counts a game left before its Show (a new game, home, or quitting): played and lost.</summary>
+    public static void RecordAbandoned(int seats)
+    {
+        var left = Count(Abandoned);
+        Record(false, seats, -1);
+        PlayerPrefs.SetInt(Abandoned, left + 1);
+    }
+
     /// <summary>The record as stored. A damaged value (negative, or more wins than games) reads as nothing counted.</summary>
     public static StatisticsSnapshot Read()
     {
@@ -67,13 +79,13 @@ public static class GameStatistics
             wonBySeats[seats - MinSeats] = Math.Min(Count(WonAt(seats)), bySeats[seats - MinSeats]);
         }
 
-        return new StatisticsSnapshot(played, won, streak, best, won > 0 && lowest >= 0 ? lowest : null, bySeats, wonBySeats);
+        return new StatisticsSnapshot(played, won, streak, best, won > 0 && lowest >= 0 ? lowest : null, bySeats, wonBySeats, Math.Min(Count(Abandoned), played - won));
     }
 
     /// <summary>Forgets every game counted.</summary>
     public static void Reset()
     {
-        foreach (var key in new[] { Played, Won, Streak, BestStreak, LowestWin })
+        foreach (var key in new[] { Played, Won, Streak, BestStreak, LowestWin, Abandoned })
         {
             PlayerPrefs.DeleteKey(key);
         }

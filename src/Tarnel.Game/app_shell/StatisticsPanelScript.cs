@@ -14,7 +14,7 @@ public class StatisticsPanelScript : Behaviour
     /// <summary>The summary lines for a record.</summary>
     public static string Summary(StatisticsSnapshot s) => string.Create(
         CultureInfo.InvariantCulture,
-        $"Games played: {s.Played}\nGames won: {s.Won}\nWin rate: {s.WinRatePercent}%\nCurrent winning streak: {s.Streak}\nBest winning streak: {s.BestStreak}\nLowest winning hand: {(s.LowestWinningHand is { } low ? low.ToString(CultureInfo.InvariantCulture) : "-")}");
+        $"Games played: {s.Played}\nGames won: {s.Won}\nWin rate: {s.WinRatePercent}%\nCurrent winning streak: {s.Streak}\nBest winning streak: {s.BestStreak}\nLowest winning hand: {(s.LowestWinningHand is { } low ? low.ToString(CultureInfo.InvariantCulture) : "-")}\nLeft unfinished: {s.Abandoned}");
 
     /// <summary>One line per seat count: played and won.</summary>
     public static string BySeats(StatisticsSnapshot s)

@@ -33,6 +33,7 @@ public partial class GameController : Behaviour
     public static bool StartingGame;
 
     private bool _isGameActive;
+    private bool _dealt;
 
     /// <summary>True while the table takes the human's touches; once a show is called it stays false.</summary>
     public bool IsGameActive
@@ -43,6 +44,12 @@ public partial class GameController : Behaviour
 
     /// <summary>True from the moment someone shows: the table holds still until the next game.</summary>
     public bool ShowCalled { get; private set; }
+
+    /// <summary>
+    /// True from the deal of a counted game until its Show: leaving the table now (a new game, home,
+    /// quitting) abandons a game the statistics count as lost.
+    /// </summary>
+    public bool GameInProgress => _dealt && !ShowCalled && !Constant.IsTutorial;
 
     /// <summary>The controller of the running scene.</summary>
     public static GameController? GetInstance() => LiveOrFind(Instance);
@@ -67,11 +74,24 @@ public partial class GameController : Behaviour
     public void StartGame()
     {
         UiManager.GetInstance()?.SetMaxText();
+        TableInputGate.DealBegins();
+        _dealt = true;
         TotalCardsToDistribute = PlayerNum * ConstantsTarnel.CardsEachPlayer;
         PlayerController.GetInstance()?.PositionPlayers();
         UiManager.GetInstance()?.ShowButtons(false);
         Constant.IsLastPlayedTutorial = Policy.IsLesson;
         Policy.Pack.BeginDeal(this);
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        // The scene ends under a game still being played: a new game, the way home, or the window closing.
+        if (GameInProgress)
+        {
+            _dealt = false;
+            GameStatistics.RecordAbandoned(_playerList.Count);
+        }
     }
 
     /// <summary>Opens or closes the table to the human's touches.</summary>
@@ -106,6 +126,7 @@ public partial class GameController : Behaviour
     public void RefillStockFromThrownCards()
     {
         Deck.GetInstance()?.ShuffleTheCards(_cardThrownList);
+        TableMoves.Reshuffled();
         Util.MoveShuffleDeckToSide(GetShuffleDeck());
     }
 

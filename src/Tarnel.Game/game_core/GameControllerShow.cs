@@ -17,6 +17,7 @@ public partial class GameController
         }
 
         ShowCalled = true;
+        TableMoves.Showed(TurnHandler.CurrentSeat());
         foreach (var player in _playerList)
         {
             player.IsActive = false;

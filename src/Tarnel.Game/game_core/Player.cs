@@ -12,6 +12,9 @@ public partial class Player : Behaviour
     public string _playerName = "";
     private string? _turnTextOf;
     private string _turnText = "";
+
+    // What this seat did on its last turn, shown where its turn label stands until its next turn.
+    private string _caption = "";
     public Sprite? _playerSprite;
     public int _playerScore;
     public int _playerIndex;
@@ -125,12 +128,25 @@ public partial class Player : Behaviour
             return;
         }
 
-        TurnInfoText.SetActive(setActive);
+        TurnInfoText.SetActive(setActive || _caption.Length > 0);
         if (TurnInfoText.GetComponent<TextLabel>() is { } label)
         {
-            label.Text = TurnText();
+            label.Text = setActive ? TurnText() : _caption;
         }
     }
+
+    /// <summary>Shows what the seat just did under its name until its next turn.</summary>
+    public void ShowCaption(string caption)
+    {
+        _caption = caption;
+        if (!IsActive)
+        {
+            SetPlayerRingColor(false);
+        }
+    }
+
+    /// <summary>The seat's caption of its last move; empty before its first.</summary>
+    public string Caption => _caption;
 
     // Each turn shows and hides the seat's line; it is made again only when the name changes.
     private string TurnText() => _playerIndex == 0 ? "Your Turn" : NamedTurnText();

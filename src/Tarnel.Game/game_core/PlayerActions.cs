@@ -130,6 +130,7 @@ public partial class Player
         card.ParentListIndex = TurnHandler.PlayerTurn;
         card.SetCardGlow(false);
         DrewCard = true;
+        TableMoves.Drew(this, null);
         CardPosition.GetInstance()?.ResetPlayerCardPosition(-1);
         _turnEnds.FreeOrNew(this, _newTurnEnd).Arm().Begin();
     }
@@ -154,6 +155,7 @@ public partial class Player
         KnownFromThrow.Add(card);
         TurnHandler.PreviousSeat()?.CardsThrownByUser.Remove(card);
         DrewCard = true;
+        TableMoves.Drew(this, card);
         card.ParentListIndex = TurnHandler.PlayerTurn;
 
         // The card glowed as a choice; in the hand it is an ordinary card again.

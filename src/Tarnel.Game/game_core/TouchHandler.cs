@@ -36,7 +36,7 @@ public class TouchHandler : Behaviour
     /// <inheritdoc />
     protected override void Update()
     {
-        if (Input.PointerDown)
+        if (Input.PointerDown && TableInputGate.TableTakesInput)
         {
             Press(Input.PointerPosition);
         }

@@ -48,7 +48,7 @@ public class KeyboardPlay : Behaviour
         }
         else
         {
-            OnTable(keys);
+            OnTable(TableInputGate.TableTakesInput ? keys : InputKey.None);
         }
 
         PlaceRing(CardFocus, FocusedCard != null ? VisiblePart(FocusedCard) : null);

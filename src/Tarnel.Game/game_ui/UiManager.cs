@@ -44,6 +44,9 @@ public partial class UiManager : Behaviour
     /// <summary>The result list panel.</summary>
     public GameObject? ScrollCanvas;
     public GameObject? ExitAssurePanel;
+
+    /// <summary>The question a new game asks while this one is still being played.</summary>
+    public GameObject? AbandonPanel;
     public GameObject? WinnerAnimExplosion;
     public GameObject? HowToPlay;
     public GameObject? RestartingPanel;

@@ -58,6 +58,29 @@ public partial class UiManager
     /// <summary>Starts a new game with the same seats and maximum score.</summary>
     public void NewGameBtnPress() => GameController.GetInstance()?.RestartGame();
 
+    /// <summary>The pause menu's New Game: a game still being played asks first whether to abandon it.</summary>
+    public void NewGameFromMenu()
+    {
+        if (GameController.GetInstance() is { GameInProgress: true })
+        {
+            AbandonPanel?.SetActive(true);
+            return;
+        }
+
+        NewGameBtnPress();
+    }
+
+    /// <summary>The answer to "Abandon this game?": yes deals a new one (the game counts as lost), no goes back to the pause menu.</summary>
+    public void AbandonAnswered(bool abandon)
+    {
+        AbandonPanel?.SetActive(false);
+        if (abandon)
+        {
+            _menuPanel?.SetActive(false);
+            NewGameBtnPress();
+        }
+    }
+
     /// <summary>Leaves the table for the home screen; the next visit shows the start panel again.</summary>
     public void HomeButtonPressed() => SceneFlow.LeaveGameForHome();
 

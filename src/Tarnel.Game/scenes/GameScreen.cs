@@ -21,6 +21,7 @@ public static class GameScreen
     private const int HudOrder = 10;
     private const int FocusOrder = 15;
     private const int BannerOrder = 20;
+    private const int HistoryOrder = 25;
     private const int ResultOrder = 30;
     private const int CelebrationOrder = 35;
     private const int PanelOrder = 40;
@@ -30,9 +31,10 @@ public static class GameScreen
     private const int ExitOrder = 60;
 
     /// <summary>Builds everything and wires it to the scene's managers.</summary>
-    public static void Build(UiManager ui, TarnelNotification banner, ScrollContent results, KeyboardPlay keys)
+    public static void Build(UiManager ui, TarnelNotification banner, ScrollContent results, KeyboardPlay keys, MoveHistory history, TableInputGate gate)
     {
-        BuildHud(ui);
+        var hud = BuildHud(ui);
+        var historyPanel = GameScreenHistory.Build(history, hud, UiKit.Canvas("HistoryCanvas", HistoryOrder).Transform);
         BuildBanner(banner);
         GameScreenResults.Build(ui, results, UiKit.Canvas("ResultCanvas", ResultOrder).Transform,
             UiKit.Canvas("CelebrationCanvas", CelebrationOrder).Transform, UiKit.Canvas("AnnouncementCanvas", AnnouncementOrder).Transform);
@@ -42,7 +44,7 @@ public static class GameScreen
         keys.CardFocus = FocusRing.Make(UiKit.Canvas("FocusCanvas", FocusOrder).Transform, "CardFocus");
 
         // Topmost first: the panel the keyboard speaks to is the first of these that is open.
-        keys.Panels.AddRange([ui.ExitAssurePanel!, ui.RateAskingPanel!, ui.HowToPlay!]);
+        keys.Panels.AddRange([ui.AbandonPanel!, ui.ExitAssurePanel!, ui.RateAskingPanel!, ui.HowToPlay!]);
         if (GameObject.FindObjectOfType<SettingsTarnel>() is { } settings)
         {
             settings.MainMenuPanel = ui._menuPanel;
@@ -54,20 +56,24 @@ public static class GameScreen
             }
         }
 
-        keys.Panels.AddRange([ui._menuPanel!, ui._startingPanel!, ui.ScrollCanvas!]);
+        keys.Panels.AddRange([ui._menuPanel!, ui._startingPanel!, ui.ScrollCanvas!, historyPanel]);
+
+        // One list of what holds the table: the keyboard's panels are the gate's.
+        gate.Panels = keys.Panels;
     }
 
-    private static void BuildHud(UiManager ui)
+    private static Transform BuildHud(UiManager ui)
     {
         var hud = UiKit.Canvas("GameHud", HudOrder).Transform;
         ui._winningScoreText = UiKit.Label(hud, "MaxPointsText", "", 24, UiAnchor.TopLeft, new Vector2(20, 14), new Vector2(320, 32), UiHorizontalAlign.Left);
         ui._player0Score = UiKit.Label(hud, "YourPointsText", "", 24, UiAnchor.TopLeft, new Vector2(20, 48), new Vector2(320, 32), UiHorizontalAlign.Left);
 
         UiKit.IconButton(hud, "PauseButton", "PauseImage", UiAnchor.TopRight, new Vector2(-16, 14), 56, ui.BackBtnPress);
-        ui.ShowButton = UiKit.Button(hud, "ShowButton", "Show", UiAnchor.BottomRight, new Vector2(-20, -94), new Vector2(190, 60), UiKit.Go,
+        ui.ShowButton = UiKit.Button(hud, "ShowButton", "Show (S)", UiAnchor.BottomRight, new Vector2(-20, -94), new Vector2(190, 60), UiKit.Go,
             () => GameController.GetInstance()?.AllPlayerShowCards(), 28);
-        ui.ThrowButton = UiKit.Button(hud, "ThrowButton", "Throw", UiAnchor.BottomRight, new Vector2(-20, -20), new Vector2(190, 60), UiKit.Primary,
-            ThrowForHuman, 28);
+        ui.ThrowButton = UiKit.Button(hud, "ThrowButton", "Throw (Enter)", UiAnchor.BottomRight, new Vector2(-20, -20), new Vector2(190, 60), UiKit.Primary,
+            ThrowForHuman, 26);
+        return hud;
     }
 
     private static void ThrowForHuman()

@@ -16,6 +16,7 @@ internal static class GameScreenPanels
         BuildHowToPlay(ui, help);
         BuildRate(ui, rate);
         BuildExit(ui, exit);
+        BuildAbandon(ui, exit);
     }
 
     private static void BuildStartPanel(UiManager ui, Transform parent)
@@ -60,7 +61,7 @@ internal static class GameScreenPanels
         (string Name, string Caption, Action Press, Rgba Fill)[] entries =
         [
             ("ResumeButton", "Resume", ui.ResumeBtnPress, UiKit.Primary),
-            ("NewGameButton", "New Game", ui.NewGameBtnPress, UiKit.Secondary),
+            ("NewGameButton", "New Game", ui.NewGameFromMenu, UiKit.Secondary),
             ("HowToPlayButton", "How to play", () => ui.HowToPlayOn(true), UiKit.Secondary),
             ("SettingsButton", "Settings", ui.SettingsBtnPress, UiKit.Secondary),
             ("HomeButton", "Home", ui.HomeButtonPressed, UiKit.Secondary),
@@ -117,6 +118,19 @@ internal static class GameScreenPanels
         UiKit.Button(box, "ExitYesButton", "Leave", UiAnchor.Bottom, new Vector2(110, -26), new Vector2(190, 58), UiKit.Secondary, () => ui.ExitAssurePressed(true));
         UiKit.Label(box, "ExitTitle", "Leave this game?", 32, UiAnchor.Top, new Vector2(0, 26), new Vector2(440, 44));
         UiKit.Label(box, "ExitText", "The cards on the table will be lost.", 20, UiAnchor.Top, new Vector2(0, 84), new Vector2(440, 30));
+        root.SetActive(false);
+    }
+
+    private static void BuildAbandon(UiManager ui, Transform parent)
+    {
+        var (root, box) = UiKit.Modal(parent, "AbandonPanel", new Vector2(520, 250));
+        ui.AbandonPanel = root;
+
+        // Made first, so the keyboard's first stop keeps the game.
+        UiKit.Closes(UiKit.Button(box, "AbandonNoButton", "Keep playing", UiAnchor.Bottom, new Vector2(-120, -26), new Vector2(210, 58), UiKit.Primary, () => ui.AbandonAnswered(false), 22));
+        UiKit.Button(box, "AbandonYesButton", "Abandon", UiAnchor.Bottom, new Vector2(120, -26), new Vector2(210, 58), UiKit.Danger, () => ui.AbandonAnswered(true), 22);
+        UiKit.Label(box, "AbandonTitle", "Abandon this game?", 32, UiAnchor.Top, new Vector2(0, 26), new Vector2(460, 44));
+        UiKit.Label(box, "AbandonText", "It counts as a game played and lost.", 20, UiAnchor.Top, new Vector2(0, 84), new Vector2(460, 30));
         root.SetActive(false);
     }
 }

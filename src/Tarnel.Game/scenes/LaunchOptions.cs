@@ -20,4 +20,7 @@ public sealed record LaunchOptions
 
     /// <summary>Turns the table plays by itself before it waits for the player (demos, screenshots, profiling).</summary>
     public int AutoplayTurns { get; init; }
+
+    /// <summary>Where every move's line goes as it is played (<c>--moves</c>); null keeps them to the table.</summary>
+    public TextWriter? MovesOut { get; init; }
 }

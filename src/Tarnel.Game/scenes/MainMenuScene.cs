@@ -148,6 +148,8 @@ public static class MainMenuScene
         stats.SeatsText = UiKit.Label(box, "StatisticsSeats", "", 24, UiAnchor.TopRight, new Vector2(-50, 100), new Vector2(340, 260));
         stats.SeatsText.HorizontalAlignment = UiHorizontalAlign.Left;
         stats.SeatsText.VerticalAlignment = UiVerticalAlign.Top;
+        var note = UiKit.Label(box, "StatisticsAbandonedNote", GameStatistics.AbandonedNote, 20, UiAnchor.Top, new Vector2(0, 372), new Vector2(760, 30));
+        note.Color = UiKit.Gold;
         UiKit.Button(box, "ResetStatistics", "Reset", UiAnchor.Bottom, new Vector2(-130, -30), ButtonSize, UiKit.Danger, stats.AskReset);
         UiKit.Closes(UiKit.Button(box, "StatisticsClose", "Close", UiAnchor.Bottom, new Vector2(130, -30), ButtonSize, UiKit.Go, home.CloseStatistics));
 

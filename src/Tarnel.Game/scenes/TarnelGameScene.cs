@@ -87,6 +87,8 @@ public static class TarnelGameScene
         var keys = Manager<KeyboardPlay>("KeyboardPlay", 0);
         menuKeys.FocusesByItself = () => keys.PanelOpen;
         menuKeys.ArrowsWalk = () => keys.PanelOpen;
+        var history = Manager<MoveHistory>("MoveHistory", -5);
+        var gate = Manager<TableInputGate>("TableInputGate", -250);
         Manager<PlayerUiManager>("PlayerUiManager", 0);
         var tutorial = Manager<TutorialGamePlay>("TutorialGamePlay", 0);
         TutorialScreen.Build(tutorial);
@@ -119,7 +121,7 @@ public static class TarnelGameScene
         // The game screen starts last: it deals at once and needs the tutorial flag and turn already set.
         var ui = Manager<UiManager>("UiManager", 100);
         ui.SeatsForThisRun = launch.Players;
-        GameScreen.Build(ui, banner, results, keys);
+        GameScreen.Build(ui, banner, results, keys, history, gate);
         menuKeys.Back = ui.BackKey;
         PlayHintButton.Build(GameObject.Find("GameHud")!.Transform);
         tutorial.ThrowBtn = ui.ThrowButton;

@@ -18,7 +18,7 @@ public static class SimulationCommand
     /// <paramref name="output"/>; 0 unless a rule was broken, a fault was logged or a sharp seat is not at the table.
     /// <paramref name="onModel"/> plays the same games on the table model alone.
     /// </summary>
-    public static int Run(int games, int? players, int? seed, int? maxScore, SettingsStore stored, TextWriter output, IReadOnlyList<int>? sharpSeats = null, TextWriter? errors = null, bool onModel = false)
+    public static int Run(int games, int? players, int? seed, int? maxScore, SettingsStore stored, TextWriter output, IReadOnlyList<int>? sharpSeats = null, TextWriter? errors = null, bool onModel = false, TextWriter? moves = null)
     {
         var storedPlayers = stored.GetInt(ConstantsTarnel.TarnelGameNumberOfPlayersPrefsKey, ConstantsTarnel.DefaultPlayerNumber);
         var options = new SimulationOptions
@@ -28,6 +28,7 @@ public static class SimulationCommand
             Seed = seed ?? 1,
             MaxScore = maxScore ?? HandRules.ShowLimit(stored.GetInt(ConstantsTarnel.WinningScore, ConstantsTarnel.DefaultWinnigScore)),
             SharpSeats = sharpSeats ?? [],
+            MovesOut = moves,
         };
         if (options.FirstSharpSeatOutside() is var outside and >= 0)
         {

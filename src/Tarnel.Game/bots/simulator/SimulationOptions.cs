@@ -26,6 +26,9 @@ public sealed class SimulationOptions
     /// <summary>The bot of a seat (seat 0 included); null, or a null answer, plays the classic bot there.</summary>
     public Func<int, IBotTurn?>? SeatBot { get; init; }
 
+    /// <summary>Where each game's moves are written, a line a move (<c>--moves</c>); null writes none.</summary>
+    public TextWriter? MovesOut { get; init; }
+
     /// <summary>Seats played by the sharp player where <see cref="SeatBot"/> names no bot.</summary>
     public IReadOnlyList<int> SharpSeats { get; init; } = [];
 

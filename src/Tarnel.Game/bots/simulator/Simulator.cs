@@ -19,10 +19,12 @@ public sealed class Simulator : IDisposable
     private readonly HeadlessHost _host;
     private readonly TableInvariants _invariants = new();
     private string? _firstFault;
+    private readonly TextWriter? _moves;
 
     /// <summary>A headless runtime for the games, with settings of its own that nothing saves.</summary>
-    public Simulator(int players, int maxScore)
+    public Simulator(int players, int maxScore, TextWriter? moves = null)
     {
+        _moves = moves;
         var settings = new SettingsStore();
         settings.SetInt(Constant.KEY_TARNEL_PLAYED, 1);
         settings.SetInt(Constant.KEY_TARNEL_RATE_SHOWN, 1);
@@ -32,7 +34,7 @@ public sealed class Simulator : IDisposable
         // A fault does not stop the games: the run counts them, names the first and fails at the end.
         _host = new HeadlessHost(seed: 1, settings) { DrawFrames = false, FailOnFaults = false };
         _host.Runtime.Log.FaultLogged += line => _firstFault ??= line;
-        TarnelBootstrap.Install(_host.Runtime);
+        TarnelBootstrap.Install(_host.Runtime, new LaunchOptions { MovesOut = moves });
     }
 
     /// <summary>The host the games run on; tests look at its log.</summary>
@@ -41,7 +43,7 @@ public sealed class Simulator : IDisposable
     /// <summary>Plays every game of <paramref name="options"/> and says how they went.</summary>
     public static SimulationReport Run(SimulationOptions options)
     {
-        using var simulator = new Simulator(options.Players, options.MaxScore);
+        using var simulator = new Simulator(options.Players, options.MaxScore, options.MovesOut);
         return simulator.Play(options);
     }
 
@@ -73,6 +75,7 @@ public sealed class Simulator : IDisposable
     public (GameRecord Game, string? Failure) PlayOne(SimulationOptions options, int seed)
     {
         _host.Runtime.Random.Reseed(seed);
+        _moves?.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Game of seed {seed}, {options.Players} players:"));
 
         // The headless host lists the sounds asked for; over thousands of games only this game's matter.
         _host.Audio.Played.Clear();

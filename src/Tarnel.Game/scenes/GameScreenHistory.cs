@@ -1,0 +1,40 @@
+using System.Numerics;
+using Tarnel.Engine;
+using Tarnel_Package.Tarnel_Scripts;
+
+namespace Tarnel.Game.Scenes;
+
+/// <summary>The table's move history: its button beside the pause button and the panel of lines it opens.</summary>
+internal static class GameScreenHistory
+{
+    private const float RowHeight = 34f;
+    private const float RowsTop = 74f;
+
+    /// <summary>The history button's place in the top-right corner, left of the pause button.</summary>
+    public static readonly Vector2 ButtonOffset = new(-84, 14);
+
+    /// <summary>The history button's size in reference pixels.</summary>
+    public static readonly Vector2 ButtonSize = new(150, 56);
+
+    public static GameObject Build(MoveHistory history, Transform hud, Transform canvas)
+    {
+        UiKit.Button(hud, "MovesButton", "Moves (M)", UiAnchor.TopRight, ButtonOffset, ButtonSize, UiKit.Secondary, history.Toggle, 22);
+
+        var height = RowsTop + (MoveHistory.VisibleRows * RowHeight) + 96;
+        var (root, box) = UiKit.Modal(canvas, "MoveHistoryPanel", new Vector2(900, height));
+
+        // Made first, so the keyboard's first stop on the panel closes it.
+        UiKit.Closes(UiKit.Button(box, "MovesCloseButton", "Close (M)", UiAnchor.Bottom, new Vector2(0, -20), new Vector2(200, 56), UiKit.Primary, () => history.SetOpen(false), 22));
+        UiKit.Button(box, "MovesEarlierButton", "Earlier (Up)", UiAnchor.BottomLeft, new Vector2(24, -20), new Vector2(190, 56), UiKit.Secondary, () => history.Scroll(-MoveHistory.VisibleRows / 2), 20);
+        UiKit.Button(box, "MovesLaterButton", "Later (Down)", UiAnchor.BottomRight, new Vector2(-24, -20), new Vector2(190, 56), UiKit.Secondary, () => history.Scroll(MoveHistory.VisibleRows / 2), 20);
+        UiKit.Label(box, "MovesTitle", "Moves this game", 32, UiAnchor.Top, new Vector2(0, 18), new Vector2(600, 44));
+        for (var row = 0; row < MoveHistory.VisibleRows; row++)
+        {
+            history.Rows.Add(UiKit.Label(box, "MoveRow" + row, "", 21, UiAnchor.TopLeft, new Vector2(32, RowsTop + (row * RowHeight)), new Vector2(836, RowHeight - 2), UiHorizontalAlign.Left));
+        }
+
+        history.Panel = root;
+        root.SetActive(false);
+        return root;
+    }
+}

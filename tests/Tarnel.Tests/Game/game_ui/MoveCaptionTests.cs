@@ -1,0 +1,48 @@
+using Tarnel.Game.Bots;
+using Tarnel_Package.Tarnel_Scripts;
+
+namespace Tarnel.Tests.Game.Ui;
+
+/// <summary>Each kind of move in the words of the history and of the caption under its seat.</summary>
+public sealed class MoveCaptionTests
+{
+    // Indices: spades 0-12, hearts 13-25, clubs 26-38, diamonds 39-51, Ace first.
+    [Theory]
+    [InlineData(MoveKind.Stock, "Rune", "32", -1, "", 0, "Rune threw 7♣ and drew from the stock", "threw 7♣ · from stock")]
+    [InlineData(MoveKind.Take, "Ilse", "9 48", 23, "Mira", 0, "Ilse threw 10♠ 10♦ and took J♥ from Mira's throw", "threw 10♠ 10♦ · took J♥")]
+    [InlineData(MoveKind.Take, "Mira", "0 13", 38, "You", 0, "Mira threw A♠ A♥ and took K♣ from your throw", "threw A♠ A♥ · took K♣")]
+    [InlineData(MoveKind.Stock, "Olek", "35 37 36", -1, "", 0, "Olek threw 10♣ J♣ Q♣ and drew from the stock", "threw 10♣ J♣ Q♣ · from stock")] // a run reads low to high
+    [InlineData(MoveKind.Stock, "You", "51 12 25 38", -1, "", 0, "You threw K♠ K♥ K♣ K♦ and drew from the stock", "threw K♠ K♥ K♣ K♦ · from stock")] // a set by suit
+    [InlineData(MoveKind.Reshuffle, "Mira", "", -1, "", 0, "Mira reshuffled the discards", "reshuffled")]
+    [InlineData(MoveKind.Show, "Tavi", "", -1, "", 4, "Tavi called Show with 4", "called Show")]
+    public void A_move_reads_as_one_line_and_a_short_caption(MoveKind kind, string seat, string thrown, int taken, string from, int total, string line, string caption)
+    {
+        var cards = thrown.Length == 0 ? [] : thrown.Split(' ').Select(int.Parse).ToArray();
+        var move = new MoveRecord { Kind = kind, Seat = seat, SeatIndex = 1, Thrown = MoveCards.Of(cards), Taken = taken, TakenFrom = from, ShowTotal = total };
+
+        Assert.Equal(line, MoveCaption.Line(move));
+        Assert.Equal(caption, MoveCaption.AtSeat(move));
+    }
+
+    [Fact]
+    public void A_whole_game_tells_one_line_a_turn_one_a_reshuffle_and_its_show()
+    {
+        using var moves = new StringWriter();
+        GameStatics.ResetAll();
+        GameRecord game;
+        using (var simulator = new Simulator(4, 5, moves))
+        {
+            (game, var failure) = simulator.PlayOne(new SimulationOptions { Players = 4, MovesOut = moves }, seed: 11);
+            Assert.Null(failure);
+        }
+
+        GameStatics.ResetAll();
+        var lines = moves.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal("Game of seed 11, 4 players:", lines[0]);
+        var told = lines.Skip(1).ToList();
+        Assert.Equal(game.Turns, told.Count(l => l.Contains(" threw ", StringComparison.Ordinal)));
+        Assert.Equal(game.Reshuffles, told.Count(l => l.EndsWith(" reshuffled the discards", StringComparison.Ordinal)));
+        Assert.Matches("^[A-Za-z]+ called Show with [0-9]+$", told[^1]);
+        Assert.Equal(game.Turns + game.Reshuffles + 1, told.Count);
+    }
+}
