@@ -96,5 +96,6 @@ public class DistributeCard : Behaviour
 
         UiManager.GetInstance()?.ShowButtons(true);
         controller.IsGameActive = true;
+        controller.DealOver();
     }
 }

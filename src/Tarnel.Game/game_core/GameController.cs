@@ -45,6 +45,9 @@ public partial class GameController : Behaviour
     /// <summary>True from the moment someone shows: the table holds still until the next game.</summary>
     public bool ShowCalled { get; private set; }
 
+    /// <summary>Every hand is dealt: from now on the game counts, finished or left.</summary>
+    public void DealOver() => _dealt = true;
+
     /// <summary>
     /// True from the deal of a counted game until its Show: leaving the table now (a new game, home,
     /// quitting) abandons a game the statistics count as lost.
@@ -75,7 +78,6 @@ public partial class GameController : Behaviour
     {
         UiManager.GetInstance()?.SetMaxText();
         TableInputGate.DealBegins();
-        _dealt = true;
         TotalCardsToDistribute = PlayerNum * ConstantsTarnel.CardsEachPlayer;
         PlayerController.GetInstance()?.PositionPlayers();
         UiManager.GetInstance()?.ShowButtons(false);

@@ -10,9 +10,6 @@ public class Item : Behaviour
     /// <summary>Template of one card picture in a row.</summary>
     public const string CardImagePath = "TarnelPrefabs/CardImage";
 
-    /// <summary>The face design the result list always shows.</summary>
-    public const string ResultFacePath = "Images/cards/2/";
-
     /// <summary>Distance between the cards of a row, in reference pixels.</summary>
     public const float CardStep = 53f;
 
@@ -34,8 +31,8 @@ public class Item : Behaviour
         return image.GameObject;
     });
 
-    /// <summary>The small face a card shows in the list.</summary>
-    public static Sprite ResultFace(Card card) => Resources.LoadSprite(ResultFacePath + card.Index.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    /// <summary>A card of a row in the face the player chose, as on the table.</summary>
+    public static Sprite ResultFace(Card card) => Resources.LoadSprite(Tarnel.Game.Art.ArtLibrary.FrontPath(Constant.CardFrontSelectedInt, card.Index));
 
     public void SetPlayerImage(Sprite? playerImage)
     {

@@ -21,6 +21,9 @@ public partial class UiManager : Behaviour
     public UiText? GameStatusText;
     public UiButton? ThrowButton;
     public UiButton? ShowButton;
+
+    /// <summary>Opens the move history.</summary>
+    public UiButton? MovesButton;
     public int _playerCount;
 
     /// <summary>Seats chosen on the command line for this run; null plays the stored count.</summary>

@@ -40,11 +40,12 @@ public partial class UiManager
         }
     }
 
-    /// <summary>Shows or hides the Throw and Show buttons.</summary>
+    /// <summary>Shows or hides the table's own buttons: Throw, Show and Moves (the hint follows Throw).</summary>
     public void ShowButtons(bool show)
     {
         ThrowButton?.GameObject.SetActive(show);
         ShowButton?.GameObject.SetActive(show);
+        MovesButton?.GameObject.SetActive(show);
     }
 
     /// <summary>One player fewer, down to the minimum.</summary>

@@ -34,7 +34,7 @@ public static class GameScreen
     public static void Build(UiManager ui, TarnelNotification banner, ScrollContent results, KeyboardPlay keys, MoveHistory history, TableInputGate gate)
     {
         var hud = BuildHud(ui);
-        var historyPanel = GameScreenHistory.Build(history, hud, UiKit.Canvas("HistoryCanvas", HistoryOrder).Transform);
+        var historyPanel = GameScreenHistory.Build(ui, history, hud, UiKit.Canvas("HistoryCanvas", HistoryOrder).Transform);
         BuildBanner(banner);
         GameScreenResults.Build(ui, results, UiKit.Canvas("ResultCanvas", ResultOrder).Transform,
             UiKit.Canvas("CelebrationCanvas", CelebrationOrder).Transform, UiKit.Canvas("AnnouncementCanvas", AnnouncementOrder).Transform);

@@ -16,9 +16,9 @@ internal static class GameScreenHistory
     /// <summary>The history button's size in reference pixels.</summary>
     public static readonly Vector2 ButtonSize = new(150, 56);
 
-    public static GameObject Build(MoveHistory history, Transform hud, Transform canvas)
+    public static GameObject Build(UiManager ui, MoveHistory history, Transform hud, Transform canvas)
     {
-        UiKit.Button(hud, "MovesButton", "Moves (M)", UiAnchor.TopRight, ButtonOffset, ButtonSize, UiKit.Secondary, history.Toggle, 22);
+        ui.MovesButton = UiKit.Button(hud, "MovesButton", "Moves (M)", UiAnchor.TopRight, ButtonOffset, ButtonSize, UiKit.Secondary, history.Toggle, 22);
 
         var height = RowsTop + (MoveHistory.VisibleRows * RowHeight) + 96;
         var (root, box) = UiKit.Modal(canvas, "MoveHistoryPanel", new Vector2(900, height));

@@ -37,10 +37,13 @@ public sealed class ResultScreenTests
         }
     }
 
-    [Fact]
-    public void A_row_lays_its_cards_one_step_apart_in_the_result_face()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_row_lays_its_cards_one_step_apart_in_the_chosen_face(int design)
     {
         using var f = CoreFixture.AtFirstTurn(3);
+        Constant.CardFrontSelectedInt = design;
         var hand = f.Players[1].PlayerCardList;
         hand.RemoveAt(4);
         var item = ScrollContent.GetInstance()!._playerItemList[0];
@@ -49,7 +52,7 @@ public sealed class ResultScreenTests
         var images = item._cardList!.Transform.Children.Select(c => c.GameObject.GetComponent<UiImage>()!).ToList();
         Assert.Equal(4, images.Count);
         Assert.Equal([0f, 53f, 106f, 159f], images.Select(i => i.Rect.Offset.X));
-        Assert.Equal(hand.Select(c => "Images/cards/2/" + c.Index), images.Select(i => i.Sprite!.Path));
+        Assert.Equal(hand.Select(c => $"Images/cards/{design}/{c.Index}"), images.Select(i => i.Sprite!.Path));
     }
 
     [Fact]

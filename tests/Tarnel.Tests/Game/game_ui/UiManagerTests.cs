@@ -157,6 +157,8 @@ public sealed class UiManagerTests
         using var f = TableFixture.Dealt(4, s => s.SetInt(Constant.KEY_TARNEL_RATE_SHOWN, 0));
         Presses.Button(f.Host, "PauseButton");
         Presses.Button(f.Host, "NewGameButton");
+        f.Host.Step();
+        Presses.Button(f.Host, "AbandonYesButton");
 
         Assert.True(UiManager.GetInstance()!.RateAskingPanel!.ActiveSelf);
         Assert.Equal(0f, Time.TimeScale);
