@@ -27,8 +27,8 @@ public partial class BotLogic : Behaviour, IBotTurn
     private static readonly Func<BotLogic, ThrowTurn> _newThrowTurn = static b => new ThrowTurn(b);
     private static readonly Func<BotLogic, DrawRun> _newDrawRun = static b => new DrawRun(b);
 
-    // While a throw is only being chosen (a hint for the human), nothing may start playing it.
-    private bool _choosingOnly;
+    // The classic choices, made from a seat's view of the table; one thinker serves every seat in turn.
+    private readonly Tarnel.Game.Bots.ClassicBot _classic = new();
 
     /// <summary>Draws a bot asked for that the seat did not carry out; each one is a fault in the bot.</summary>
     public int RefusedDraws { get; private set; }
@@ -115,60 +115,30 @@ public partial class BotLogic : Behaviour, IBotTurn
         StartThrowSequence();
     }
 
-    /// <summary>What the classic bot would throw from <paramref name="seat"/>'s hand now; nothing is played and the pending throw is left as it was.</summary>
-    public List<Card> ThrowFor(Player seat)
-    {
-        var pending = GameController.GetInstance()!.GetTempThrowList();
-        var kept = new List<Card>(pending);
-        pending.Clear();
-        _choosingOnly = true;
-        try
-        {
-            ChooseThrow(seat);
-        }
-        finally
-        {
-            _choosingOnly = false;
-
-            // The searches leave their lists filled; the real turn starts from empty ones.
-            BotWorksManager.GetInstance()?.ClearJuteAndSequenceLists();
-        }
-
-        var choice = pending.Count == 0 && seat.PlayerCardList.Count > 0 ? [seat.PlayerCardList[^1]] : new List<Card>(pending);
-        pending.Clear();
-        pending.AddRange(kept);
-        return choice;
-    }
-
-    /// <summary>The classic choice of the pending throw from the seat's sorted hand.</summary>
+    /// <summary>The classic choice of the pending throw, from the view of the seat whose turn it is.</summary>
     private void ChooseThrow(Player seat)
     {
+        // The bot's hand stays in number order, as it was when it chose.
         var hand = seat.PlayerCardList;
-        var bots = BotWorksManager.GetInstance()!;
-        bots.SortListByCardNum(hand);
+        CardSorts.ByNumber(hand);
+        var pending = GameController.GetInstance()!.GetTempThrowList();
+        pending.Clear();
         try
         {
-            bots.CheckSequenceFromCards(hand);
-            bots.CheckJuteFromCards(hand);
-            if (seat.GetCanDrawFromThrownCard())
+            var table = Tarnel.Game.Bots.Sharp.SceneTable.Model();
+            Span<int> cards = stackalloc int[ConstantsTarnel.CardsEachPlayer];
+            var n = _classic.ChooseThrow(table.ViewFor(TurnHandler.PlayerTurn), cards);
+            foreach (var index in cards[..n])
             {
-                bots.DecideWhichCardToThrow();
-            }
-            else if (!bots.HasGroup())
-            {
-                ThrowHighestNumberCard(hand);
-            }
-            else
-            {
-                bots.ChooseSuitableCardToThrow(hand, BotWorksManager.PlayerCardsList);
+                pending.Add(Tarnel.Game.Bots.Sharp.SceneTable.Find(hand, index)!);
             }
         }
-        catch (Exception ex)
+        catch (InvalidOperationException ex)
         {
-            // A fault in the thinking must not stall the table: it is logged and the highest card goes.
+            // A table the bot cannot read must not stall it: the fault is logged and the highest card goes.
             Debug.Log("error in the bot's throw decision: " + ex);
-            GameController.GetInstance()!.GetTempThrowList().Clear();
-            ThrowHighestNumberCard(hand);
+            pending.Clear();
+            pending.Add(hand[^1]);
         }
     }
 
@@ -179,27 +149,31 @@ public partial class BotLogic : Behaviour, IBotTurn
         StartThrowSequence();
     }
 
-    // The draw decision once the throw has landed; a fault in it still leaves the seat a draw.
+    // The draw decision once the throw has landed: a chosen thrown card, or a considered stock draw,
+    // comes after another pause; a seat without the right, or one that threw its whole hand and sees no
+    // card low enough, draws from the stock at once. A table it cannot read still leaves it the stock.
     private void DecideDraw(Player seat)
     {
+        Card? taken;
         try
         {
-            if (seat.PlayerCardList.Count == 0)
-            {
-                DrawFromThrownCardIfSmallThanMaxScore();
-            }
-            else if (seat.GetCanDrawFromThrownCard())
-            {
-                BotWorksManager.GetInstance()!.DecideFromWhereToDraw();
-            }
-            else
-            {
-                DrawFromStock(seat);
-            }
+            var table = Tarnel.Game.Bots.Sharp.SceneTable.Model();
+            var card = _classic.ChooseDraw(table.ViewFor(TurnHandler.PlayerTurn));
+            taken = card >= 0 ? Tarnel.Game.Bots.Sharp.SceneTable.Find(BotSeats.PreviousThrow(), card) : null;
         }
-        catch (Exception ex)
+        catch (InvalidOperationException ex)
         {
             Debug.Log("error in the bot's draw decision: " + ex);
+            DrawFromStock(seat);
+            return;
+        }
+
+        if (taken != null || (seat.PlayerCardList.Count > 0 && seat.GetCanDrawFromThrownCard()))
+        {
+            StartDraw(taken);
+        }
+        else
+        {
             DrawFromStock(seat);
         }
     }
@@ -294,7 +268,7 @@ public partial class BotLogic : Behaviour, IBotTurn
     // Exactly one throw sequence per turn: a second request while it runs only adds to its pending throw.
     private void StartThrowSequence()
     {
-        if (_choosingOnly || _throwSequence is { IsFinished: false })
+        if (_throwSequence is { IsFinished: false })
         {
             return;
         }

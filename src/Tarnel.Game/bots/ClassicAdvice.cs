@@ -1,36 +1,31 @@
 using Common;
+using Tarnel.Game.Bots;
+using Tarnel.Game.Bots.Sharp;
 
 namespace Tarnel_Package.Tarnel_Scripts;
 
-/// <summary>The classic bot's own choices, asked without playing them.</summary>
+/// <summary>The classic bot's own choices, asked of the seat's view without playing them.</summary>
 public sealed class ClassicAdvice : IBotAdvice
 {
+    private readonly ClassicBot _bot = new();
+
     /// <inheritdoc />
     public BotAdvice Advise(Player seat)
     {
         ArgumentNullException.ThrowIfNull(seat);
-        var toThrow = BotLogic.GetInstance()!.ThrowFor(seat);
+        var table = SceneTable.Model();
+        var view = table.ViewFor(seat.GetPlayerIndex());
+        Span<int> cards = stackalloc int[ConstantsTarnel.CardsEachPlayer];
+        var n = _bot.ChooseThrow(view, cards);
 
-        // Throwing two or more earns the right to take from the previous throw on this very turn.
-        if (!seat.GetCanDrawFromThrownCard() && toThrow.Count < 2)
+        // The draw is chosen from the hand the throw leaves, with the right the throw may earn.
+        var drawn = _bot.ChooseDraw(view, cards[..n]);
+        var toThrow = new List<Card>(n);
+        foreach (var index in cards[..n])
         {
-            return new BotAdvice(toThrow, null);
+            toThrow.Add(SceneTable.Find(seat.PlayerCardList, index)!);
         }
 
-        // The bot chooses its draw from the hand its throw leaves, so that hand is what it looks at.
-        var hand = seat.PlayerCardList;
-        var kept = new List<Card>(hand);
-        hand.RemoveAll(toThrow.Contains);
-        var bots = BotWorksManager.GetInstance()!;
-        try
-        {
-            return new BotAdvice(toThrow, hand.Count > 0 ? bots.ThrownCardToDraw() : null);
-        }
-        finally
-        {
-            hand.Clear();
-            hand.AddRange(kept);
-            bots.ClearJuteAndSequenceLists();
-        }
+        return new BotAdvice(toThrow, drawn >= 0 ? SceneTable.Find(BotSeats.PreviousThrow(), drawn) : null);
     }
 }

@@ -10,7 +10,8 @@ public sealed class SharpAdvice : IBotAdvice
     public BotAdvice Advise(Player seat)
     {
         ArgumentNullException.ThrowIfNull(seat);
-        var plan = SharpBot.Decide(SceneTable.Read().ViewFor(seat.GetPlayerIndex())).Plan;
+        var table = SceneTable.Model();
+        var plan = SharpBot.Decide(ModelTableView.Of(table.ViewFor(seat.GetPlayerIndex()))).Plan;
         var toThrow = new List<Card>();
         SceneTable.AddCards(seat.PlayerCardList, plan.Throw, toThrow);
         var taken = plan.DrawCard is { } drawn ? SceneTable.Find(BotSeats.PreviousThrow(), drawn) : null;

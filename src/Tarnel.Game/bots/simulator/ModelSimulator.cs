@@ -88,7 +88,7 @@ public sealed class ModelSimulator
                 return (game.Record(seed, locked: true, in table), null);
             }
 
-            var failure = sharp ? PlaySharpTurn(ref table, seat, game) : PlayClassicTurn(ref table, seat, game);
+            var failure = sharp ? PlaySharpTurn(ref table, seat, ref game) : PlayClassicTurn(ref table, seat, ref game);
             failure ??= game.After(table.NextTurn(), in table);
             if (failure != null)
             {
@@ -104,7 +104,7 @@ public sealed class ModelSimulator
         return (game.Record(seed, locked: false, in table), null);
     }
 
-    private string? PlayClassicTurn(ref TableModel table, int seat, Game game)
+    private string? PlayClassicTurn(ref TableModel table, int seat, ref Game game)
     {
         var n = _classic.ChooseThrow(table.ViewFor(seat), _throw);
         var failure = game.After(table.Throw(seat, _throw.AsSpan(0, n)), in table);
@@ -124,7 +124,7 @@ public sealed class ModelSimulator
         return game.After(table.DrawFromStock(seat), in table);
     }
 
-    private static string? PlaySharpTurn(ref TableModel table, int seat, Game game)
+    private static string? PlaySharpTurn(ref TableModel table, int seat, ref Game game)
     {
         var plan = SharpBot.Decide(ModelTableView.Of(table.ViewFor(seat))).Plan;
         Span<int> cards = stackalloc int[plan.Throw.Count];
@@ -148,7 +148,7 @@ public sealed class ModelSimulator
     }
 
     // What a game counts as it goes: its turns, the reshuffles that grew the stock, the draws refused.
-    private sealed class Game(int stock)
+    private struct Game(int stock)
     {
         private int _stock = stock;
 
@@ -175,7 +175,7 @@ public sealed class ModelSimulator
             return null;
         }
 
-        public GameRecord Record(int seed, bool locked, in TableModel table)
+        public readonly GameRecord Record(int seed, bool locked, in TableModel table)
         {
             if (locked)
             {
