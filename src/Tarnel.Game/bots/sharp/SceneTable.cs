@@ -10,8 +10,7 @@ namespace Tarnel.Game.Bots.Sharp;
 /// </summary>
 public static class SceneTable
 {
-    /// <summary>The scene's table as a model; its random source is not the scene's and draws nothing a bot may use.</summary>
-    /// <exception cref="InvalidOperationException">The scene's lists hold a card twice: a fault of the table.</exception>
+    /// <summary>The scene's table as a model, read without allocating; its random source is not the scene's and draws nothing a bot may use.</summary>
     public static TableModel Model()
     {
         var controller = GameController.GetInstance()!;
@@ -19,38 +18,28 @@ public static class SceneTable
         var turn = TurnHandler.PlayerTurn;
         var last = TurnHandler.GetInstance()?.LastPlayer ?? turn;
         var current = turn >= 0 && turn < players.Count ? players[turn] : null;
-        var seats = new SeatDocument[players.Count];
-        for (var s = 0; s < seats.Length; s++)
+        var table = TableModel.Assemble(players.Count, GameController.WinningScore, turn, last);
+        for (var s = 0; s < players.Count; s++)
         {
             var p = players[s];
+            ref var seat = ref table.SeatToFill(s);
+            Fill(ref seat.Hand, p.PlayerCardList);
+            Fill(ref seat.TookFromThrow, p.KnownFromThrow);
 
             // A seat's list of its last throw is stale once its cards went on: only the throw lying there counts.
-            var lies = s == turn ? p.ThrewCard : s == last && current is { DrewCard: false };
-            seats[s] = new SeatDocument
+            if (s == turn ? p.ThrewCard : s == last && current is { DrewCard: false })
             {
-                Hand = Indices(p.PlayerCardList),
-                Thrown = lies ? Indices(p.CardsThrownByUser) : [],
-                TookFromThrow = Indices(p.KnownFromThrow),
-                DrawRight = p.GetCanDrawFromThrownCard(),
-                Threw = s == turn ? p.ThrewCard : true,
-                Drew = s == turn ? p.DrewCard : true,
-            };
+                Fill(ref seat.Thrown, p.CardsThrownByUser);
+            }
+
+            seat.DrawRight = p.GetCanDrawFromThrownCard();
+            seat.Threw = s != turn || p.ThrewCard;
+            seat.Drew = s != turn || p.DrewCard;
         }
 
-        var document = new TableDocument
-        {
-            Version = TableDocument.CurrentVersion,
-            Dealt = true,
-            MaxScore = GameController.WinningScore,
-            Turn = turn,
-            LastPlayer = last,
-            Seats = seats,
-            Stock = Indices(controller.GetShuffleDeck()),
-            Discards = Indices(controller.GetCardThrownList()),
-            Random = TableRandom.Seeded(0).ToState(),
-        };
-        var problem = TableModel.FromDocument(document, out var table, strict: false);
-        return problem == null ? table : throw new InvalidOperationException("the scene's table cannot be read: " + problem);
+        Fill(ref table.StockToFill, controller.GetShuffleDeck());
+        Fill(ref table.DiscardsToFill, controller.GetCardThrownList());
+        return table;
     }
 
     /// <summary>The whole table, hidden cards included; hand a player only its <see cref="TableState.ViewFor"/>.</summary>
@@ -108,5 +97,11 @@ public static class SceneTable
         }
     }
 
-    private static int[] Indices(List<Card> cards) => TableState.Map(cards, static c => c.Index);
+    private static void Fill(ref CardPile pile, List<Card> cards)
+    {
+        foreach (var card in cards)
+        {
+            pile.Add(card.Index);
+        }
+    }
 }

@@ -41,12 +41,8 @@ public partial struct TableModel
         };
     }
 
-    /// <summary>
-    /// The table <paramref name="document"/> describes; null when it can be one, else what is wrong with it.
-    /// A table read from a scene set up by hand (a test's) may hold part of a pack, a card twice, or a
-    /// maximum score no game is played to; <paramref name="strict"/> false lets those through.
-    /// </summary>
-    internal static string? FromDocument(TableDocument document, out TableModel table, bool strict = true)
+    /// <summary>The table <paramref name="document"/> describes; null when it can be one, else what is wrong with it.</summary>
+    internal static string? FromDocument(TableDocument document, out TableModel table)
     {
         table = default;
         if (!document.Dealt)
@@ -61,7 +57,7 @@ public partial struct TableModel
         }
 
         var n = seats.Length;
-        if (strict ? document.MaxScore is < HandRules.MinShowLimit or > HandRules.MaxShowLimit : document.MaxScore is < 0 or > byte.MaxValue)
+        if (document.MaxScore is < HandRules.MinShowLimit or > HandRules.MaxShowLimit)
         {
             return "the maximum score is 5 to 10";
         }
@@ -90,10 +86,8 @@ public partial struct TableModel
         table._shower = (sbyte)document.Shower;
         table._winner = (sbyte)document.Winner;
         Span<byte> where = stackalloc byte[CardFacts.PackSize];
-        // Marked 1, a card found again is refused; marked 2, it is let through.
-        byte mark = strict ? (byte)1 : (byte)2;
-        var problem = Fill(ref table._stock, document.Stock, CardFacts.PackSize, where, mark, "the stock")
-            ?? Fill(ref table._discards, document.Discards, CardFacts.PackSize, where, mark, "the older discards");
+        var problem = Fill(ref table._stock, document.Stock, CardFacts.PackSize, where, "the stock")
+            ?? Fill(ref table._discards, document.Discards, CardFacts.PackSize, where, "the older discards");
         for (var s = 0; s < n && problem == null; s++)
         {
             var seat = seats[s];
@@ -105,19 +99,19 @@ public partial struct TableModel
             ref var into = ref table._seats[s];
             (into.DrawRight, into.Threw, into.Drew) = (seat.DrawRight, seat.Threw, seat.Drew);
             var name = "seat " + s.ToString(CultureInfo.InvariantCulture);
-            problem = Fill(ref into.Hand, seat.Hand, ConstantsTarnel.CardsEachPlayer, where, mark, name + "'s hand")
-                ?? Fill(ref into.Thrown, seat.Thrown, ConstantsTarnel.CardsEachPlayer, where, mark, name + "'s throw")
+            problem = Fill(ref into.Hand, seat.Hand, ConstantsTarnel.CardsEachPlayer, where, name + "'s hand")
+                ?? Fill(ref into.Thrown, seat.Thrown, ConstantsTarnel.CardsEachPlayer, where, name + "'s throw")
                 ?? Within(seat.TookFromThrow, in into.Hand, ref into.TookFromThrow, name + "'s cards taken from throws");
         }
 
         var missing = where.IndexOf((byte)0);
-        problem ??= missing >= 0 && strict ? string.Create(CultureInfo.InvariantCulture, $"card {missing} lies nowhere") : null;
+        problem ??= missing >= 0 ? string.Create(CultureInfo.InvariantCulture, $"card {missing} lies nowhere") : null;
         problem ??= Within(document.Selection, in table._seats[0].Hand, ref table._selection, "the selection");
         return problem ?? table.Inconsistency();
     }
 
     // The cards of a pile, each marked where it was found so none lies in two places.
-    private static string? Fill(ref CardPile pile, int[]? cards, int most, Span<byte> where, byte mark, string name)
+    private static string? Fill(ref CardPile pile, int[]? cards, int most, Span<byte> where, string name)
     {
         if (cards == null || cards.Length > most)
         {
@@ -131,12 +125,12 @@ public partial struct TableModel
                 return string.Create(CultureInfo.InvariantCulture, $"card {card} is not in the pack");
             }
 
-            if (where[card] == 1)
+            if (where[card] != 0)
             {
                 return string.Create(CultureInfo.InvariantCulture, $"card {card} lies in two places");
             }
 
-            where[card] = mark;
+            where[card] = 1;
             pile.Add(card);
         }
 
