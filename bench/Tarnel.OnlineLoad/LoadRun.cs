@@ -12,16 +12,14 @@ namespace Tarnel.OnlineLoad;
 /// </summary>
 public sealed class LoadRun
 {
-    private readonly Uri[] _servers;
+    private readonly HeadlessTables _headless;
     private readonly int _tables;
     private readonly int _seats;
-    private int _errors;
-    private int _nextServer;
 
     /// <summary>A run of <paramref name="tables"/> tables of <paramref name="seats"/> seats.</summary>
     public LoadRun(Uri[] servers, int tables, int seats)
     {
-        _servers = servers;
+        _headless = new HeadlessTables(servers);
         _tables = tables;
         _seats = seats;
     }
@@ -42,7 +40,7 @@ public sealed class LoadRun
                 await gate.WaitAsync(cancel.Token);
                 try
                 {
-                    players[index] = await SeatTable(cancel.Token);
+                    players[index] = await _headless.Seat(new TableSettings(_seats, 10, 0, OnlineProtocol.MaxTurnSeconds), cancel.Token);
                 }
                 finally
                 {
@@ -88,7 +86,7 @@ public sealed class LoadRun
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"played in {playing.Elapsed.TotalSeconds:F1} s: intentions {intentions} refused {refused} reconnects {reconnects}; latency ms p50 {Percentile(latencies, 0.50):F1} p99 {Percentile(latencies, 0.99):F1} max {Percentile(latencies, 1):F1}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"tables {_tables} finished {finished} errors {_errors + (_tables - finished)} p99 {Percentile(latencies, 0.99):F1} ms"));
+            $"tables {_tables} finished {finished} errors {_headless.Lost + (_tables - finished)} p99 {Percentile(latencies, 0.99):F1} ms"));
         foreach (var table in players)
         {
             foreach (var player in table)
@@ -98,72 +96,7 @@ public sealed class LoadRun
             }
         }
 
-        return finished == _tables && _errors == 0 ? 0 : 1;
-    }
-
-    private async Task<HeadlessPlayer[]> SeatTable(CancellationToken cancel)
-    {
-        var table = new HeadlessPlayer[_seats];
-        var creator = await Connect(cancel);
-        var grant = await creator.Create(new TableSettings(_seats, 10, 0, OnlineProtocol.MaxTurnSeconds), "Host");
-        if (!grant.Ok)
-        {
-            throw new InvalidOperationException("create refused: " + grant.Reason);
-        }
-
-        table[0] = Player(creator, grant.Code);
-        for (var s = 1; s < _seats; s++)
-        {
-            var client = await Connect(cancel);
-            var joined = await client.Join(grant.Code, "Guest " + s.ToString(CultureInfo.InvariantCulture));
-            if (!joined.Ok)
-            {
-                throw new InvalidOperationException("join refused: " + joined.Reason);
-            }
-
-            table[s] = Player(client, grant.Code);
-        }
-
-        return table;
-    }
-
-    private HeadlessPlayer Player(OnlineClient client, string code)
-    {
-        var token = client.Grant!.Token;
-        return new HeadlessPlayer(client, async () =>
-        {
-            // Every server of the cluster knows every table: try them in turn until one seats us again.
-            for (var attempt = 0; attempt < 40; attempt++)
-            {
-                try
-                {
-                    var fresh = await Connect(CancellationToken.None);
-                    var grant = await fresh.Resume(code, token);
-                    if (grant.Ok)
-                    {
-                        return fresh;
-                    }
-
-                    await fresh.DisposeAsync();
-                }
-                catch (Exception e) when (e is IOException or System.Net.Http.HttpRequestException or InvalidOperationException or Microsoft.AspNetCore.SignalR.HubException)
-                {
-                    // That server is gone or the table is still moving; the next attempt tries the next server.
-                }
-
-                await Task.Delay(500);
-            }
-
-            Interlocked.Increment(ref _errors);
-            return null;
-        });
-    }
-
-    private async Task<OnlineClient> Connect(CancellationToken cancel)
-    {
-        var server = _servers[(Interlocked.Increment(ref _nextServer) & int.MaxValue) % _servers.Length];
-        var (client, error) = await OnlineClient.Connect(server, OnlineProtocol.Version, cancel);
-        return client ?? throw new InvalidOperationException(error);
+        return finished == _tables && _headless.Lost == 0 ? 0 : 1;
     }
 
     private static double Percentile(List<double> sorted, double p) =>

@@ -27,6 +27,9 @@ public sealed class HeadlessPlayer : IDisposable
         Watch(client);
     }
 
+    /// <summary>How long the player waits before each move.</summary>
+    public TimeSpan Think { get; init; }
+
     /// <summary>Intentions sent.</summary>
     public int Intentions { get; private set; }
 
@@ -118,6 +121,11 @@ public sealed class HeadlessPlayer : IDisposable
 
     private async Task Act(SeatSnapshot view)
     {
+        if (Think > TimeSpan.Zero)
+        {
+            await Task.Delay(Think).ConfigureAwait(false);
+        }
+
         IntentionReply reply;
         var before = Interlocked.Read(ref _sequence);
         _sentAt = Stopwatch.GetTimestamp();
@@ -134,7 +142,7 @@ public sealed class HeadlessPlayer : IDisposable
                 reply = show ? await _client.Show() : await _client.Throw(cards);
             }
         }
-        catch (Exception e) when (e is InvalidOperationException or IOException or OperationCanceledException or System.Net.Http.HttpRequestException)
+        catch (Exception e) when (e is InvalidOperationException or IOException or OperationCanceledException or System.Net.Http.HttpRequestException or Microsoft.AspNetCore.SignalR.HubException)
         {
             // The server went away under the intention; the loop reconnects and looks again.
             _sentAt = 0;

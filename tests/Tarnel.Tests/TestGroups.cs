@@ -41,6 +41,7 @@ public sealed class TestGroups : IXunitTestCollectionFactory
             || className.StartsWith("Tarnel.Tests.Game.Rules.", StringComparison.Ordinal)
             || className.StartsWith("Tarnel.Tests.Game.Model.", StringComparison.Ordinal)
             || className.StartsWith("Tarnel.Tests.Desktop.", StringComparison.Ordinal)
+            || className.StartsWith("Tarnel.Tests.Server.", StringComparison.Ordinal)
             ? className
             : GameGroup;
 
