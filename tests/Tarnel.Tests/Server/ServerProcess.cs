@@ -4,7 +4,7 @@ using System.Text.RegularExpressions;
 namespace Tarnel.Tests.Server;
 
 /// <summary>A real tarnel-server process on a free loopback port, its output kept for the test to read.</summary>
-internal sealed partial class ServerProcess : IDisposable
+public sealed partial class ServerProcess : IDisposable
 {
     private readonly Process _process;
     private readonly List<string> _output = [];
