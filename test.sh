@@ -15,11 +15,12 @@ fi
 
 # Debian names: the X server and its launcher, GL and EGL from Mesa, the X libraries the window
 # library opens at run time, the XTEST and XInput2 libraries the click tests use, fonts and sound,
-# a window manager with tools to drive it for the tests of closing, resizing and maximising, and
-# the validators of the menu entry, the software centre's description and the manual page.
+# a window manager with tools to drive it for the tests of closing, resizing and maximising,
+# the validators of the menu entry, the software centre's description and the manual page, and
+# Redis for the test of two servers sharing their tables (it starts a server of its own).
 packages=(xvfb xauth libgl1 libglx-mesa0 libgl1-mesa-dri libegl1 libx11-6 libxrandr2 libxinerama1
           libxcursor1 libxi6 libxext6 libxtst6 fontconfig fonts-dejavu-core openbox xdotool wmctrl
-          desktop-file-utils appstream man-db)
+          desktop-file-utils appstream man-db redis-server)
 
 install_missing() {
     if ! command -v apt-get >/dev/null 2>&1; then

@@ -142,7 +142,7 @@ public sealed class HeadlessPlayer : IDisposable
                 reply = show ? await _client.Show() : await _client.Throw(cards);
             }
         }
-        catch (Exception e) when (e is InvalidOperationException or IOException or OperationCanceledException or System.Net.Http.HttpRequestException or Microsoft.AspNetCore.SignalR.HubException)
+        catch (Exception e) when (e is InvalidOperationException or IOException or OperationCanceledException or System.Net.Http.HttpRequestException or System.Net.WebSockets.WebSocketException or Microsoft.AspNetCore.SignalR.HubException)
         {
             // The server went away under the intention; the loop reconnects and looks again.
             _sentAt = 0;

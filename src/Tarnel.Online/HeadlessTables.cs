@@ -77,7 +77,7 @@ public sealed class HeadlessTables
 
                     await fresh.DisposeAsync();
                 }
-                catch (Exception e) when (e is IOException or System.Net.Http.HttpRequestException or InvalidOperationException or Microsoft.AspNetCore.SignalR.HubException)
+                catch (Exception e) when (e is IOException or System.Net.Http.HttpRequestException or InvalidOperationException or System.Net.WebSockets.WebSocketException or OperationCanceledException or Microsoft.AspNetCore.SignalR.HubException)
                 {
                     await Task.Delay(100);
                 }
