@@ -17,9 +17,9 @@ public sealed class LoadRun
     private readonly int _seats;
 
     /// <summary>A run of <paramref name="tables"/> tables of <paramref name="seats"/> seats.</summary>
-    public LoadRun(Uri[] servers, int tables, int seats)
+    public LoadRun(Uri[] servers, int tables, int seats, TimeSpan think)
     {
-        _headless = new HeadlessTables(servers);
+        _headless = new HeadlessTables(servers) { Think = think };
         _tables = tables;
         _seats = seats;
     }
