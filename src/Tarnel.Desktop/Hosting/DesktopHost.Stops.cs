@@ -3,8 +3,8 @@ using Raylib_cs;
 namespace Tarnel.Desktop.Hosting;
 
 /// <summary>
-/// What ends the frame loop besides its frame limit: the window's close request, SIGINT and
-/// SIGTERM, and the window or the display going away. Each is logged once; the settings are saved
+/// What ends the frame loop besides its frame limit: the window's close request, the stop signals
+/// (SIGINT, SIGTERM, SIGHUP, SIGQUIT), and the window or the display going away. Each is logged once; the settings are saved
 /// on the way out.
 /// </summary>
 internal sealed partial class DesktopHost

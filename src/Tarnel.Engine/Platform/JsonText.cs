@@ -153,7 +153,8 @@ internal static class JsonText
             {
                 text = escaped == null ? Encoding.UTF8.GetString(s[start..at]) : escaped.Append(Encoding.UTF8.GetString(s[run..at])).ToString();
                 at++;
-                return NoLoneSurrogate(text, out error);
+                error = string.Empty;
+                return true;
             }
 
             if (b < 0x20)
@@ -224,8 +225,11 @@ internal static class JsonText
         return true;
     }
 
-    // Escapes can spell half of a surrogate pair, which is well-formed JSON but no text.
-    private static bool NoLoneSurrogate(string text, out string error)
+    /// <summary>
+    /// True when <paramref name="text"/> holds half of a surrogate pair: escapes can spell one, which
+    /// is well-formed JSON but no text. The parser keeps it so a reader can drop that one value.
+    /// </summary>
+    public static bool HasLoneSurrogate(string text)
     {
         for (var i = 0; i < text.Length; i++)
         {
@@ -235,13 +239,11 @@ internal static class JsonText
             }
             else if (char.IsSurrogate(text[i]))
             {
-                error = "half of a surrogate pair inside a string";
-                return false;
+                return true;
             }
         }
 
-        error = string.Empty;
-        return true;
+        return false;
     }
 
     private static JsonValue? ReadWord(ReadOnlySpan<byte> s, ref int at, ReadOnlySpan<byte> word, JsonKind kind, out string error)

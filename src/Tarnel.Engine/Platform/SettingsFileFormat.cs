@@ -107,6 +107,7 @@ internal static class SettingsFileFormat
             {
                 (object? value, string why) = key.Length > SettingsStore.MaxTextLength
                     ? (null, "a key longer than " + SettingsStore.MaxTextLength + " characters")
+                    : JsonText.HasLoneSurrogate(key) ? (null, "a key with half of a surrogate pair in it")
                     : read(entry);
                 if (value == null)
                 {
@@ -133,6 +134,7 @@ internal static class SettingsFileFormat
     private static (object? Value, string Why) ReadString(JsonValue e) =>
         e.Kind != JsonKind.String ? (null, Kind(e) + " where text belongs")
         : e.Text!.Length > SettingsStore.MaxTextLength ? (null, "text longer than " + SettingsStore.MaxTextLength + " characters")
+        : JsonText.HasLoneSurrogate(e.Text) ? (null, "text with half of a surrogate pair in it")
         : (e.Text, "");
 
     private static (object? Value, string Why) ReadFloat(JsonValue e)

@@ -31,6 +31,9 @@ public sealed class SettingsStore : IDisposable
     private readonly DevLog? _log;
     private readonly bool _canSave;
 
+    // The file saves replace: the settings path, or the target of the link that lies there.
+    private readonly string? _writePath;
+
     // Held while the values change or are read for a save, never while the disk is written.
     private readonly object _valuesGate = new();
 
@@ -43,6 +46,7 @@ public sealed class SettingsStore : IDisposable
     private byte[]? _lastGoodBytes;
     private double? _dirtySince;
     private bool _failing;
+    private bool _backupFailing;
     private volatile bool _waitForChange;
     private volatile bool _dirty;
     private volatile bool _saveQueued;
@@ -61,6 +65,7 @@ public sealed class SettingsStore : IDisposable
     private SettingsStore(string filePath, DevLog log, SettingsLoadResult loaded)
     {
         FilePath = filePath;
+        _writePath = loaded.WritePath ?? filePath;
         _log = log;
         _values = loaded.Values;
         _timedSave = new TimedSave(this);
@@ -222,15 +227,16 @@ public sealed class SettingsStore : IDisposable
                 return;
             }
 
+            var target = _writePath!;
             try
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
                 if (_lastGoodBytes != null)
                 {
-                    AtomicFile.Write(FilePath + BackupSuffix, _lastGoodBytes, CrashPoint);
+                    WriteBackup(target + BackupSuffix, _lastGoodBytes);
                 }
 
-                AtomicFile.Write(FilePath, bytes, CrashPoint);
+                AtomicFile.Write(target, bytes, CrashPoint);
                 _lastGoodBytes = bytes;
                 _failing = false;
                 lock (_valuesGate)
@@ -241,8 +247,28 @@ public sealed class SettingsStore : IDisposable
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
-                Fail("settings not saved to " + FilePath + ": " + ex.Message);
+                Fail("settings not saved to " + target + ": " + ex.Message);
             }
+        }
+    }
+
+    // The backup is a second chance, not a condition of the save: a folder of that name (or a
+    // backup that cannot be replaced) must not cost the player the change itself.
+    private void WriteBackup(string backup, byte[] bytes)
+    {
+        try
+        {
+            AtomicFile.Write(backup, bytes, CrashPoint);
+            _backupFailing = false;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            if (!_backupFailing)
+            {
+                _log?.Write("settings backup not written to " + backup + " (" + ex.Message + "); the settings are saved without it");
+            }
+
+            _backupFailing = true;
         }
     }
 

@@ -16,6 +16,8 @@ public sealed class WindowEndingTests : IDisposable
     [InlineData("close request", true, 0, "window: close requested; saving the settings and closing")]
     [InlineData("SIGINT", false, 130, "SIGINT: saving the settings and closing")]
     [InlineData("SIGTERM", true, 143, "SIGTERM: saving the settings and closing")]
+    [InlineData("SIGHUP", true, 129, "SIGHUP: saving the settings and closing")]
+    [InlineData("SIGQUIT", false, 131, "SIGQUIT: saving the settings and closing")]
     [InlineData("window destroyed", false, 1, "window: lost (destroyed by another program); closing")]
     [InlineData("display gone", true, 1, "window: the connection to the display broke; saving the settings and closing")]
     public void Each_ending_saves_a_change_made_just_before_and_exits_with_its_code_and_one_line(string how, bool inPlay, int code, string line)
@@ -43,7 +45,7 @@ public sealed class WindowEndingTests : IDisposable
                 wm.KillServer();
                 break;
             default:
-                Signal(game.Id, how == "SIGINT" ? 2 : 15);
+                Signal(game.Id, how switch { "SIGHUP" => 1, "SIGINT" => 2, "SIGQUIT" => 3, _ => 15 });
                 break;
         }
 

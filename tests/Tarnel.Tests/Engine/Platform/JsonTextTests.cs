@@ -22,7 +22,6 @@ public sealed class JsonTextTests
     [InlineData("{\"a\":\"x\ty\"}", "a raw tab in a string")]
     [InlineData("{\"a\":\"\\x\"}", "an unknown escape")]
     [InlineData("{\"a\":\"\\u12\"}", "a short unicode escape")]
-    [InlineData("{\"a\":\"\\ud83c\"}", "half a surrogate pair")]
     [InlineData("{\"a\":\"open}", "an unclosed string")]
     [InlineData("{\"a\":1}}", "text after the value")]
     [InlineData("{\"a\":[[[{}]]]}", "nested five deep")]

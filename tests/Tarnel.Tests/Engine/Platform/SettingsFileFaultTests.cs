@@ -39,6 +39,20 @@ public sealed class SettingsFileFaultTests : IDisposable
     [InlineData("many earlier copies", 3, "moved to {dir}/settings.json.corrupt-8 (deleted the 3 oldest damaged copies)",
         "settings.json.corrupt-4 settings.json.corrupt-5 settings.json.corrupt-6 settings.json.corrupt-7 settings.json.corrupt-8")]
     [InlineData("folder where a save's temporary went", 4, null, "settings.json settings.json.tmp")]
+    [InlineData("folder where the backup goes", 4, null, "settings.json settings.json.bak")]
+    [InlineData("lone surrogate", 4, "dropped \"playername\" (text with half of a surrogate pair in it); the other values are kept", "settings.json")]
+    [InlineData("link to a file elsewhere", 4, "settings.json is a link to {dir}/kept/settings.json; saving through to it", "kept settings.json")]
+    [InlineData("dangling link", 3, "settings.json is a link to {dir}/kept/settings.json, which does not exist yet; saving through to it", "settings.json")]
+    [InlineData("link to itself", 3, "is unusable (a loop of symbolic links); moved to {dir}/settings.json.corrupt-1; starting from defaults", "settings.json.corrupt-1")]
+    [InlineData("link to another program's file", 3, "is unusable (not valid JSON ('r' at byte 0 where a value belongs)); moved to {dir}/settings.json.corrupt-1; starting from defaults",
+        "other settings.json.corrupt-1")]
+    [InlineData("two links to each other", 3, "is unusable (a loop of symbolic links); moved to {dir}/settings.json.corrupt-1; starting from defaults", "other settings.json.corrupt-1")]
+    [InlineData("missing, damaged backup", 3, "is missing and its backup is unusable (not valid JSON (the text ends where a value belongs)); moved to {dir}/settings.json.corrupt-1; starting from defaults",
+        "settings.json.corrupt-1")]
+    [InlineData("damaged, damaged backup", 3, "its backup is unusable too (the top level is not an object), moved to {dir}/settings.json.corrupt-2; starting from defaults",
+        "settings.json.corrupt-1 settings.json.corrupt-2")]
+    [InlineData("copy at the top of a 32-bit count", 3, "moved to {dir}/settings.json.corrupt-2147483648; starting from defaults",
+        "settings.json.corrupt-2147483647 settings.json.corrupt-2147483648")]
     public async Task Each_case_loads_what_it_can_logs_one_line_and_keeps_the_damage(string name, int played, string? logged, string onDisk)
     {
         Arrange(name);
@@ -64,13 +78,15 @@ public sealed class SettingsFileFaultTests : IDisposable
             Assert.Equal(name is "text in an int" or "int too large" or "key stored twice" ? 5 : 7, store.GetInt("winningScore", 5));
         }
 
-        // Whatever was there, the next save makes a settings file that opens cleanly.
+        // Whatever was there, the next save makes a settings file that opens cleanly, through the link
+        // that was there, if one led somewhere.
         store.SetInt("tarnelclicked", 1);
         store.Save();
         Assert.Equal(FileKind.Regular, FileProbe.Kind(Main));
+        Assert.Equal(name is "link to a file elsewhere" or "dangling link", new FileInfo(Main).LinkTarget != null);
         var before = _log.Recent.Count;
         Assert.Equal(1, SettingsStore.Open(Main, _log).GetInt("tarnelclicked"));
-        Assert.Equal(before, _log.Recent.Count);
+        Assert.Equal(before + (new FileInfo(Main).LinkTarget != null ? 1 : 0), _log.Recent.Count);
     }
 
     [Theory]
@@ -111,6 +127,7 @@ public sealed class SettingsFileFaultTests : IDisposable
         ["key stored twice"] = ("\"strings\":{", "\"strings\":{\"winningScore\":\"x\","),
         ["unknown section"] = ("\"version\":1", "\"version\":1,\"bools\":{\"a\":true}"),
         ["huge text"] = ("\"Ann\"", "\"" + new string('n', 200_000) + "\""),
+        ["lone surrogate"] = ("\"Ann\"", "\"\\ud800\""),
     };
 
     private void Arrange(string name)
@@ -143,6 +160,40 @@ public sealed class SettingsFileFaultTests : IDisposable
                 break;
             case "missing, good backup":
                 File.WriteAllText(Main + ".bak", Backup);
+                break;
+            case "folder where the backup goes":
+                File.WriteAllText(Main, Good);
+                Directory.CreateDirectory(Main + ".bak");
+                break;
+            case "link to a file elsewhere":
+                Directory.CreateDirectory(_dir.File("kept"));
+                File.WriteAllText(_dir.File("kept/settings.json"), Good);
+                File.CreateSymbolicLink(Main, _dir.File("kept/settings.json"));
+                break;
+            case "dangling link":
+                File.CreateSymbolicLink(Main, _dir.File("kept/settings.json"));
+                break;
+            case "link to itself":
+                File.CreateSymbolicLink(Main, Main);
+                break;
+            case "link to another program's file":
+                File.WriteAllText(_dir.File("other"), "root:x:0:0");
+                File.CreateSymbolicLink(Main, _dir.File("other"));
+                break;
+            case "two links to each other":
+                File.CreateSymbolicLink(Main, _dir.File("other"));
+                File.CreateSymbolicLink(_dir.File("other"), Main);
+                break;
+            case "missing, damaged backup":
+                File.WriteAllText(Main + ".bak", "{\"ints\":");
+                break;
+            case "damaged, damaged backup":
+                File.WriteAllText(Main, "{\"ints\":");
+                File.WriteAllText(Main + ".bak", "[1]");
+                break;
+            case "copy at the top of a 32-bit count":
+                File.WriteAllText(Main + ".corrupt-2147483647", "damaged long ago");
+                File.WriteAllText(Main, "{\"ints\":");
                 break;
             case "many earlier copies":
                 for (var n = 1; n <= 7; n++)
