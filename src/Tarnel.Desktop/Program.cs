@@ -19,14 +19,9 @@ internal static class Program
             Console.Error.WriteLine(parsed.Error);
         }
 
-        if (parsed.Options is { IconDir: { } icons })
-        {
-            Tarnel.Game.Art.AppIcon.WriteAll(icons);
-            return 0;
-        }
-
         return parsed.Options switch
         {
+            { IconDir: { } icons } => IconCommand.Run(icons, Console.Error),
             { Simulate: not null } simulate => SimulationRun.Run(simulate, args),
             { } options => DesktopHost.Run(options),
             null => parsed.ExitCode,

@@ -17,6 +17,9 @@ public sealed class HttpService : IDisposable
     /// <summary>Size cap of a body when the caller names none.</summary>
     public const long DefaultMaxBytes = 1024 * 1024;
 
+    /// <summary>Redirects followed within one address's server before the request is given up.</summary>
+    public const int MaxRedirects = 5;
+
     // Built on the first request, on the thread pool: the network stack costs start-up time that
     // the first frame should not wait for.
     private readonly Lazy<HttpClient> _client;
@@ -81,8 +84,9 @@ public sealed class HttpService : IDisposable
     {
         handler ??= new SocketsHttpHandler
         {
-            AllowAutoRedirect = true,
-            MaxAutomaticRedirections = 5,
+            // Followed by hand, one hop at a time: each must stay on the server first asked, whose
+            // address the caller checked (https, or plain http only to the loopback).
+            AllowAutoRedirect = false,
             AutomaticDecompression = System.Net.DecompressionMethods.None,
         };
         var client = new HttpClient(handler, disposeHandler: true) { Timeout = Timeout.InfiniteTimeSpan };
@@ -127,10 +131,36 @@ public sealed class HttpService : IDisposable
         _completed.Enqueue(completion);
     }
 
-    private async Task<Completion> SendAsync(HttpRequest request, Uri uri, long maxBytes, CancellationToken token)
+    private async Task<Completion> SendAsync(HttpRequest request, Uri first, long maxBytes, CancellationToken token)
     {
-        using var message = new HttpRequestMessage(HttpMethod.Get, uri);
-        using var response = await _client.Value.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+        var uri = first;
+        for (var hop = 0; ; hop++)
+        {
+            using var message = new HttpRequestMessage(HttpMethod.Get, uri);
+            using var response = await _client.Value.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+            var status = (int)response.StatusCode;
+            if (status is < 300 or >= 400 || response.Headers.Location is not { } location)
+            {
+                return await ReadAnswerAsync(request, response, maxBytes, token).ConfigureAwait(false);
+            }
+
+            var next = location.IsAbsoluteUri ? location : new Uri(uri, location);
+            if (Uri.Compare(next, first, UriComponents.SchemeAndServer, UriFormat.Unescaped, StringComparison.OrdinalIgnoreCase) != 0)
+            {
+                return new Completion(request, HttpResult.HttpError, status, string.Empty, "HTTP " + status + " redirects to another server (" + next.GetLeftPart(UriPartial.Authority) + "); not followed");
+            }
+
+            if (hop == MaxRedirects)
+            {
+                return new Completion(request, HttpResult.HttpError, status, string.Empty, "more than " + MaxRedirects + " redirects; not followed");
+            }
+
+            uri = next;
+        }
+    }
+
+    private static async Task<Completion> ReadAnswerAsync(HttpRequest request, HttpResponseMessage response, long maxBytes, CancellationToken token)
+    {
         var status = (int)response.StatusCode;
         var ok = response.IsSuccessStatusCode;
         var statusLine = "HTTP " + status + (string.IsNullOrEmpty(response.ReasonPhrase) ? string.Empty : " " + response.ReasonPhrase);

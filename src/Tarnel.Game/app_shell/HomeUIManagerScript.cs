@@ -120,8 +120,11 @@ public class HomeUIManagerScript : Behaviour
         AdScript.Safely(_showBanner);
     }
 
-    /// <summary>Opens this app's store page (or the page the configuration file named).</summary>
-    public void RateUs() => Application.OpenUrl(Constant.AppUpdateUrlAndroid);
+    /// <summary>
+    /// Opens this app's own store page. The update link a configuration file may name belongs to the
+    /// game screen's rate button alone.
+    /// </summary>
+    public void RateUs() => Application.OpenUrl(Constant.DefaultAppUpdateUrlAndroid);
 
     /// <summary>Our sibling card game.</summary>
     public void OpenZarboGame() => OpenPlaystoreOrApp(_zarboBundleId);

@@ -65,12 +65,14 @@ public class ManageConfig : Behaviour
             }
         }
 
-        if (data.ad?.capping is { } capping)
+        // The summary names the capping kept, not one just ignored.
+        var kept = "-";
+        if (data.ad?.capping is { } capping && StoreIf(capping is >= 0 and <= MaxCapping, Constant.KEY_ADSHOWING_RATE, capping))
         {
-            StoreIf(capping is >= 0 and <= MaxCapping, Constant.KEY_ADSHOWING_RATE, capping);
+            kept = capping.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
 
-        Debug.Log("config: providers " + Printable(providers, 0) + ", " + Printable(providers, 1) + ", capping " + (data.ad?.capping?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "-"));
+        Debug.Log("config: providers " + Printable(providers, 0) + ", " + Printable(providers, 1) + ", capping " + kept);
 
         if (data.rategame?.show is { } show)
         {
@@ -135,7 +137,7 @@ public class ManageConfig : Behaviour
 
     private static bool IsLoopback(Uri uri) => IPAddress.TryParse(uri.Host, out var ip) && IPAddress.IsLoopback(ip);
 
-    private static void StoreIf(bool sane, string key, int value)
+    private static bool StoreIf(bool sane, string key, int value)
     {
         if (sane)
         {
@@ -145,6 +147,8 @@ public class ManageConfig : Behaviour
         {
             Debug.Log("config: ignored " + key + " " + value + ", out of range");
         }
+
+        return sane;
     }
 
     private static string? Link(string? url, string platform)

@@ -12,6 +12,8 @@ public class ExecutableTests
     [InlineData("--players=7", 2, "", "tarnel: --players must be a whole number from 2 to 5, not '7'")]
     [InlineData("--simulate=12 --players=4 --seed=30 --max-score=7", 0, "games           12 (4 seats, maximum score 7, seeds 30 to 41)", "")]
     [InlineData("--simulate=3 --players=3 --sharp-seats=2,0", 0, "sharp seats     0, 2", "")]
+    [InlineData("--write-icons /etc/passwd", 1, "", "tarnel: icons not written to /etc/passwd: ")]
+    [InlineData("--write-icons /dev/full", 1, "", "tarnel: icons not written to /dev/full: ")]
     public void Exits_with_the_right_code_and_message(string flags, int code, string stdout, string stderr)
     {
         var run = GameProcess.Run(Limit, flags.Split(' '));
@@ -21,8 +23,10 @@ public class ExecutableTests
         Assert.Contains(stderr, run.Stderr, StringComparison.Ordinal);
         if (code != 0)
         {
+            // One line and no stack trace, whatever went wrong; a mistake on the line also points at the help.
             Assert.Empty(run.Stdout);
-            Assert.Contains("--help", run.Stderr, StringComparison.Ordinal);
+            Assert.Single(run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.Equal(code == 2, run.Stderr.Contains("--help", StringComparison.Ordinal));
         }
     }
 

@@ -25,6 +25,8 @@ public sealed class HttpServiceTests : IDisposable
     [InlineData("/big-chunked", 1000, HttpResult.TooLarge, 200, "")]
     [InlineData("/big-chunked", 4096, HttpResult.Success, 200, null)]
     [InlineData("/slow", 1000, HttpResult.Timeout, 0, "")]
+    [InlineData("/redirect-here", 1000, HttpResult.Success, 200, "hello ✓")]
+    [InlineData("/redirect-loop", 1000, HttpResult.HttpError, 302, "")]
     public void A_get_ends_with_the_outcome_the_server_gave(string path, long maxBytes, HttpResult result, int status, string? text)
     {
         // The slow page answers after 10 s; every other answer gets room to spare on a busy machine.
@@ -102,6 +104,12 @@ public sealed class HttpServiceTests : IDisposable
     {
         var response = context.Response;
         var path = context.Request.Url!.AbsolutePath;
+        if (path.StartsWith("/redirect-", StringComparison.Ordinal))
+        {
+            response.Redirect(path == "/redirect-here" ? "/ok" : path);
+            return;
+        }
+
         var (status, type, body) = path switch
         {
             "/ok" => (200, "text/plain; charset=utf-8", Encoding.UTF8.GetBytes("hello ✓")),

@@ -23,13 +23,21 @@ public sealed class ManageConfigTests : IDisposable
 
     private readonly Dictionary<string, string> _bodies = [];
     private readonly LocalHttpServer _server;
+
+    // A second server on another port: another address the first one can redirect to.
+    private readonly LocalHttpServer _elsewhere;
     private HomeFixture? _home;
 
-    public ManageConfigTests() => _server = new LocalHttpServer(Serve);
+    public ManageConfigTests()
+    {
+        _server = new LocalHttpServer(Serve);
+        _elsewhere = new LocalHttpServer(Serve);
+    }
 
     public void Dispose()
     {
         _home?.Dispose();
+        _elsewhere.Dispose();
         _server.Dispose();
     }
 
@@ -52,6 +60,7 @@ public sealed class ManageConfigTests : IDisposable
     [InlineData("too large", null)]                  // 10 MB
     [InlineData("stalls", null)]                     // longer than the timeout
     [InlineData("server error", null)]               // HTTP 500
+    [InlineData("redirect elsewhere", null)]         // to the good file on another server
     [InlineData("wrong types", """
         { "rategame": { "show": "yes", "minplayed": "4" },
           "updateurl": { "newupdate": 1, "ios": 5, "android": ["https://store.example.org/x"] },
@@ -83,6 +92,9 @@ public sealed class ManageConfigTests : IDisposable
         Assert.Equal("https://apps.apple.com/app/tarnel/id1450000000", Constant.AppUpdateUrlIOS);
         Assert.DoesNotContain(f.Log, l => l.StartsWith("error", StringComparison.Ordinal));
 
+        // No capping was kept, so the summary names none (an ignored one has its own line).
+        Assert.DoesNotContain(f.Log, l => l.StartsWith("config: providers", StringComparison.Ordinal) && !l.EndsWith("capping -", StringComparison.Ordinal));
+
         f.Press("Play");
         Assert.Equal(Constant.TarnelScene, f.Scene);
     }
@@ -110,6 +122,11 @@ public sealed class ManageConfigTests : IDisposable
         Assert.Equal(newUpdate ? "https://store.example.org/tarnel" : Constant.StoreDetailsUrlPrefix + Constant.AppPackageId, Constant.AppUpdateUrlAndroid);
         Assert.Equal(asks, Constant.ShouldAskRate);
         Assert.Equal(0, f.Settings.GetInt(Constant.KEY_ASK_RATE, -1));
+
+        // The home screen's button always opens our own store page; only the game screen's follows the file.
+        f.Press("Rate us");
+        new GameObject("game screen").AddComponent<Tarnel_Package.Tarnel_Scripts.UiManager>().RateButtonClicked();
+        Assert.Equal([Constant.StoreDetailsUrlPrefix + Constant.AppPackageId, Constant.AppUpdateUrlAndroid], f.Bridge.Opened);
     }
 
     [Theory]
@@ -178,6 +195,12 @@ public sealed class ManageConfigTests : IDisposable
                 return;
             case "/stalls":
                 await Task.Delay(TimeSpan.FromSeconds(30), stop);
+                return;
+            case "/redirect-elsewhere":
+                context.Response.Redirect(_elsewhere.Url("/redirected-good"));
+                return;
+            case "/redirected-good":
+                await context.Response.OutputStream.WriteAsync(Encoding.UTF8.GetBytes(Good), stop);
                 return;
             case "/server-error":
                 context.Response.StatusCode = 500;
