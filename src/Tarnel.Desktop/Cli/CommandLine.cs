@@ -22,7 +22,7 @@ internal static class CommandLine
         // Asking for help is answered even when the rest of the line has a mistake in it. A plain
         // loop: the query library is one more assembly to load before the window starts.
         var version = false;
-        for (var i = 0; i < args.Count; i++)
+        for (var i = 0; i < args.Count && args[i] != EndOfOptions; i++)
         {
             if (args[i] is "-h" or "--help")
             {
@@ -47,6 +47,12 @@ internal static class CommandLine
             {
                 inline = arg[(eq + 1)..];
                 arg = arg[..eq];
+            }
+
+            if (arg == EndOfOptions)
+            {
+                // The game takes no file or word of its own, so whatever follows is a mistake, said as one.
+                return i + 1 < args.Count ? ParseResult.Fail($"unexpected argument '{args[i + 1]}'") : Checked(options);
             }
 
             switch (arg)
@@ -103,6 +109,32 @@ internal static class CommandLine
                 default:
                     return ParseResult.Fail(arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'");
             }
+        }
+
+        return Checked(options);
+    }
+
+    /// <summary>Ends the options: what follows "--" is never read as one.</summary>
+    public const string EndOfOptions = "--";
+
+    // What one value cannot tell alone: options that only mean something beside another, and
+    // folders that must be there (or be writable) for the run to keep what it makes.
+    private static ParseResult Checked(HostOptions options)
+    {
+        if (options.Simulate == null && (options.MaxScore != null || options.SharpSeats.Count > 0))
+        {
+            return ParseResult.Fail((options.MaxScore != null ? "--max-score" : "--sharp-seats") + " only applies to --simulate");
+        }
+
+        if (options.DataDir is { } dir && DataDirCheck.Problem(dir) is { } problem)
+        {
+            return ParseResult.Fail("--data-dir " + dir + " " + problem);
+        }
+
+        if (options.ScreenshotPath is { } shot && Path.GetDirectoryName(Path.GetFullPath(shot)) is { } folder
+            && !Directory.Exists(folder) && !File.Exists(folder))
+        {
+            return ParseResult.Fail("--screenshot " + shot + ": the folder " + folder + " does not exist");
         }
 
         return ParseResult.Run(options);
@@ -198,6 +230,7 @@ internal static class CommandLine
                   --check-damage   compare every frame with a full redraw and log the frames that differ (slow)
                   --whole-swap     put every frame on the screen with a swap of the whole window, as a GPU does,
                                    where the software renderer would send only what changed
+              --                   end the options (the game takes no other words)
 
             Keys: Escape goes back, F11 switches full screen.
 

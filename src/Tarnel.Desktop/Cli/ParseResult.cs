@@ -28,6 +28,26 @@ internal sealed record ParseResult
     public static ParseResult Fail(string message) => new()
     {
         ExitCode = UsageError,
-        Error = "tarnel: " + message + " (tarnel --help lists the options)",
+        Error = "tarnel: " + OneLine(message) + " (tarnel --help lists the options)",
     };
+
+    // A value typed or pasted with a line break (or any control character) in it is shown escaped,
+    // so the mistake stays one line and the character that caused it can be seen.
+    private static string OneLine(string text)
+    {
+        var line = new System.Text.StringBuilder(text.Length);
+        foreach (var c in text)
+        {
+            _ = c switch
+            {
+                '\n' => line.Append("\\n"),
+                '\r' => line.Append("\\r"),
+                '\t' => line.Append("\\t"),
+                < ' ' or '\u007f' => line.Append("\\u").Append(((int)c).ToString("x4", System.Globalization.CultureInfo.InvariantCulture)),
+                _ => line.Append(c),
+            };
+        }
+
+        return line.ToString();
+    }
 }

@@ -32,11 +32,6 @@ internal static unsafe class ScreenshotFile
 
         try
         {
-            if (!string.IsNullOrEmpty(folder))
-            {
-                Directory.CreateDirectory(folder);
-            }
-
             using (var stream = new FileStream(full, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(png);

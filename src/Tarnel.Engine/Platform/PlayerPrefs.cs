@@ -20,6 +20,20 @@ public static class PlayerPrefs
     /// <summary>Stores an int.</summary>
     public static void SetInt(string key, int value) => S.SetInt(key, value);
 
+    /// <summary>
+    /// Adds one to the count under a key and returns it. A count at <see cref="int.MaxValue"/> stays
+    /// there: wrapped round, a lifetime of games would read as none, or as a damaged negative.
+    /// </summary>
+    public static int CountUp(string key, int defaultValue = 0)
+    {
+        var count = CountAfter(GetInt(key, defaultValue));
+        SetInt(key, count);
+        return count;
+    }
+
+    /// <summary>One more than <paramref name="count"/>, held at <see cref="int.MaxValue"/>.</summary>
+    public static int CountAfter(int count) => count == int.MaxValue ? count : count + 1;
+
     /// <summary>Stores a float.</summary>
     public static void SetFloat(string key, float value) => S.SetFloat(key, value);
 

@@ -95,8 +95,7 @@ public class AdScript : Behaviour
     /// <inheritdoc />
     protected override void Start()
     {
-        _numOfTimesGamesPlayed = PlayerPrefs.GetInt(TotalGamesPlayedKey, 0) + 1;
-        PlayerPrefs.SetInt(TotalGamesPlayedKey, _numOfTimesGamesPlayed);
+        _numOfTimesGamesPlayed = PlayerPrefs.CountUp(TotalGamesPlayedKey);
         if (Constant.AdsCreated && Instance != this && Instance is { GameObject.IsDestroyed: false })
         {
             // An earlier scene's driver already holds the ads; it stays the one GetInstance returns.

@@ -29,10 +29,10 @@ public static class GameStatistics
     public static void Record(bool won, int seats, int handTotal)
     {
         var now = Read();
-        PlayerPrefs.SetInt(Played, now.Played + 1);
+        PlayerPrefs.SetInt(Played, PlayerPrefs.CountAfter(now.Played));
         if (seats is >= MinSeats and <= MaxSeats)
         {
-            PlayerPrefs.SetInt(PlayedAt(seats), now.PlayedBySeats[seats - MinSeats] + 1);
+            PlayerPrefs.SetInt(PlayedAt(seats), PlayerPrefs.CountAfter(now.PlayedBySeats[seats - MinSeats]));
         }
 
         if (!won)
@@ -41,12 +41,13 @@ public static class GameStatistics
             return;
         }
 
-        PlayerPrefs.SetInt(Won, now.Won + 1);
-        PlayerPrefs.SetInt(Streak, now.Streak + 1);
-        PlayerPrefs.SetInt(BestStreak, Math.Max(now.BestStreak, now.Streak + 1));
+        var streak = PlayerPrefs.CountAfter(now.Streak);
+        PlayerPrefs.SetInt(Won, PlayerPrefs.CountAfter(now.Won));
+        PlayerPrefs.SetInt(Streak, streak);
+        PlayerPrefs.SetInt(BestStreak, Math.Max(now.BestStreak, streak));
         if (seats is >= MinSeats and <= MaxSeats)
         {
-            PlayerPrefs.SetInt(WonAt(seats), now.WonBySeats[seats - MinSeats] + 1);
+            PlayerPrefs.SetInt(WonAt(seats), PlayerPrefs.CountAfter(now.WonBySeats[seats - MinSeats]));
         }
 
         if (handTotal >= 0 && (now.LowestWinningHand is not { } lowest || handTotal < lowest))

@@ -46,7 +46,7 @@ public class SceneTransactionScript : Behaviour
         Constant.SceneToLoad = Destination(Constant.SceneToLoad);
         if (Constant.SceneToLoad == Constant.TarnelScene)
         {
-            PlayerPrefs.SetInt(Constant.KEY_TARNEL_CLICKED, PlayerPrefs.GetInt(Constant.KEY_TARNEL_CLICKED, Constant.TarnelClickedDefault) + 1);
+            PlayerPrefs.CountUp(Constant.KEY_TARNEL_CLICKED, Constant.TarnelClickedDefault);
         }
 
         StartSequence(LoadSequence());

@@ -96,10 +96,10 @@ public partial class GameController
         ui?.ShowSaidPlayer(TurnHandler.PlayerTurn);
         var util = Util.GetInstance();
         util?.StartSequence(util.ShowCardTurnByTurn(ConstantsTarnel.WaitBetweenReveals));
-        PlayerPrefs.SetInt(Constant.KEY_TARNEL_PLAYED, PlayerPrefs.GetInt(Constant.KEY_TARNEL_PLAYED, 0) + 1);
+        PlayerPrefs.CountUp(Constant.KEY_TARNEL_PLAYED);
         if (TurnHandler.PlayerTurn == 0)
         {
-            PlayerPrefs.SetInt(Constant.KEY_TARNEL_WON, PlayerPrefs.GetInt(Constant.KEY_TARNEL_WON, 0) + 1);
+            PlayerPrefs.CountUp(Constant.KEY_TARNEL_WON);
         }
 
         yield return new WaitForSeconds(ConstantsTarnel.WaitBeforeWinner);

@@ -70,7 +70,7 @@ public partial class UiManager : Behaviour
             return speed;
         }
 
-        Debug.Log("stored game speed " + speed + " is out of range; playing at " + ConstantsTarnel.DefaultGameSpeed);
+        Debug.LogOnce("stored game speed " + speed + " is out of range; playing at " + ConstantsTarnel.DefaultGameSpeed);
         return ConstantsTarnel.DefaultGameSpeed;
     }
 

@@ -155,8 +155,8 @@ public class TutorialGamePlay : Behaviour
     /// <summary>Leaves the lesson: counted as a game played and won, and a normal game is dealt.</summary>
     public void SkipTutBtnPress()
     {
-        PlayerPrefs.SetInt(Constant.KEY_TARNEL_PLAYED, PlayerPrefs.GetInt(Constant.KEY_TARNEL_PLAYED, Constant.TarnelPlayedDefault) + 1);
-        PlayerPrefs.SetInt(Constant.KEY_TARNEL_WON, PlayerPrefs.GetInt(Constant.KEY_TARNEL_WON, Constant.TarnelWonDefault) + 1);
+        PlayerPrefs.CountUp(Constant.KEY_TARNEL_PLAYED, Constant.TarnelPlayedDefault);
+        PlayerPrefs.CountUp(Constant.KEY_TARNEL_WON, Constant.TarnelWonDefault);
         SceneManager.LoadScene(Constant.TarnelScene);
     }
 

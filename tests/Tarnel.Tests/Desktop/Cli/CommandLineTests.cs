@@ -8,10 +8,11 @@ public class CommandLineTests
     [InlineData(new string[0], null, null, null, null, false, false)]
     [InlineData(new[] { "--players", "5", "--seed", "-7" }, 5, -7, null, null, false, false)]
     [InlineData(new[] { "--players=2", "--gallery", "--profile" }, 2, null, null, null, true, true)]
-    [InlineData(new[] { "--screenshot", "out/g.png" }, null, null, "out/g.png", 120, false, false)]
+    [InlineData(new[] { "--screenshot", "/tmp/g.png" }, null, null, "/tmp/g.png", 120, false, false)]
     [InlineData(new[] { "--screenshot=g.PNG", "--frames", "30" }, null, null, "g.PNG", 30, false, false)]
     [InlineData(new[] { "--frames", "600", "--profile", "--autoplay", "8" }, null, null, null, 600, false, true)]
     [InlineData(new[] { "--tutorial", "--players", "4" }, 4, null, null, null, false, false, true)]
+    [InlineData(new[] { "--players", "3", "--" }, 3, null, null, null, false, false)]
     public void Accepts_valid_command_lines(string[] args, int? players, int? seed, string? screenshot, int? frameLimit, bool gallery, bool profile, bool tutorial = false)
     {
         var options = CommandLine.Parse(args).Options;
@@ -48,6 +49,17 @@ public class CommandLineTests
     [InlineData(new[] { "--sharp-seats", "5" }, "not '5'")]
     [InlineData(new[] { "--sharp-seats", "0;3" }, "not '0;3'")]
     [InlineData(new[] { "--sharp-seats", "" }, "not ''")]
+    [InlineData(new[] { "--players", "3\n4" }, "--players must be a whole number from 2 to 5, not '3\\n4'")]
+    [InlineData(new[] { "--bad\r\nline\u001b" }, "unknown option '--bad\\r\\nline\\u001b'")]
+    [InlineData(new[] { "--max-score", "7" }, "--max-score only applies to --simulate")]
+    [InlineData(new[] { "--sharp-seats", "0", "--players", "3" }, "--sharp-seats only applies to --simulate")]
+    [InlineData(new[] { "--data-dir", "/dev/null" }, "--data-dir /dev/null is not a folder")]
+    [InlineData(new[] { "--data-dir", "/proc/self" }, "--data-dir /proc/self cannot be written (")]
+    [InlineData(new[] { "--data-dir", "/etc/passwd/tarnel" }, "--data-dir /etc/passwd/tarnel cannot be made: /etc/passwd is not a folder")]
+    [InlineData(new[] { "--screenshot", "/nonexistent/dir/x.png" }, "--screenshot /nonexistent/dir/x.png: the folder /nonexistent/dir does not exist")]
+    [InlineData(new[] { "--", "--players", "3" }, "unexpected argument '--players'")]
+    [InlineData(new[] { "--", "--help" }, "unexpected argument '--help'")]
+    [InlineData(new[] { "--players", "3", "--", "game.sav" }, "unexpected argument 'game.sav'")]
     public void Refuses_mistakes_with_exit_code_2_and_one_clear_line(string[] args, string expected)
     {
         var result = CommandLine.Parse(args);
@@ -94,7 +106,9 @@ public class CommandLineTests
     [InlineData("--model", null)]
     public void Every_option_the_parser_takes_is_listed_in_the_help(string option, string? value)
     {
-        var result = CommandLine.Parse(value == null ? [option] : [option, value]);
+        // Two options only mean something beside a simulation.
+        string[] simulate = option is "--max-score" or "--sharp-seats" ? ["--simulate", "1"] : [];
+        var result = CommandLine.Parse(value == null ? [option, .. simulate] : [option, value, .. simulate]);
         Assert.NotNull(result.Options);
 
         var help = CommandLine.Parse(["--help"]).Output!;

@@ -1,3 +1,5 @@
+using Tarnel.Engine;
+
 namespace Tarnel.Tests.Game.AppShell;
 
 public sealed class StatisticsTests
@@ -21,6 +23,28 @@ public sealed class StatisticsTests
         Assert.Equal((played, won, rate, streak, best, lowest), (s.Played, s.Won, s.WinRatePercent, s.Streak, s.BestStreak, s.LowestWinningHand));
         Assert.Equal(played, s.PlayedBySeats.Sum());
         Assert.Equal(won, s.WonBySeats.Sum());
+    }
+
+    [Fact]
+    public void Counts_at_the_top_of_their_range_hold_there_instead_of_wrapping()
+    {
+        string[] played = [Constant.KEY_TARNEL_PLAYED, AdScript.TotalGamesPlayedKey, "stats_played", "stats_played_3"];
+        string[] won = [Constant.KEY_TARNEL_WON, "stats_won", "stats_won_3", "stats_streak", "stats_beststreak"];
+        using var f = Tarnel.Tests.Game.Core.CoreFixture.Game(3, 4, s =>
+        {
+            foreach (var key in played.Concat(won))
+            {
+                s.SetInt(key, int.MaxValue);
+            }
+        });
+        Tarnel.Tests.Game.Core.SimulationTests.PlayOne(f, 3, 4);
+        f.Host.RunFor(5);
+
+        var humanWon = Tarnel_Package.Tarnel_Scripts.CheckConditions.GetInstance()!.GetWinnerPlayerIndex() == 0;
+        foreach (var key in humanWon ? played.Concat(won) : played)
+        {
+            Assert.True(PlayerPrefs.GetInt(key) == int.MaxValue, key + " is " + PlayerPrefs.GetInt(key));
+        }
     }
 
     [Theory]

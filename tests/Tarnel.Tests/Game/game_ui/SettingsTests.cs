@@ -26,6 +26,10 @@ public class SettingsTests
         Assert.Equal(expected, Time.TimeScale);
         Assert.False(settings.Settingpanel!.ActiveSelf);
         Assert.True(settings.Soundtick!.GameObject.ActiveSelf, "sound is on until switched off, and its tick shows it");
+
+        // A speed no slider could have made is said once, however many readers meet it.
+        f.Host.RunFor(2);
+        Assert.Equal(stored == expected || stored == null ? 0 : 1, f.Host.Runtime.Log.Recent.Count(l => l.StartsWith("stored game speed", StringComparison.Ordinal)));
     }
 
     [Theory]
