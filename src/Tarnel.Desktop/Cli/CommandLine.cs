@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Reflection;
 using Tarnel.Engine;
 using Tarnel_Package.Tarnel_Scripts;
 
@@ -34,7 +33,7 @@ internal static class CommandLine
 
         if (version)
         {
-            return ParseResult.Print("tarnel " + Version);
+            return ParseResult.Print(VersionText.Build());
         }
 
         var options = new HostOptions();
@@ -140,15 +139,7 @@ internal static class CommandLine
         return ParseResult.Run(options);
     }
 
-    public static string Version
-    {
-        get
-        {
-            var info = typeof(CommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0.0.0";
-            var plus = info.IndexOf('+', StringComparison.Ordinal);
-            return plus >= 0 ? info[..plus] : info;
-        }
-    }
+    public static string Version => VersionText.Informational(typeof(CommandLine).Assembly);
 
     private static (HostOptions Options, string? Error) WithValue(HostOptions options, string name, string value)
     {
@@ -209,7 +200,7 @@ internal static class CommandLine
             Usage: tarnel [options]
 
               -h, --help           print this help and exit
-                  --version        print the version and exit
+                  --version        print the version, the runtime's and the libraries', and exit
                   --players N      seats at the table for this run, 2 to 5 (default: the stored choice, 3)
                   --tutorial       start with the tutorial, whatever has been played before
                   --seed N         seed the shuffle so a deal can be played again

@@ -75,7 +75,10 @@ public class CommandLineTests
     [InlineData("--help", "--players N")]
     [InlineData("-h", "--screenshot")]
     [InlineData("--help", "--simulate N")]
-    [InlineData("--version", "tarnel 0.1.0")]
+    [InlineData("--version", "tarnel 0.1.0\nruntime    .NET 10.")]
+    [InlineData("--version", "\nRaylib-cs  7.")]
+    [InlineData("--version", "(raylib 5.")]
+    [InlineData("--version", "\nSkiaSharp  4.")]
     public void Help_and_version_print_and_exit_0(string flag, string expected)
     {
         // They win even when the rest of the line is wrong, as a player asking for help expects.

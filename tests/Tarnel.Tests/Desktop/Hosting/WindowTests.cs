@@ -14,7 +14,8 @@ public sealed class WindowTests : IDisposable
     [WindowFact]
     public void The_gallery_screenshot_shows_cards_on_the_green_table()
     {
-        var png = Path.Combine(_dir.FullName, "shots", "g.png");
+        // The game makes no folder for a screenshot; a folder that is not there is refused at the start.
+        var png = Path.Combine(Directory.CreateDirectory(Path.Combine(_dir.FullName, "shots")).FullName, "g.png");
 
         var run = GameProcess.Run(Limit, "--data-dir", _dir.FullName, "--gallery", "--screenshot", png, "--frames", "30");
 
