@@ -85,7 +85,7 @@ internal static class CommandLine
                 case "--model":
                     options = options with { SimulateOnModel = true };
                     break;
-                case "--data-dir" or "--seed" or "--screenshot" or "--frames" or "--players" or "--autoplay" or "--write-icons" or "--simulate" or "--max-score" or "--sharp-seats":
+                case "--data-dir" or "--seed" or "--screenshot" or "--frames" or "--players" or "--autoplay" or "--write-icons" or "--simulate" or "--max-score" or "--sharp-seats" or "--log-level":
                     var value = inline;
                     if (value == null)
                     {
@@ -180,6 +180,10 @@ internal static class CommandLine
                 return SharpSeatList.Parse(value) is { } seats
                     ? (options with { SharpSeats = seats }, null)
                     : (options, $"--sharp-seats must list seats 0 to 4 apart by commas, such as 0,3, not '{value}'");
+            case "--log-level":
+                return DevLog.Parse(value) is { } level
+                    ? (options with { LogLevel = level }, null)
+                    : (options, $"--log-level must be info, warn or error, not '{value}'");
             case "--autoplay":
                 return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var turns) && turns <= MaxAutoplay
                     ? (options with { Autoplay = turns }, null)
@@ -217,6 +221,8 @@ internal static class CommandLine
                   --profile        at exit, print CPU per frame (the whole process and our own work), CPU % and bytes allocated
                   --moves          print each move as a line on stdout (in the window and with --simulate)
                   --log-input      write every press and key the game receives to the log
+                  --log-level L    the least of info, warn and error that the log shows on stderr (default info;
+                                   the log file keeps every line, each with its level)
                   --show-damage    tint what each frame drew again
                   --check-damage   compare every frame with a full redraw and log the frames that differ (slow)
                   --whole-swap     put every frame on the screen with a swap of the whole window, as a GPU does,

@@ -1,3 +1,5 @@
+using Tarnel.Engine;
+
 namespace Tarnel.Desktop.Cli;
 
 /// <summary>What the command line asked of this run.</summary>
@@ -62,6 +64,9 @@ internal sealed record HostOptions
 
     /// <summary>Write the game's icon at every desktop size under this folder, then exit (the installer uses it).</summary>
     public string? IconDir { get; init; }
+
+    /// <summary>The least important log lines that reach stderr; the log file gets every line.</summary>
+    public LogLevel LogLevel { get; init; } = LogLevel.Info;
 
     /// <summary>Frames to run: the count asked for, or the screenshot default, or none.</summary>
     public int? FrameLimit => Frames ?? (ScreenshotPath != null ? DefaultScreenshotFrames : null);

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Tarnel.Engine;
 
 namespace Tarnel.Desktop.Hosting;
 
@@ -27,7 +28,7 @@ internal sealed partial class DesktopHost
                 what => _lostWindow ??= what,
                 () =>
                 {
-                    _log.Write("window: the connection to the display broke; saving the settings and closing");
+                    _log.Write(LogLevel.Error, "window: the connection to the display broke; saving the settings and closing");
                     _settings.Save();
                 });
         }
@@ -78,6 +79,6 @@ internal sealed partial class DesktopHost
         }
 
         _exitCode = code;
-        _log.Write(line);
+        _log.Write(code == FailureExitCode ? LogLevel.Error : LogLevel.Info, line);
     }
 }

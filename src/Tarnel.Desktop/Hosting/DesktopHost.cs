@@ -96,7 +96,7 @@ internal sealed partial class DesktopHost : IDisposable
         // main thread goes straight to the window, and meets them once it is made.
         var launch = new LaunchOptions { Players = options.Players, AutoplayTurns = options.Autoplay, Tutorial = options.Tutorial, MovesOut = options.Moves ? Console.Out : null };
         var firstScene = TarnelBootstrap.FirstScene(options.Gallery, launch);
-        var work = LaunchWork.Begin(paths, firstScene);
+        var work = LaunchWork.Begin(paths, firstScene, options.LogLevel);
         var scene = SceneWork.Begin(work, options, launch, firstScene);
         PrepareWindow(() => work.GetAwaiter().GetResult().Log);
         DesktopHost? host = null;
@@ -118,13 +118,14 @@ internal sealed partial class DesktopHost : IDisposable
         }
         catch (WindowUnavailableException ex)
         {
-            work.GetAwaiter().GetResult().Log.Write(ex.Message);
+            // The terminal gets the line below; the log file keeps it for a later look.
+            work.GetAwaiter().GetResult().Log.WriteToFile(LogLevel.Error, ex.Message);
             Console.Error.WriteLine("tarnel: " + ex.Message);
             return 1;
         }
         catch (Exception ex)
         {
-            work.GetAwaiter().GetResult().Log.Write("stopped by an error: " + ex);
+            work.GetAwaiter().GetResult().Log.WriteToFile(LogLevel.Error, "stopped by an error: " + ex);
             Console.Error.WriteLine("tarnel: stopped by an error; the details are in " + paths.LogFile);
             return 1;
         }

@@ -42,10 +42,10 @@ internal sealed class LaunchWork
     public required Task<byte[]> Icon { get; init; }
 
     /// <summary>Starts the work on a thread of its own; the thread pool's own start is part of it.</summary>
-    public static Task<LaunchWork> Begin(DataPaths paths, string firstScene) =>
-        Task.Factory.StartNew(() => Start(paths, firstScene), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    public static Task<LaunchWork> Begin(DataPaths paths, string firstScene, LogLevel stderrLevel = LogLevel.Info) =>
+        Task.Factory.StartNew(() => Start(paths, firstScene, stderrLevel), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
-    private static LaunchWork Start(DataPaths paths, string firstScene)
+    private static LaunchWork Start(DataPaths paths, string firstScene, LogLevel stderrLevel)
     {
         var reading = SettingsStore.BeginOpen(paths.SettingsFile);
         var font = Task.Run(() =>
@@ -55,7 +55,7 @@ internal sealed class LaunchWork
         });
         var audio = Task.Run(RaylibAudioDevice.TryOpen);
         var icon = Task.Run(() => AppIcon.Png(WindowIconSize));
-        var log = new DevLog(paths.LogFile, toStderr: true);
+        var log = new DevLog(paths.LogFile, toStderr: true, stderrLevel);
         log.Write($"tarnel {CommandLine.Version}: settings {paths.SettingsFile}, log {paths.LogFile}");
         var settings = reading.Open(log);
 

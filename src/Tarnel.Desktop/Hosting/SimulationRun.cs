@@ -43,7 +43,7 @@ internal static class SimulationRun
         }
 
         var paths = DataPaths.ForCurrentUser(options.DataDir);
-        using var log = new DevLog(null, toStderr: true);
+        using var log = new DevLog(null, toStderr: true, options.LogLevel);
         var stored = SettingsStore.Open(paths.SettingsFile, log);
         return SimulationCommand.Run(options.Simulate ?? 1, options.Players, options.Seed, options.MaxScore, stored, Console.Out, options.SharpSeats, Console.Error, options.SimulateOnModel, options.Moves ? Console.Out : null);
     }

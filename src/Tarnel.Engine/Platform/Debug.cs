@@ -6,6 +6,9 @@ public static class Debug
     /// <summary>Writes one line to the developer log.</summary>
     public static void Log(string message) => Runtime.Current.Log.Write(message);
 
+    /// <summary>Writes a warning: something outside the game was wrong and has been worked round.</summary>
+    public static void LogWarning(string message) => Runtime.Current.Log.Warn(message);
+
     /// <summary>Writes one line unless this run's log already holds it: for a bad stored value every reader meets.</summary>
     public static void LogOnce(string message) => Runtime.Current.Log.WriteOnce(message);
 

@@ -3,8 +3,10 @@ using System.Globalization;
 namespace Tarnel.Engine;
 
 /// <summary>
-/// The developer log: one line per message, to stderr and to the log file. Safe to write from any
-/// thread; a log file that cannot be opened or written never stops the game.
+/// The developer log: one line per message, to stderr and to the log file. Every line carries a
+/// level; the file gets them all, with the time and the level, and stderr the message of those at
+/// or above the level asked for. Safe to write from any thread; a log file that cannot be opened or
+/// written never stops the game.
 /// </summary>
 public sealed class DevLog : IDisposable
 {
@@ -17,14 +19,19 @@ public sealed class DevLog : IDisposable
     private readonly object _gate = new();
     private readonly Queue<string> _recent = new();
     private readonly bool _toStderr;
+    private readonly LogLevel _stderrLevel;
     private readonly HashSet<string> _written = new(StringComparer.Ordinal);
     private StreamWriter? _file;
     private int _faults;
 
-    /// <summary>A log writing to <paramref name="filePath"/> (when given) and, when asked, to stderr.</summary>
-    public DevLog(string? filePath, bool toStderr = true)
+    /// <summary>
+    /// A log writing to <paramref name="filePath"/> (when given) and, when asked, to stderr: the lines
+    /// at <paramref name="stderrLevel"/> or above.
+    /// </summary>
+    public DevLog(string? filePath, bool toStderr = true, LogLevel stderrLevel = LogLevel.Info)
     {
         _toStderr = toStderr;
+        _stderrLevel = stderrLevel;
         FilePath = filePath;
         if (filePath != null)
         {
@@ -65,11 +72,31 @@ public sealed class DevLog : IDisposable
     /// <summary>Faults written through <see cref="Fault"/> since this log was made.</summary>
     public int FaultCount => Volatile.Read(ref _faults);
 
+    /// <summary>The word a level is written with in the log file.</summary>
+    public static string Word(LogLevel level) => level switch
+    {
+        LogLevel.Warn => "warn",
+        LogLevel.Error => "error",
+        _ => "info",
+    };
+
+    /// <summary>The level a word names ("info", "warn", "error"), or null.</summary>
+    public static LogLevel? Parse(string word) => word switch
+    {
+        "info" => LogLevel.Info,
+        "warn" => LogLevel.Warn,
+        "error" => LogLevel.Error,
+        _ => null,
+    };
+
+    /// <summary>Something outside the game was wrong and has been worked round.</summary>
+    public void Warn(string message) => Write(LogLevel.Warn, message);
+
     /// <summary>An unexpected fault: "error", where it struck, and the exception with its stack, on one line.</summary>
     public void Fault(string where, Exception ex)
     {
         var line = "error " + where + ": " + ex;
-        Write(line);
+        Write(LogLevel.Error, line);
         Interlocked.Increment(ref _faults);
         FaultLogged?.Invoke(line);
     }
@@ -88,8 +115,23 @@ public sealed class DevLog : IDisposable
         Write(message ?? string.Empty);
     }
 
-    /// <summary>Writes one line; line breaks inside the message are kept on that line.</summary>
-    public void Write(string message)
+    /// <summary>
+    /// Writes one line; line breaks inside the message are kept on that line. The game's own failure
+    /// lines begin with "error" and are errors; every other line is information.
+    /// </summary>
+    public void Write(string message) =>
+        Write(message != null && message.StartsWith("error", StringComparison.Ordinal) ? LogLevel.Error : LogLevel.Info, message ?? string.Empty);
+
+    /// <summary>Writes one line at <paramref name="level"/>.</summary>
+    public void Write(LogLevel level, string message) => Write(level, message, echo: true);
+
+    /// <summary>
+    /// Writes one line at <paramref name="level"/> to the log file only: for what the caller says on
+    /// stderr in words of its own, so the terminal shows it once.
+    /// </summary>
+    public void WriteToFile(LogLevel level, string message) => Write(level, message, echo: false);
+
+    private void Write(LogLevel level, string message, bool echo)
     {
         var line = (message ?? string.Empty).Replace('\n', ' ').Replace('\r', ' ');
         lock (_gate)
@@ -100,7 +142,7 @@ public sealed class DevLog : IDisposable
             }
 
             _recent.Enqueue(line);
-            if (_toStderr)
+            if (_toStderr && echo && level >= _stderrLevel)
             {
                 Console.Error.WriteLine(line);
             }
@@ -112,7 +154,7 @@ public sealed class DevLog : IDisposable
 
             try
             {
-                _file.WriteLine(DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture) + " " + line);
+                _file.WriteLine(DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture) + " " + Word(level).PadRight(5) + " " + line);
             }
             catch (Exception ex) when (ex is IOException or ObjectDisposedException)
             {

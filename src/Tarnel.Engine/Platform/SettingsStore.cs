@@ -73,7 +73,7 @@ public sealed class SettingsStore : IDisposable
         _canSave = loaded.CanSave;
         foreach (var line in loaded.LogLines)
         {
-            log.Write(line);
+            log.Warn(line);
         }
 
         if (loaded.NeedsSave)
@@ -265,7 +265,7 @@ public sealed class SettingsStore : IDisposable
         {
             if (!_backupFailing)
             {
-                _log?.Write("settings backup not written to " + backup + " (" + ex.Message + "); the settings are saved without it");
+                _log?.Warn("settings backup not written to " + backup + " (" + ex.Message + "); the settings are saved without it");
             }
 
             _backupFailing = true;
@@ -321,7 +321,7 @@ public sealed class SettingsStore : IDisposable
         _waitForChange = true;
         if (!_failing)
         {
-            _log?.Write(line);
+            _log?.Warn(line);
         }
 
         _failing = true;

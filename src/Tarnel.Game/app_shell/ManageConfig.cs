@@ -61,7 +61,7 @@ public class ManageConfig : Behaviour
             }
             else
             {
-                Debug.Log("config: ignored an ad provider name that is not a plain short word");
+                Debug.LogWarning("config: ignored an ad provider name that is not a plain short word");
             }
         }
 
@@ -112,7 +112,7 @@ public class ManageConfig : Behaviour
         yield return null;
         if (!IsFetchable(Url))
         {
-            Debug.Log("config: not fetched, the address is not https: " + Url);
+            Debug.LogWarning("config: not fetched, the address is not https: " + Url);
             Finished = true;
             yield break;
         }
@@ -122,13 +122,13 @@ public class ManageConfig : Behaviour
         Finished = true;
         if (!request.Succeeded)
         {
-            Debug.Log("config: " + request.Error);
+            Debug.LogWarning("config: " + request.Error);
             yield break;
         }
 
         if (ConfigReader.Parse(request.Text) is not { } data)
         {
-            Debug.Log("config: the file is not a JSON object; nothing changed");
+            Debug.LogWarning("config: the file is not a JSON object; nothing changed");
             yield break;
         }
 
@@ -145,7 +145,7 @@ public class ManageConfig : Behaviour
         }
         else
         {
-            Debug.Log("config: ignored " + key + " " + value + ", out of range");
+            Debug.LogWarning("config: ignored " + key + " " + value + ", out of range");
         }
 
         return sane;
@@ -163,7 +163,7 @@ public class ManageConfig : Behaviour
             return url;
         }
 
-        Debug.Log("config: ignored the " + platform + " link, it is not an absolute https address");
+        Debug.LogWarning("config: ignored the " + platform + " link, it is not an absolute https address");
         return null;
     }
 

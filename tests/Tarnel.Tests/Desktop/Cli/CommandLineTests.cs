@@ -59,6 +59,7 @@ public class CommandLineTests
     [InlineData(new[] { "--screenshot", "/nonexistent/dir/x.png" }, "--screenshot /nonexistent/dir/x.png: the folder /nonexistent/dir does not exist")]
     [InlineData(new[] { "--", "--players", "3" }, "unexpected argument '--players'")]
     [InlineData(new[] { "--", "--help" }, "unexpected argument '--help'")]
+    [InlineData(new[] { "--log-level", "loud" }, "--log-level must be info, warn or error, not 'loud'")]
     [InlineData(new[] { "--players", "3", "--", "game.sav" }, "unexpected argument 'game.sav'")]
     public void Refuses_mistakes_with_exit_code_2_and_one_clear_line(string[] args, string expected)
     {
@@ -100,6 +101,7 @@ public class CommandLineTests
     [InlineData("--max-score", "7")]
     [InlineData("--sharp-seats", "0,3")]
     [InlineData("--write-icons", "/tmp/icons")]
+    [InlineData("--log-level", "warn")]
     [InlineData("--gallery", null)]
     [InlineData("--profile", null)]
     [InlineData("--log-input", null)]

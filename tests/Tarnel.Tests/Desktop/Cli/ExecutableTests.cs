@@ -31,17 +31,27 @@ public class ExecutableTests
     }
 
     [Theory]
-    [InlineData("", "tarnel: cannot open a window: DISPLAY is not set")]
-    [InlineData(":999", "tarnel: cannot open a window: the display :999 does not answer")]
-    public void Without_a_display_it_says_so_in_one_line_and_exits_1(string display, string line)
+    [InlineData("", "info", "tarnel: cannot open a window: DISPLAY is not set")]
+    [InlineData(":999", "info", "tarnel: cannot open a window: the display :999 does not answer")]
+    [InlineData("", "warn", "tarnel: cannot open a window: DISPLAY is not set")]
+    public void Without_a_display_it_says_so_in_one_line_and_exits_1(string display, string level, string line)
     {
         var dir = Directory.CreateTempSubdirectory("tarnel-nodisplay-");
         try
         {
-            using var game = GameProcess.StartWith(new Dictionary<string, string> { ["DISPLAY"] = display }, "--data-dir", dir.FullName);
+            using var game = GameProcess.StartWith(new Dictionary<string, string> { ["DISPLAY"] = display }, "--data-dir", dir.FullName, "--log-level", level);
 
             Assert.Equal(1, game.WaitForExit(Limit));
-            Assert.StartsWith(line, Assert.Single(game.Stderr.Split('\n'), l => l.StartsWith("tarnel: ", StringComparison.Ordinal)), StringComparison.Ordinal);
+            var lines = game.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.StartsWith(line, Assert.Single(lines, l => l.Contains("cannot open a window", StringComparison.Ordinal)), StringComparison.Ordinal);
+
+            // Above the start-up's information, that line is all the terminal shows; the log file keeps it too, as an error.
+            if (level == "warn")
+            {
+                Assert.Single(lines);
+            }
+
+            Assert.Contains(File.ReadAllLines(Path.Combine(dir.FullName, "tarnel.log")), l => l.Contains(" error cannot open a window", StringComparison.Ordinal));
         }
         finally
         {

@@ -36,7 +36,39 @@ public sealed class DevLogTests
 
         var lines = File.ReadAllLines(path);
         Assert.Equal(2000, lines.Length);
-        Assert.All(lines, l => Assert.Matches(@"^\S+Z thread \d line \d+ still the same line$", l));
+        Assert.All(lines, l => Assert.Matches(@"^\S+Z info  thread \d line \d+ still the same line$", l));
         Assert.Equal(2000, lines.Select(l => l[(l.IndexOf(' ', StringComparison.Ordinal) + 1)..]).Distinct().Count());
+    }
+
+    [Fact]
+    public void Every_line_in_the_file_carries_its_level()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File("tarnel.log");
+        using (var log = new DevLog(path, toStderr: false))
+        {
+            log.Write("first frame 400 ms after the process started");
+            log.Warn("settings file settings.json: dropped \"x\"");
+            log.Write("error while drawing thrown cards");
+            log.Fault("update", new InvalidOperationException("broken"));
+            log.WriteToFile(LogLevel.Error, "cannot open a window");
+        }
+
+        Assert.Equal(["info ", "warn ", "error", "error", "error"], File.ReadAllLines(path).Select(l => l.Split(' ', 2)[1][..5]));
+    }
+
+    [Theory]
+    [InlineData("info", LogLevel.Info)]
+    [InlineData("warn", LogLevel.Warn)]
+    [InlineData("error", LogLevel.Error)]
+    [InlineData("Warn", null)]
+    [InlineData("debug", null)]
+    public void A_level_is_named_by_its_word(string word, LogLevel? level)
+    {
+        Assert.Equal(level, DevLog.Parse(word));
+        if (level is { } l)
+        {
+            Assert.Equal(word, DevLog.Word(l));
+        }
     }
 }
