@@ -12,21 +12,41 @@ public sealed class GameRandom
     public GameRandom(int? seed = null)
     {
         Seed = seed;
-        _random = seed is { } s ? new System.Random(s) : new System.Random();
+
+        // Even an unseeded run knows where its numbers start, so a copy of this source can be made later.
+        Origin = seed ?? System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MaxValue);
+        _random = new System.Random(Origin);
     }
 
     /// <summary>The seed in use, or null when unseeded.</summary>
     public int? Seed { get; private set; }
 
+    /// <summary>The seed the numbers come from: <see cref="Seed"/>, or the one the system gave an unseeded source.</summary>
+    public int Origin { get; private set; }
+
+    /// <summary>Numbers drawn since the source was seeded: a source seeded with <see cref="Origin"/> that skips them draws what this one draws next.</summary>
+    public long Draws { get; private set; }
+
     /// <summary>Starts the sequence again from a seed.</summary>
     public void Reseed(int seed)
     {
         Seed = seed;
+        Origin = seed;
+        Draws = 0;
         _random = new System.Random(seed);
     }
 
     /// <summary>A uniform integer in [min, max); min when the range is empty.</summary>
-    public int Range(int min, int max) => max <= min ? min : _random.Next(min, max);
+    public int Range(int min, int max)
+    {
+        if (max <= min)
+        {
+            return min;
+        }
+
+        Draws++;
+        return _random.Next(min, max);
+    }
 
     /// <summary>A uniform float in [min, max], both ends included; min when max is not above it.</summary>
     public float Range(float min, float max)
@@ -37,6 +57,7 @@ public sealed class GameRandom
         }
 
         // NextDouble never reaches 1, so scaling it would leave max out of a range promised closed.
+        Draws++;
         var t = _random.Next(0, FloatSteps + 1) / (double)FloatSteps;
         return Math.Clamp((float)(min + (t * ((double)max - min))), min, max);
     }

@@ -65,12 +65,43 @@ public class Deck : Behaviour
             // The last position is never drawn while others remain: that card ends at the bottom.
             var r = n == 1 ? 0 : Rng.Range(0, n - 1);
             var card = source[r];
-            card.Transform.LocalScale = new Vector3(0.7f, 0.7f, 0.7f);
-            stock.Add(card);
+            IntoStock(stock, card);
             source.RemoveAt(r);
-            card.SetTouchable(true);
         }
 
+        LayOutStock(stock);
+    }
+
+    /// <summary>Makes the stock of the cards of <paramref name="ordered"/>, top first, taking each out of <paramref name="from"/>: the table model shuffled them.</summary>
+    public void StackTheCards(List<Card> ordered, List<Card> from)
+    {
+        ArgumentNullException.ThrowIfNull(ordered);
+        ArgumentNullException.ThrowIfNull(from);
+        if (GameController.GetInstance() is not { } controller)
+        {
+            return;
+        }
+
+        var stock = controller.GetShuffleDeck();
+        stock.Clear();
+        foreach (var card in ordered)
+        {
+            from.Remove(card);
+            IntoStock(stock, card);
+        }
+
+        LayOutStock(stock);
+    }
+
+    private static void IntoStock(List<Card> stock, Card card)
+    {
+        card.Transform.LocalScale = new Vector3(0.7f, 0.7f, 0.7f);
+        stock.Add(card);
+        card.SetTouchable(true);
+    }
+
+    private static void LayOutStock(List<Card> stock)
+    {
         CardPosition.GetInstance()?.RearrangeTheShuffledListOrder();
         foreach (var card in stock)
         {

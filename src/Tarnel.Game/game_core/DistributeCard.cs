@@ -88,6 +88,7 @@ public class DistributeCard : Behaviour
             d++;
         }
 
+        controller.DealTable();
         Util.MoveShuffleDeckToSide(deck);
         if (CardPosition.GetInstance() != null)
         {

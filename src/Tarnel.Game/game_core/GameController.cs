@@ -127,7 +127,16 @@ public partial class GameController : Behaviour
     /// <summary>Shuffles the older discards into the stock and sends it to its place; the latest throw stays out.</summary>
     public void RefillStockFromThrownCards()
     {
-        Deck.GetInstance()?.ShuffleTheCards(_cardThrownList);
+        TableReshuffle();
+        if (StockFromTable(_reshuffled))
+        {
+            Deck.GetInstance()?.StackTheCards(_reshuffled, _cardThrownList);
+        }
+        else
+        {
+            Deck.GetInstance()?.ShuffleTheCards(_cardThrownList);
+        }
+
         TableMoves.Reshuffled();
         Util.MoveShuffleDeckToSide(GetShuffleDeck());
     }

@@ -16,6 +16,7 @@ public partial class GameController
             return;
         }
 
+        TableShow(TurnHandler.PlayerTurn);
         ShowCalled = true;
         TableMoves.Showed(TurnHandler.CurrentSeat());
         foreach (var player in _playerList)

@@ -33,6 +33,7 @@ public partial class Player
             return;
         }
 
+        controller.TableThrow(_playerIndex, throwList);
         if (_playerIndex == 0)
         {
             controller.Policy.Script.ThrowGoesAhead();
@@ -124,6 +125,7 @@ public partial class Player
         }
 
         var card = stock[0];
+        controller.TableDrawFromStock(_playerIndex);
         Util.PlayCardMovingSound();
         PlayerCardList.Add(card);
         stock.RemoveAt(0);
@@ -150,6 +152,7 @@ public partial class Player
             return;
         }
 
+        controller.TableDrawThrown(_playerIndex, card);
         Util.PlayCardMovingSound();
         PlayerCardList.Add(card);
         KnownFromThrow.Add(card);

@@ -40,6 +40,7 @@ public class TurnHandler : Behaviour
             return;
         }
 
+        controller.TableNextTurn();
         var players = controller.GetPlayersList();
         LastPlayer = PlayerTurn;
         if (GameController.SeatAt(LastPlayer) is { } ending)

@@ -8,7 +8,8 @@ namespace Tarnel.Game.Bots;
 /// <summary>
 /// Plays whole games headless: the real game scene and its sequences, every seat played by a bot
 /// (seat 0 too, showing whenever it may), the clock jumping from one wake-up to the next. The
-/// table is checked after every frame; a broken rule stops the run with the game's seed.
+/// table is checked after every frame, and the scene's seats and piles against the game's table
+/// model; a broken rule or a disagreement stops the run with the game's seed.
 /// </summary>
 public sealed class Simulator : IDisposable
 {
@@ -102,7 +103,7 @@ public sealed class Simulator : IDisposable
         var maxFrames = (long)options.TurnCap * FramesPerTurnCap;
         while (!controller.ShowCalled)
         {
-            if (_invariants.Check(controller) is { } fault)
+            if ((_invariants.Check(controller) ?? TableFronts.Disagreement(controller)) is { } fault)
             {
                 return (default, $"turn {bots.TurnsPlayed}: {fault}");
             }

@@ -4,7 +4,7 @@ using Tarnel_Package.Tarnel_Scripts;
 
 namespace Tarnel.Tests.Game.Core;
 
-/// <summary>Many scripted games at every table size, checking after every frame that no card is lost, doubled or misfiled.</summary>
+/// <summary>Many scripted games at every table size, checking after every frame that no card is lost, doubled or misfiled, and that the table agrees with its model.</summary>
 public sealed class SimulationTests
 {
     private const int BaseSeed = 20240;
@@ -202,5 +202,9 @@ public sealed class SimulationTests
         Assert.Equal(52, where.Keys.Select(c => c.Index).Distinct().Count());
         var live = f.Host.Runtime.SpriteRenderers.Count(r => r.GameObject.GetComponent<Card>() != null && !r.GameObject.IsDestroyed);
         Assert.True(live == 52, $"{at}: {live} card objects alive");
+
+        // The seats and piles are fronts of the game's table model: they say what it says.
+        var disagreement = TableFronts.Disagreement(controller);
+        Assert.True(disagreement == null, $"{at}: {disagreement}");
     }
 }

@@ -1,0 +1,135 @@
+using Common;
+using Tarnel.Engine;
+using Tarnel.Game.Model;
+
+namespace Tarnel_Package.Tarnel_Scripts;
+
+/// <summary>
+/// The game's own table model behind the scene's seats and piles. The scene's operations hand each move
+/// to it at the moment they carry it out; the stock after a reshuffle is the model's, and the fronts
+/// are checked against it after every frame of the long runs.
+/// </summary>
+public partial class GameController
+{
+    // The reshuffled stock in the model's order, reused by every reshuffle.
+    private readonly List<Card> _reshuffled = new(CardFacts.PackSize);
+
+    /// <summary>The table model of this game; not dealt until the scene's deal has put the last card in a hand.</summary>
+    public TableModel Table;
+
+    /// <summary>The first move the scene made that the model refused, with its reason; null while they agree.</summary>
+    public string? TableRefusal { get; private set; }
+
+    /// <summary>
+    /// Deals the model the hands and stock the scene has just dealt, with a random source that goes on
+    /// drawing what the runtime's does, so the reshuffles to come are the ones the scene would make.
+    /// </summary>
+    public void DealTable()
+    {
+        var seats = _playerList.Count;
+        Span<byte> deck = stackalloc byte[CardFacts.PackSize];
+        var n = 0;
+        for (var round = 0; round < ConstantsTarnel.CardsEachPlayer; round++)
+        {
+            foreach (var seat in _playerList)
+            {
+                if (round < seat.PlayerCardList.Count)
+                {
+                    deck[n++] = (byte)seat.PlayerCardList[round].Index;
+                }
+            }
+        }
+
+        foreach (var card in _shuffleDeck)
+        {
+            deck[n++] = (byte)card.Index;
+        }
+
+        var source = Runtime.Current.Random;
+        var random = TableRandom.Seeded(source.Origin);
+        random.Skip((int)source.Draws);
+        Table = default;
+        Follow(Table.Deal(seats, WinningScore, random, n == CardFacts.PackSize ? deck : default), "the deal");
+    }
+
+    /// <summary>Hands the model <paramref name="seat"/>'s throw of <paramref name="cards"/>, in their order.</summary>
+    public void TableThrow(int seat, List<Card> cards)
+    {
+        Span<int> indices = stackalloc int[Math.Min(cards.Count, ConstantsTarnel.CardsEachPlayer + 1)];
+        for (var k = 0; k < indices.Length; k++)
+        {
+            indices[k] = cards[k].Index;
+        }
+
+        Follow(Table.Throw(seat, indices), "a throw");
+    }
+
+    /// <summary>Hands the model a draw from the stock.</summary>
+    public void TableDrawFromStock(int seat) => Follow(Table.DrawFromStock(seat), "a draw from the stock");
+
+    /// <summary>Hands the model a draw of <paramref name="card"/> from the previous throw.</summary>
+    public void TableDrawThrown(int seat, Card card) => Follow(Table.DrawThrown(seat, card.Index), "a draw of a thrown card");
+
+    /// <summary>Hands the model the end of the turn: the next seat's begins.</summary>
+    public void TableNextTurn() => Follow(Table.NextTurn(), "the next turn");
+
+    /// <summary>Hands the model the show of <paramref name="seat"/>.</summary>
+    public void TableShow(int seat) => Follow(Table.Show(seat), "a show");
+
+    // The model may have refilled the stock on its own (a turn or a throw that met an empty one); the
+    // scene's refill then only lays out what the model already shuffled.
+    private void TableReshuffle()
+    {
+        if (Table.Part == TurnPart.NotDealt || Table.Stock.Count > 0)
+        {
+            return;
+        }
+
+        Follow(Table.Reshuffle(), "a reshuffle");
+    }
+
+    // The cards of the scene's older discards, in the order of the model's stock: the scene lays out the model's shuffle.
+    private bool StockFromTable(List<Card> into)
+    {
+        into.Clear();
+
+        // A table set by hand that the model never saw keeps its own shuffle: the model's stock must be these very cards.
+        if (Table.Part == TurnPart.NotDealt || Table.Stock.Count != _cardThrownList.Count + _shuffleDeck.Count)
+        {
+            return false;
+        }
+
+        foreach (var index in Table.Stock.Cards)
+        {
+            if ((IndexIn(_cardThrownList, index) ?? IndexIn(_shuffleDeck, index)) is not { } card)
+            {
+                return false;
+            }
+
+            into.Add(card);
+        }
+
+        return true;
+    }
+
+    private static Card? IndexIn(List<Card> cards, int index)
+    {
+        foreach (var card in cards)
+        {
+            if (card.Index == index)
+            {
+                return card;
+            }
+        }
+
+        return null;
+    }
+
+    private void Follow(Refusal refusal, string what)
+    {
+        if (refusal != Refusal.None && TableRefusal == null)
+        {
+            TableRefusal = what + " at seat " + TurnHandler.PlayerTurn + ": " + RefusalText.Of(refusal);
+        }
+    }
+}

@@ -1,0 +1,140 @@
+using System.Globalization;
+using Common;
+using Tarnel.Game.Model;
+
+namespace Tarnel_Package.Tarnel_Scripts;
+
+/// <summary>
+/// Whether the scene's seats and piles say what the game's table model says: the turn, the show, each
+/// seat's hand, its throw still apart, its right to draw thrown cards and the flags of the turn under
+/// way, the stock in order and the older discards. The long runs ask after every frame.
+/// </summary>
+public static class TableFronts
+{
+    /// <summary>What the scene and the model disagree on first, or null when they agree (or the model is not dealt yet).</summary>
+    public static string? Disagreement(GameController controller)
+    {
+        ArgumentNullException.ThrowIfNull(controller);
+        ref readonly var table = ref controller.Table;
+        if (controller.TableRefusal is { } refused)
+        {
+            return "the model refused " + refused;
+        }
+
+        if (table.Part == TurnPart.NotDealt)
+        {
+            return null;
+        }
+
+        var players = controller.GetPlayersList();
+        if (players.Count != table.Seats)
+        {
+            return Say($"{players.Count} seats at the table, {table.Seats} in the model");
+        }
+
+        if (TurnHandler.PlayerTurn != table.Turn)
+        {
+            return Say($"the turn is seat {TurnHandler.PlayerTurn}'s, in the model seat {table.Turn}'s");
+        }
+
+        if (controller.ShowCalled != table.IsOver)
+        {
+            return Say($"show called {controller.ShowCalled}, in the model {table.IsOver}");
+        }
+
+        // What lies elsewhere is no longer part of a seat's throw, though the seat lists it until it throws again.
+        var elsewhere = MaskOf(controller.GetShuffleDeck()) | MaskOf(controller.GetCardThrownList());
+        foreach (var player in players)
+        {
+            elsewhere |= MaskOf(player.PlayerCardList);
+        }
+
+        for (var s = 0; s < players.Count; s++)
+        {
+            var player = players[s];
+            ref readonly var seat = ref table.Seat(s);
+            if (MaskOf(player.PlayerCardList) != MaskOf(seat.Hand.Cards))
+            {
+                return Say($"seat {s} holds {Names(player.PlayerCardList)}, in the model {Names(seat.Hand.Cards)}");
+            }
+
+            if ((MaskOf(player.CardsThrownByUser) & ~elsewhere) != MaskOf(seat.Thrown.Cards))
+            {
+                return Say($"seat {s}'s throw apart is {Names(player.CardsThrownByUser)} less what lies elsewhere, in the model {Names(seat.Thrown.Cards)}");
+            }
+
+            if (player._canDrawFromThrownCard != seat.DrawRight)
+            {
+                return Say($"seat {s} may draw thrown cards: {player._canDrawFromThrownCard}, in the model {seat.DrawRight}");
+            }
+        }
+
+        if (!table.IsOver)
+        {
+            var current = players[table.Turn];
+            ref readonly var seat = ref table.Seat(table.Turn);
+            if (current.ThrewCard != seat.Threw || current.DrewCard != seat.Drew)
+            {
+                return Say($"seat {table.Turn} threw {current.ThrewCard} and drew {current.DrewCard}, in the model {seat.Threw} and {seat.Drew}");
+            }
+        }
+
+        // The discards' order is the model's alone: the table shows them as a heap, lays a throw out in
+        // its own order before it joins them, and takes the next stock's order from the model.
+        var discards = controller.GetCardThrownList();
+        if (MaskOf(discards) != MaskOf(table.Discards.Cards) || discards.Count != table.Discards.Count)
+        {
+            return Say($"the older discards are {Names(discards)}, in the model {Names(table.Discards.Cards)}");
+        }
+
+        return InOrder("the stock", controller.GetShuffleDeck(), table.Stock.Cards);
+    }
+
+    private static string? InOrder(string pile, List<Card> scene, ReadOnlySpan<byte> model)
+    {
+        var same = scene.Count == model.Length;
+        for (var k = 0; same && k < model.Length; k++)
+        {
+            same = scene[k].Index == model[k];
+        }
+
+        return same ? null : Say($"{pile} is {Names(scene)}, in the model {Names(model)}");
+    }
+
+    private static ulong MaskOf(List<Card> cards)
+    {
+        var mask = 0UL;
+        foreach (var card in cards)
+        {
+            mask |= 1UL << card.Index;
+        }
+
+        return mask;
+    }
+
+    private static ulong MaskOf(ReadOnlySpan<byte> cards)
+    {
+        var mask = 0UL;
+        foreach (var card in cards)
+        {
+            mask |= 1UL << card;
+        }
+
+        return mask;
+    }
+
+    private static string Names(List<Card> cards)
+    {
+        var indices = new int[cards.Count];
+        for (var k = 0; k < indices.Length; k++)
+        {
+            indices[k] = cards[k].Index;
+        }
+
+        return "[" + string.Join(' ', indices) + "]";
+    }
+
+    private static string Names(ReadOnlySpan<byte> cards) => "[" + string.Join(' ', cards.ToArray()) + "]";
+
+    private static string Say(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+}
