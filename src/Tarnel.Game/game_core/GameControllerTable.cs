@@ -17,8 +17,13 @@ public partial class GameController
     /// <summary>The table model of this game; not dealt until the scene's deal has put the last card in a hand.</summary>
     public TableModel Table;
 
+    // The first move the model refused: kept as it came, and worded only when asked, so a refusal in play costs nothing.
+    private (string What, int Seat, Refusal Refusal)? _firstRefusal;
+
     /// <summary>The first move the scene made that the model refused, with its reason; null while they agree.</summary>
-    public string? TableRefusal { get; private set; }
+    public string? TableRefusal => _firstRefusal is var (what, seat, refusal)
+        ? what + " at seat " + seat.ToString(System.Globalization.CultureInfo.InvariantCulture) + ": " + RefusalText.Of(refusal)
+        : null;
 
     /// <summary>
     /// Deals the model the hands and stock the scene has just dealt, with a random source that goes on
@@ -127,9 +132,9 @@ public partial class GameController
 
     private void Follow(Refusal refusal, string what)
     {
-        if (refusal != Refusal.None && TableRefusal == null)
+        if (refusal != Refusal.None)
         {
-            TableRefusal = what + " at seat " + TurnHandler.PlayerTurn + ": " + RefusalText.Of(refusal);
+            _firstRefusal ??= (what, TurnHandler.PlayerTurn, refusal);
         }
     }
 }
