@@ -1,114 +1,51 @@
 using Common;
+using Tarnel.Game.Bots;
 
 namespace Tarnel_Package.Tarnel_Scripts;
 
-/// <summary>The group searches: in a hand alone, and in a hand against the cards the previous seat threw.</summary>
+/// <summary>
+/// The group searches, in a hand alone and in a hand against the cards the previous seat threw. The
+/// classic bot's own searches do the work over card indices; here their findings become this scene's
+/// lists of cards, so the Part's members and the bot deciding from a seat's view search alike.
+/// </summary>
 public partial class BotWorksManager
 {
-    // Work lists reused from search to search, so a bot's thinking allocates nothing; a chain holds
-    // at most one suit.
-    private readonly List<Card>[] _chains = [new(CardFacts.SuitSize), new(CardFacts.SuitSize), new(CardFacts.SuitSize), new(CardFacts.SuitSize)];
-    private readonly List<Card> _hand = new(CardFacts.PackSize);
-    private readonly List<Card> _thrown = new(CardFacts.PackSize);
-    private readonly List<Card> _candidate = new(CardFacts.PackSize);
+    private readonly ClassicBot _search = new();
+
+    // What a list held before a search, to hand its own card objects back.
+    private readonly List<Card> _before = new(CardFacts.PackSize);
     private readonly List<Card> _noThrow = new(CardFacts.PackSize);
 
     /// <summary>Run search in a hand: the lowest unbroken chain of one suit, when it reaches three cards.</summary>
-    public void CheckSequenceFromCards(List<Card> playerCardList)
-    {
-        CopyCardsToList(playerCardList, _hand);
-        SortListByCardNum(_hand);
-        BuildChains(_hand);
-        foreach (var chain in _chains)
-        {
-            if (GroupRule.IsSequenceGroup(chain))
-            {
-                CopyCardsToList(chain, SequenceCardList);
-            }
-        }
-    }
+    public void CheckSequenceFromCards(List<Card> playerCardList) => Search(Kind.InHandSequence, playerCardList, null);
 
     /// <summary>Jute search in a hand: each jute lists its partners in hand order, then the card that found them.</summary>
-    public void CheckJuteFromCards(List<Card> playerCardList)
-    {
-        CopyCardsToList(playerCardList, _hand);
-        var position = 0;
-        while (position < _hand.Count)
-        {
-            var c = _hand[position];
-            var target = CollectPartners(c, _hand, position + 1);
-            if (target != null)
-            {
-                target.Add(c);
-                _hand.RemoveAt(position);
-            }
-            else
-            {
-                position++;
-            }
-        }
-    }
+    public void CheckJuteFromCards(List<Card> playerCardList) => Search(Kind.InHandJute, playerCardList, null);
 
     /// <summary>Jute search against a throw: hand cards of one number, then the thrown card they match, last.</summary>
-    public void CheckJuteFromCards(List<Card> playerCardList, List<Card> cardThrownByLastPlayer)
-    {
-        CopyCardsToList(playerCardList, _hand);
-        CopyCardsToList(cardThrownByLastPlayer, _thrown);
-        var position = 0;
-        while (position < _thrown.Count)
-        {
-            var t = _thrown[position];
-            var target = CollectPartners(t, _hand, 0);
-            if (target != null)
-            {
-                target.Add(t);
-                _thrown.RemoveAt(position);
-            }
-            else
-            {
-                position++;
-            }
-        }
-    }
+    public void CheckJuteFromCards(List<Card> playerCardList, List<Card> cardThrownByLastPlayer) =>
+        Search(Kind.JuteAgainst, playerCardList, cardThrownByLastPlayer);
 
     /// <summary>
     /// Run search against a throw: each thrown card that turns the hand's candidate run into a
     /// sequence on its own is recorded behind the candidate's cards, the first in
     /// <see cref="SequenceCardList"/>, another in <see cref="SequenceCardList2"/>.
     /// </summary>
-    public void CheckSequenceFromCards(List<Card> playerCardList, List<Card> cardThrownByLastPlayer)
-    {
-        CopyCardsToList(playerCardList, _hand);
-        CopyCardsToList(cardThrownByLastPlayer, _thrown);
-        CandidateRun(_hand, _candidate);
-        if (_candidate.Count == 0)
-        {
-            return;
-        }
+    public void CheckSequenceFromCards(List<Card> playerCardList, List<Card> cardThrownByLastPlayer) =>
+        Search(Kind.SequenceAgainst, playerCardList, cardThrownByLastPlayer);
 
-        // The drawn card must complete the very group it was chosen for, so it goes last, and a
-        // thrown card that only fits behind another thrown card is no completion at all.
-        var run = _hand;
-        foreach (var t in _thrown)
-        {
-            CopyCardsToList(_candidate, run);
-            run.Add(t);
-            if (!HandRules.IsSequence(run))
-            {
-                continue;
-            }
-
-            var record = SequenceCardList.Count == 0 ? SequenceCardList : SequenceCardList2;
-            CopyCardsToList(_candidate, record);
-            record.Add(t);
-        }
-    }
-
-    /// <summary>The hand's candidate run against a throw: the first chain of two or more cards, in a new list.</summary>
+    /// <summary>The hand's candidate run against a throw: the first chain of two or more cards, in a new list; the list is left sorted by number.</summary>
     public List<Card> GetSequenceListFromRemainingCards(List<Card> remainingCardList)
     {
+        SortListByCardNum(remainingCardList);
+        Span<byte> cards = stackalloc byte[remainingCardList.Count];
+        Indices(remainingCardList, cards);
         var candidate = new List<Card>();
-        CandidateRun(remainingCardList, candidate);
+        foreach (var index in _search.CandidateOf(cards))
+        {
+            candidate.Add(Find(index, remainingCardList, null, null));
+        }
+
         return candidate;
     }
 
@@ -129,76 +66,87 @@ public partial class BotWorksManager
         CheckSequenceFromCards(hand, thrown);
     }
 
-    private void CandidateRun(List<Card> cards, List<Card> candidate)
+    // The lists go to the classic search as indices and come back as the same cards, the new ones taken from the hand or the throw.
+    private void Search(Kind kind, List<Card> hand, List<Card>? thrown)
     {
-        candidate.Clear();
-        SortListByCardNum(cards);
-        BuildChains(cards);
-        foreach (var chain in _chains)
+        ReadOnlySpan<List<Card>> lists = [JuteCardList, JuteCardList2, SequenceCardList, SequenceCardList2];
+        for (var k = 0; k < lists.Length; k++)
         {
-            if (chain.Count >= 2)
+            ref var group = ref _search.Group(k);
+            group.Clear();
+            foreach (var card in lists[k])
             {
-                candidate.AddRange(chain);
-                return;
+                group.Add(card.Index);
+            }
+        }
+
+        Span<byte> h = stackalloc byte[hand.Count];
+        Span<byte> t = stackalloc byte[thrown?.Count ?? 0];
+        Indices(hand, h);
+        Indices(thrown, t);
+        switch (kind)
+        {
+            case Kind.InHandSequence:
+                _search.InHandSequence(h);
+                break;
+            case Kind.InHandJute:
+                _search.InHandJute(h);
+                break;
+            case Kind.JuteAgainst:
+                _search.JuteAgainst(h, t);
+                break;
+            default:
+                _search.SequenceAgainst(h, t);
+                break;
+        }
+
+        for (var k = 0; k < lists.Length; k++)
+        {
+            var list = lists[k];
+            _before.Clear();
+            _before.AddRange(list);
+            list.Clear();
+            foreach (var index in _search.Group(k).Cards)
+            {
+                list.Add(Find(index, _before, hand, thrown));
             }
         }
     }
 
-    // Each suit's chain starts at its lowest card and grows only while the next number follows
-    // without a gap; cards above a gap are never looked at, even when they run among themselves.
-    private void BuildChains(List<Card> sortedCards)
+    private static void Indices(List<Card>? cards, Span<byte> into)
     {
-        foreach (var chain in _chains)
+        for (var k = 0; k < into.Length; k++)
         {
-            chain.Clear();
-        }
-
-        foreach (var card in sortedCards)
-        {
-            var suit = ChainOf(card.Type);
-            if (suit < 0)
-            {
-                continue;
-            }
-
-            var chain = _chains[suit];
-            if (chain.Count == 0 || HandRules.IsSequence(chain[^1], card))
-            {
-                chain.Add(card);
-            }
+            into[k] = (byte)cards![k].Index;
         }
     }
 
-    // Chains are kept in this order, and the first long enough wins.
-    private static int ChainOf(string suit) => suit switch
+    private static Card Find(int index, List<Card> first, List<Card>? second, List<Card>? third)
     {
-        Constants.clubs => 0,
-        Constants.heart => 1,
-        Constants.diamond => 2,
-        Constants.spade => 3,
-        _ => -1,
-    };
-
-    // Moves every card of 'from', starting at 'start', that matches 'card' by number into the jute
-    // list that number belongs to; returns that list, or null when nothing matched.
-    private List<Card>? CollectPartners(Card card, List<Card> from, int start)
-    {
-        List<Card>? target = null;
-        var k = start;
-        while (k < from.Count)
+        foreach (var list in (ReadOnlySpan<List<Card>?>)[first, second, third])
         {
-            var d = from[k];
-            if (!HandRules.IsJute(card, d))
+            if (list == null)
             {
-                k++;
                 continue;
             }
 
-            target = JuteCardList.Count == 0 || JuteCardList[0].CardNum == card.CardNum ? JuteCardList : JuteCardList2;
-            target.Add(d);
-            from.RemoveAt(k);
+            foreach (var card in list)
+            {
+                if (card.Index == index)
+                {
+                    return card;
+                }
+            }
         }
 
-        return target;
+        throw new InvalidOperationException("card " + index + " came out of a search it did not go into");
+    }
+
+    private enum Kind
+    {
+        InHandSequence,
+        InHandJute,
+        JuteAgainst,
+        SequenceAgainst,
     }
 }

@@ -198,7 +198,7 @@ public sealed class ClassicBot
     }
 
     // The lowest unbroken chain of one suit, when it reaches three cards; a later suit's chain replaces an earlier one.
-    private void InHandSequence(ReadOnlySpan<byte> cards)
+    internal void InHandSequence(ReadOnlySpan<byte> cards)
     {
         _hand.SetTo(cards);
         CardSorts.ByNumber(_hand.Writable);
@@ -213,7 +213,7 @@ public sealed class ClassicBot
     }
 
     // Each jute lists its partners in hand order, then the card that found them.
-    private void InHandJute(ReadOnlySpan<byte> cards)
+    internal void InHandJute(ReadOnlySpan<byte> cards)
     {
         _hand.SetTo(cards);
         var position = 0;
@@ -234,7 +234,7 @@ public sealed class ClassicBot
     }
 
     // Hand cards of one number, then the thrown card they match, last.
-    private void JuteAgainst(ReadOnlySpan<byte> hand, ReadOnlySpan<byte> last)
+    internal void JuteAgainst(ReadOnlySpan<byte> hand, ReadOnlySpan<byte> last)
     {
         _hand.SetTo(hand);
         _thrown.SetTo(last);
@@ -256,7 +256,7 @@ public sealed class ClassicBot
     }
 
     // Each thrown card that turns the candidate run into a sequence on its own goes behind the run's cards.
-    private void SequenceAgainst(ReadOnlySpan<byte> hand, ReadOnlySpan<byte> last)
+    internal void SequenceAgainst(ReadOnlySpan<byte> hand, ReadOnlySpan<byte> last)
     {
         _hand.SetTo(hand);
         _thrown.SetTo(last);
@@ -280,6 +280,17 @@ public sealed class ClassicBot
             record.SetTo(_candidate.Cards);
             record.Add(t);
         }
+    }
+
+    /// <summary>The group list <paramref name="k"/> (jute, second jute, sequence, second sequence) the searches add to.</summary>
+    internal ref CardPile Group(int k) => ref _groups[k];
+
+    /// <summary>The candidate run of <paramref name="cards"/>: its first chain of two or more, in suit order; valid until the next search.</summary>
+    internal ReadOnlySpan<byte> CandidateOf(ReadOnlySpan<byte> cards)
+    {
+        _hand.SetTo(cards);
+        CandidateRun();
+        return _candidate.Cards;
     }
 
     // The first chain of two or more cards, in suit order, of the sorted hand.
