@@ -9,13 +9,15 @@ public static class Choices
     public static readonly int[] TextSizes = [100, 125, 150, 200];
 
     /// <summary>The stored text size; a value the choice never offers reads as the default.</summary>
-    public static int TextSizePercent
+    public static int TextSizePercent => TextSizeIn(Runtime.Current.Settings);
+
+    /// <summary>How much larger than laid out <paramref name="settings"/> want text drawn.</summary>
+    public static float TextScaleOf(SettingsStore settings) => TextSizeIn(settings) / 100f;
+
+    private static int TextSizeIn(SettingsStore settings)
     {
-        get
-        {
-            var stored = PlayerPrefs.GetInt(Constant.TextSize, Constant.TextSizeDefault);
-            return Array.IndexOf(TextSizes, stored) >= 0 ? stored : Constant.TextSizeDefault;
-        }
+        var stored = settings.GetInt(Constant.TextSize, Constant.TextSizeDefault);
+        return Array.IndexOf(TextSizes, stored) >= 0 ? stored : Constant.TextSizeDefault;
     }
 
     /// <summary>The text size after <paramref name="percent"/>, round from the largest back to the smallest.</summary>
@@ -31,5 +33,5 @@ public static class Choices
     public static bool TipsBetweenGames => SettingsTarnel.IsOn(Constant.TipsBetweenGames, Constant.TipsBetweenGamesDefault);
 
     /// <summary>Makes every canvas draw at the stored text size.</summary>
-    public static void ApplyTextSize() => Runtime.Current.Ui.TextScale = TextSizePercent / 100f;
+    public static void ApplyTextSize() => Runtime.Current.Ui.TextScale = TextScaleOf(Runtime.Current.Settings);
 }

@@ -39,6 +39,21 @@ public class SettingsTarnel : Behaviour
 
     public UiImage? MuteUnfocusedTick;
 
+    /// <summary>The text size, written on its button.</summary>
+    public UiText? TextSizeText;
+
+    public UiImage? ReduceMotionTick;
+
+    /// <summary>The read-aloud switch; greyed out, and saying why, when the desktop cannot speak.</summary>
+    public UiButton? ReadAloud;
+
+    public UiImage? ReadAloudTick;
+
+    public UiImage? TipsTick;
+
+    /// <summary>What the read-aloud switch says when there is no speech to read with.</summary>
+    public const string NoSpeechCaption = "Read aloud: no speech on this computer";
+
     /// <summary>The settings panel of the running scene.</summary>
     public static SettingsTarnel? GetInstance() => LiveOrFind(Instance);
 
@@ -131,6 +146,27 @@ public class SettingsTarnel : Behaviour
         MainAudioManager.GetInstance()?.ApplyStoredAudio();
     }
 
+    /// <summary>The next text size, round from the largest to the smallest; every canvas follows at once.</summary>
+    public void TextSizePressed()
+    {
+        PlayerPrefs.SetInt(Constant.TextSize, Choices.NextTextSize(Choices.TextSizePercent));
+        Choices.ApplyTextSize();
+        ShowSwitches();
+    }
+
+    /// <summary>Turns reduced motion on or off; the next glide or celebration follows it.</summary>
+    public void ReduceMotionPressed() => Flip(Constant.ReduceMotion, Constant.ReduceMotionDefault);
+
+    /// <summary>Turns reading aloud on or off, and says so when it comes on.</summary>
+    public void ReadAloudPressed()
+    {
+        Flip(Constant.ReadAloud, Constant.ReadAloudDefault);
+        Tarnel_Package.Tarnel_Scripts.ReadAloud.Announce(Choices.ReadAloud ? "Read aloud on" : "");
+    }
+
+    /// <summary>Turns the house ads between games on or off.</summary>
+    public void TipsPressed() => Flip(Constant.TipsBetweenGames, Constant.TipsBetweenGamesDefault);
+
     /// <summary>Whether a stored on/off choice is on.</summary>
     public static bool IsOn(string key, int defaultValue) => PlayerPrefs.GetInt(key, defaultValue) == 1;
 
@@ -155,6 +191,23 @@ public class SettingsTarnel : Behaviour
 
     private void ShowSwitches()
     {
+        if (TextSizeText != null)
+        {
+            TextSizeText.Text = Choices.TextSizePercent.ToString(CultureInfo.InvariantCulture) + "%";
+        }
+
+        ReduceMotionTick?.GameObject.SetActive(Choices.ReduceMotion);
+        ReadAloudTick?.GameObject.SetActive(Choices.ReadAloud && Tarnel_Package.Tarnel_Scripts.ReadAloud.CanSpeak);
+        TipsTick?.GameObject.SetActive(Choices.TipsBetweenGames);
+        if (ReadAloud != null && !Tarnel_Package.Tarnel_Scripts.ReadAloud.CanSpeak)
+        {
+            ReadAloud.Interactable = false;
+            if (ReadAloud.GameObject.GetComponentInChildren<UiText>(includeInactive: true) is { } caption)
+            {
+                caption.Text = NoSpeechCaption;
+            }
+        }
+
         PauseUnfocusedTick?.GameObject.SetActive(IsOn(Constant.PauseWhenUnfocused, Constant.PauseWhenUnfocusedDefault));
         MuteUnfocusedTick?.GameObject.SetActive(IsOn(Constant.MuteWhenUnfocused, Constant.MuteWhenUnfocusedDefault));
     }

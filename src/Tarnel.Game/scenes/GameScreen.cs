@@ -36,10 +36,10 @@ public static class GameScreen
         var hud = BuildHud(ui);
         var historyPanel = GameScreenHistory.Build(ui, history, hud, UiKit.Canvas("HistoryCanvas", HistoryOrder).Transform);
         BuildBanner(banner);
-        GameScreenResults.Build(ui, results, UiKit.Canvas("ResultCanvas", ResultOrder).Transform,
+        GameScreenResults.Build(ui, results, UiKit.Canvas("ResultCanvas", ResultOrder, 920, 680).Transform,
             UiKit.Canvas("CelebrationCanvas", CelebrationOrder).Transform, UiKit.Canvas("AnnouncementCanvas", AnnouncementOrder).Transform);
-        GameScreenPanels.Build(ui, UiKit.Canvas("PanelCanvas", PanelOrder).Transform, UiKit.Canvas("HelpCanvas", HelpOrder).Transform,
-            UiKit.Canvas("RateCanvas", RateOrder).Transform, UiKit.Canvas("ExitCanvas", ExitOrder).Transform);
+        GameScreenPanels.Build(ui, UiKit.Canvas("PanelCanvas", PanelOrder, 600, 550).Transform, UiKit.Canvas("HelpCanvas", HelpOrder, 1080, 680).Transform,
+            UiKit.Canvas("RateCanvas", RateOrder, 580, 320).Transform, UiKit.Canvas("ExitCanvas", ExitOrder, 540, 280).Transform);
 
         keys.CardFocus = FocusRing.Make(UiKit.Canvas("FocusCanvas", FocusOrder).Transform, "CardFocus");
 
@@ -64,7 +64,7 @@ public static class GameScreen
 
     private static Transform BuildHud(UiManager ui)
     {
-        var hud = UiKit.Canvas("GameHud", HudOrder).Transform;
+        var hud = UiKit.Canvas("GameHud", HudOrder, 900, 520).Transform;
         ui._winningScoreText = UiKit.Label(hud, "MaxPointsText", "", 24, UiAnchor.TopLeft, new Vector2(20, 14), new Vector2(320, 32), UiHorizontalAlign.Left);
         ui._player0Score = UiKit.Label(hud, "YourPointsText", "", 24, UiAnchor.TopLeft, new Vector2(20, 48), new Vector2(320, 32), UiHorizontalAlign.Left);
 

@@ -16,6 +16,10 @@ public static class SettingsPanel
     // Above the pause menu, below nothing the player could need while it is open.
     private const int CanvasOrder = 60;
 
+    private const float Left = -290;
+    private const float Right = 290;
+    private static readonly Vector2 CardSize = new(1200, 620);
+
     private static readonly Rgba _card = Rgba.FromHex("#14382A");
     private static readonly Rgba _row = Rgba.FromHex("#1F4D3A");
     private static readonly Rgba _gold = Rgba.FromHex("#F2C14E");
@@ -27,6 +31,7 @@ public static class SettingsPanel
         new GameObject("WindowFocusPause").AddComponent<WindowFocusPause>();
 
         var canvas = UiBuilder.Canvas("SettingsCanvas", CanvasOrder);
+        canvas.FitSize = CardSize + new Vector2(40, 40);
         var panel = UiBuilder.Add<UiPanel>(canvas, "Settingpanel");
         panel.Rect.Stretch();
         panel.Color = new Rgba(0f, 0f, 0f, 0.55f);
@@ -36,48 +41,68 @@ public static class SettingsPanel
             .WhenBool(SettingsTarnel.HideFlag, false, new UiAnimState { Alpha = 1f, Visible = true, Duration = 0.2f });
         settings.Settingpanel = panel.GameObject;
 
+        // Two columns: the table's own choices on the left, the desktop's and the player's comfort on the right.
         var card = UiBuilder.Add<UiPanel>(panel, "SettingsCard");
-        card.Rect.Place(UiAnchor.Center, Vector2.Zero, new Vector2(620, 680));
+        card.Rect.Place(UiAnchor.Center, Vector2.Zero, CardSize);
         card.Color = _card;
         card.CornerRadius = 18;
         card.OutlineColor = _gold;
         card.OutlineWidth = 2;
 
-        Text(card, "SettingsTitle", "Settings", new Vector2(0, -290), new Vector2(560, 50), 40);
+        Text(card, "SettingsTitle", "Settings", new Vector2(0, -265), new Vector2(560, 50), 40);
 
-        var sound = Switch(card, "SoundButton", "Sound", -185, out var soundTick);
+        var sound = Switch(card, "SoundButton", "Sound", Left, -185, out var soundTick);
         sound.OnClick.AddListener(settings.SoundButtonPressed);
         settings.Soundtick = soundTick;
 
-        Text(card, "GameSpeedLabel", "Game speed", new Vector2(-100, -115), new Vector2(320, 36), 26, UiHorizontalAlign.Left);
-        settings.GameSpeedText = Text(card, "GameSpeedValue", "1x", new Vector2(190, -115), new Vector2(120, 36), 26, UiHorizontalAlign.Right);
-        var speed = Slider(card, "GameSpeed", -75, SlowestSpeed, FastestSpeed);
+        Text(card, "GameSpeedLabel", "Game speed", new Vector2(Left - 100, -115), new Vector2(320, 36), 26, UiHorizontalAlign.Left);
+        settings.GameSpeedText = Text(card, "GameSpeedValue", "1x", new Vector2(Left + 190, -115), new Vector2(120, 36), 26, UiHorizontalAlign.Right);
+        var speed = Slider(card, "GameSpeed", Left, -75, SlowestSpeed, FastestSpeed);
+        speed.KeyStep = 0.25f;
         speed.OnValueChanged.AddListener(settings.GameSpeedChanged);
         settings.GameSpeed = speed;
 
-        Text(card, "VolumeLabel", "Volume", new Vector2(-100, -25), new Vector2(320, 36), 26, UiHorizontalAlign.Left);
-        settings.VolumeText = Text(card, "VolumeValue", "100%", new Vector2(190, -25), new Vector2(120, 36), 26, UiHorizontalAlign.Right);
-        var volume = Slider(card, "Volume", 15, 0f, 1f);
+        Text(card, "VolumeLabel", "Volume", new Vector2(Left - 100, -25), new Vector2(320, 36), 26, UiHorizontalAlign.Left);
+        settings.VolumeText = Text(card, "VolumeValue", "100%", new Vector2(Left + 190, -25), new Vector2(120, 36), 26, UiHorizontalAlign.Right);
+        var volume = Slider(card, "Volume", Left, 15, 0f, 1f);
         volume.OnValueChanged.AddListener(settings.VolumeChanged);
         settings.Volume = volume;
 
-        var pause = Switch(card, "PauseUnfocusedButton", "Pause when the window is in the background", 85, out var pauseTick);
-        pause.OnClick.AddListener(settings.PauseUnfocusedPressed);
-        settings.PauseUnfocusedTick = pauseTick;
-
-        var mute = Switch(card, "MuteUnfocusedButton", "Mute when the window is in the background", 155, out var muteTick);
-        mute.OnClick.AddListener(settings.MuteUnfocusedPressed);
-        settings.MuteUnfocusedTick = muteTick;
-
         // A choice of two, not a switch: the level's name stands where the tick box would.
-        var level = Switch(card, "OpponentLevelSwitch", "Opponents, from the next game", 222, out var levelTick);
+        var level = Switch(card, "OpponentLevelSwitch", "Opponents, from the next game", Left, 85, out var levelTick);
         levelTick.Transform.Parent?.GameObject.SetActive(false);
         var levelCaption = level.GameObject.AddComponent<Tarnel.Game.Bots.Sharp.OpponentLevelCaption>();
         levelCaption.Caption = Text(level, "OpponentLevelValue", "Classic", new Vector2(176, 0), new Vector2(140, 56), 24, UiHorizontalAlign.Right);
         level.OnClick.AddListener(levelCaption.Toggle);
 
+        var textSize = Switch(card, "TextSizeButton", "Text size", Left, 155, out var textSizeTick);
+        textSizeTick.Transform.Parent?.GameObject.SetActive(false);
+        settings.TextSizeText = Text(textSize, "TextSizeValue", "100%", new Vector2(176, 0), new Vector2(140, 56), 24, UiHorizontalAlign.Right);
+        textSize.OnClick.AddListener(settings.TextSizePressed);
+
+        var pause = Switch(card, "PauseUnfocusedButton", "Pause when the window is in the background", Right, -185, out var pauseTick);
+        pause.OnClick.AddListener(settings.PauseUnfocusedPressed);
+        settings.PauseUnfocusedTick = pauseTick;
+
+        var mute = Switch(card, "MuteUnfocusedButton", "Mute when the window is in the background", Right, -115, out var muteTick);
+        mute.OnClick.AddListener(settings.MuteUnfocusedPressed);
+        settings.MuteUnfocusedTick = muteTick;
+
+        var motion = Switch(card, "ReduceMotionButton", "Reduce motion", Right, -45, out var motionTick);
+        motion.OnClick.AddListener(settings.ReduceMotionPressed);
+        settings.ReduceMotionTick = motionTick;
+
+        var aloud = Switch(card, "ReadAloudButton", "Read aloud", Right, 25, out var aloudTick);
+        aloud.OnClick.AddListener(settings.ReadAloudPressed);
+        settings.ReadAloud = aloud;
+        settings.ReadAloudTick = aloudTick;
+
+        var tips = Switch(card, "TipsButton", "Tips between games", Right, 95, out var tipsTick);
+        tips.OnClick.AddListener(settings.TipsPressed);
+        settings.TipsTick = tipsTick;
+
         var close = UiBuilder.Add<UiButton>(card, "SettingsCloseButton");
-        close.Rect.Place(UiAnchor.Center, new Vector2(0, 296), new Vector2(220, 60));
+        close.Rect.Place(UiAnchor.Center, new Vector2(0, 250), new Vector2(220, 60));
         close.Image.Color = _gold;
         close.Image.CornerRadius = 30;
         Text(close, "SettingsCloseText", "Close", Vector2.Zero, new Vector2(220, 60), 28).Color = Rgba.FromHex("#14382A");
@@ -90,10 +115,10 @@ public static class SettingsPanel
         return settings;
     }
 
-    private static UiButton Switch(UiPanel card, string name, string label, float y, out UiImage tick)
+    private static UiButton Switch(UiPanel card, string name, string label, float x, float y, out UiImage tick)
     {
         var button = UiBuilder.Add<UiButton>(card, name);
-        button.Rect.Place(UiAnchor.Center, new Vector2(0, y), new Vector2(540, 56));
+        button.Rect.Place(UiAnchor.Center, new Vector2(x, y), new Vector2(540, 56));
         button.Image.Color = _row;
         button.Image.CornerRadius = 12;
         Text(button, name + "Text", label, new Vector2(-30, 0), new Vector2(440, 56), 24, UiHorizontalAlign.Left);
@@ -109,10 +134,10 @@ public static class SettingsPanel
         return button;
     }
 
-    private static UiSlider Slider(UiPanel card, string name, float y, float min, float max)
+    private static UiSlider Slider(UiPanel card, string name, float x, float y, float min, float max)
     {
         var slider = UiBuilder.Add<UiSlider>(card, name);
-        slider.Rect.Place(UiAnchor.Center, new Vector2(0, y), new Vector2(500, 30));
+        slider.Rect.Place(UiAnchor.Center, new Vector2(x, y), new Vector2(500, 30));
         slider.MinValue = min;
         slider.MaxValue = max;
         return slider;

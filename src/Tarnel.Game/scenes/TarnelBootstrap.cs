@@ -89,5 +89,6 @@ public static class TarnelBootstrap
         Constant.CardFrontSelectedInt = DesignSelector.Sane(
             runtime.Settings.GetInt(Constant.KEY_FRONT_CARD_NUM, Constant.FrontCardNumDefault), MainMenuScene.FaceChoices, Constant.FrontCardNumDefault);
         runtime.Scenes.Register(GalleryScene, Gallery.Build);
+        runtime.Ui.TextScale = Tarnel_Package.Tarnel_Scripts.Choices.TextScaleOf(runtime.Settings);
     }
 }

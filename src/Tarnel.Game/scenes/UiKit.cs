@@ -19,6 +19,14 @@ internal static class UiKit
     /// <summary>A canvas of its own, drawn above canvases with a lower order.</summary>
     public static UiCanvas Canvas(string name, int sortOrder) => UiBuilder.Canvas(name, sortOrder);
 
+    /// <summary>A canvas whose widgets grow with the text size while an area of <paramref name="width"/> by <paramref name="height"/> still fits.</summary>
+    public static UiCanvas Canvas(string name, int sortOrder, float width, float height)
+    {
+        var canvas = UiBuilder.Canvas(name, sortOrder);
+        canvas.FitSize = new Vector2(width, height);
+        return canvas;
+    }
+
     /// <summary>A modal panel: a dimmed, press-blocking backdrop over the whole window and a framed box in its middle.</summary>
     public static (GameObject Root, Transform Box) Modal(Transform parent, string name, Vector2 boxSize)
     {
