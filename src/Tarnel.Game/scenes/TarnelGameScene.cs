@@ -85,6 +85,7 @@ public static class TarnelGameScene
         Manager<TouchHandler>("TouchHandler", 0);
         var menuKeys = Manager<MenuKeys>("MenuKeys", -5);
         var keys = Manager<KeyboardPlay>("KeyboardPlay", 0);
+        Manager<TableVoice>("TableVoice", 50);
         menuKeys.FocusesByItself = () => keys.PanelOpen;
         menuKeys.ArrowsWalk = () => keys.PanelOpen;
         var history = Manager<MoveHistory>("MoveHistory", -5);
