@@ -29,6 +29,17 @@ public class WinAnimationScript : Behaviour
 
     private IEnumerator Celebrate()
     {
+        // Reduced motion: one burst in the middle for the whole celebration's time, no popping, nothing flashing.
+        if (Choices.ReduceMotion && PartyBlast != null)
+        {
+            PartyBlast.WorldPosition = new Vector3(0f, 2f, 0f);
+            PartyBlast.GameObject.SetActive(true);
+            Util.PlaySound(Constant.BlastSound, false);
+            yield return new WaitForSeconds(Bursts * BurstSeconds);
+            PartyBlast.GameObject.SetActive(false);
+            yield break;
+        }
+
         for (var i = 0; i < Bursts; i++)
         {
             if (PartyBlast == null)

@@ -31,12 +31,14 @@ public partial class Card
         public override bool MoveNext()
         {
             var t = Host.Transform;
+            var still = Choices.ReduceMotion;
             if (!_opening)
             {
                 if (_elapsed < PhaseTime)
                 {
+                    // Reduced motion keeps the card its size: the face changes half-way, with no turn to watch.
                     _elapsed += Host.RuntimeClock.DeltaTime;
-                    t.LocalScale = Lerp(_flipStartScale, _closed, _elapsed / PhaseTime);
+                    t.LocalScale = still ? Host._myScale : Lerp(_flipStartScale, _closed, _elapsed / PhaseTime);
                     return true;
                 }
 
@@ -48,7 +50,7 @@ public partial class Card
             if (_elapsed < PhaseTime)
             {
                 _elapsed += Host.RuntimeClock.DeltaTime;
-                t.LocalScale = Lerp(_flipStartScale, Host._myScale, _elapsed / PhaseTime);
+                t.LocalScale = still ? Host._myScale : Lerp(_flipStartScale, Host._myScale, _elapsed / PhaseTime);
                 return true;
             }
 

@@ -6,6 +6,18 @@ namespace Common;
 
 public partial class Card
 {
+    /// <summary>How faint a card starts the fade that stands in for a glide when motion is reduced.</summary>
+    public const float FadeFrom = 0.35f;
+
+    // Only the alpha: the tint a card carries otherwise stays as it is.
+    private void FadeTo(float alpha)
+    {
+        if (Renderer is { } r && r.Color.A != alpha)
+        {
+            r.Color = r.Color.WithAlpha(alpha);
+        }
+    }
+
     /// <summary>The glide to a position; the newest target wins when glides overlap.</summary>
     private sealed class Glide(Card card) : ReusableRoutine<Card>(card)
     {
@@ -13,6 +25,7 @@ public partial class Card
         private Action<bool> _callback = _noCallback;
         private float _elapsed;
         private bool _begun;
+        private bool _still;
 
         public Glide Arm(Vector3 dest, Action<bool> callback)
         {
@@ -27,13 +40,25 @@ public partial class Card
             {
                 _begun = true;
                 Host.DestinationPos = _dest;
+
+                // Reduced motion: the card is at once where it goes and fades in there, in the glide's own time.
+                _still = Choices.ReduceMotion;
             }
 
             if (_elapsed >= ConstantsTarnel.CardMoveTime)
             {
                 t.Position = Host.DestinationPos;
+                Host.FadeTo(1f);
                 _callback(true);
                 return false;
+            }
+
+            if (_still)
+            {
+                t.Position = Host.DestinationPos;
+                _elapsed += Host.RuntimeClock.DeltaTime;
+                Host.FadeTo(FadeFrom + ((1f - FadeFrom) * Math.Clamp(_elapsed / ConstantsTarnel.CardMoveTime, 0f, 1f)));
+                return true;
             }
 
             // Each step closes part of what is left, so a paused frame must not step at all.
