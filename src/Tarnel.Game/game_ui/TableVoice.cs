@@ -18,6 +18,7 @@ public class TableVoice : Behaviour
     private readonly List<Card> _picked = [];
     private int _turn = -1;
     private bool _wasActive;
+    private bool _speaking;
     private string _show = "";
     private string _status = "";
 
@@ -49,8 +50,10 @@ public class TableVoice : Behaviour
             return;
         }
 
+        // With nothing to say, it only keeps up: no line is made, so a quiet table allocates nothing.
+        _speaking = Choices.ReadAloud && ReadAloud.CanSpeak;
         var turn = TurnHandler.PlayerTurn;
-        if (controller.IsGameActive && (turn != _turn || !_wasActive) && turn >= 0 && turn < players.Count)
+        if (_speaking && controller.IsGameActive && (turn != _turn || !_wasActive) && turn >= 0 && turn < players.Count)
         {
             ReadAloud.Announce(turn == 0 ? "Your turn" : players[turn]._playerName + "'s turn");
         }
@@ -79,7 +82,7 @@ public class TableVoice : Behaviour
 
         var thrown = players[seat].CardsThrownByUser;
         var head = thrown.Count > 0 ? thrown[0] : null;
-        if (head != null && !ReferenceEquals(head, _throwHeads[seat]))
+        if (_speaking && head != null && !ReferenceEquals(head, _throwHeads[seat]))
         {
             ReadAloud.Announce((seat == 0 ? "You" : players[seat]._playerName) + " threw " + CardNames(thrown));
         }
@@ -104,16 +107,16 @@ public class TableVoice : Behaviour
         var thrown = picked.Count == 0 && _picked.Count > 0 && humanThrow.Contains(_picked[0]);
         _picked.Clear();
         _picked.AddRange(picked);
-        if (!thrown)
+        if (_speaking && !thrown)
         {
             ReadAloud.Announce(picked.Count == 0 ? "Nothing picked" : "Picked " + CardNames(picked));
         }
     }
 
-    private static void Hear(UiText? label, ref string last)
+    private void Hear(UiText? label, ref string last)
     {
         var text = label is { IsActiveAndEnabled: true } ? label.Text : "";
-        if (!string.Equals(text, last, StringComparison.Ordinal) && text.Length > 0)
+        if (_speaking && !string.Equals(text, last, StringComparison.Ordinal) && text.Length > 0)
         {
             ReadAloud.Announce(text);
         }

@@ -64,7 +64,7 @@ public sealed class SettingsWindowTests : IDisposable
     // Where the game lays the controls out in a 1280 x 720 window. A game scene is not built here to
     // ask it: this class runs beside the game's own tests, which share its class-level members.
     private static (RectF Pause, RectF Settings, RectF Slider, RectF Close) Layout() =>
-        (new RectF(1208, 14, 56, 56), new RectF(490, 425, 300, 54), new RectF(390, 270, 500, 30), new RectF(530, 620, 220, 60));
+        (new RectF(1208, 14, 56, 56), new RectF(490, 425, 300, 54), new RectF(100, 270, 500, 30), new RectF(530, 580, 220, 60));
 
     private static void Click(XTest x, GameProcess game, Vector2 at)
     {
