@@ -1,5 +1,6 @@
 using Common;
 using Tarnel.Engine;
+using Tarnel.Game.Model;
 
 namespace Tarnel_Package.Tarnel_Scripts;
 
@@ -125,7 +126,8 @@ public partial class BotLogic : Behaviour, IBotTurn
         pending.Clear();
         try
         {
-            var table = Tarnel.Game.Bots.Sharp.SceneTable.Model();
+            var read = default(TableModel);
+            ref readonly var table = ref Tarnel.Game.Bots.Sharp.SceneTable.Current(ref read);
             Span<int> cards = stackalloc int[ConstantsTarnel.CardsEachPlayer];
             var n = _classic.ChooseThrow(table.ViewFor(TurnHandler.PlayerTurn), cards);
             foreach (var index in cards[..n])
@@ -157,7 +159,8 @@ public partial class BotLogic : Behaviour, IBotTurn
         Card? taken;
         try
         {
-            var table = Tarnel.Game.Bots.Sharp.SceneTable.Model();
+            var read = default(TableModel);
+            ref readonly var table = ref Tarnel.Game.Bots.Sharp.SceneTable.Current(ref read);
             var card = _classic.ChooseDraw(table.ViewFor(TurnHandler.PlayerTurn));
             taken = card >= 0 ? Tarnel.Game.Bots.Sharp.SceneTable.Find(BotSeats.PreviousThrow(), card) : null;
         }

@@ -1,6 +1,7 @@
 using Common;
 using Tarnel.Game.Bots;
 using Tarnel.Game.Bots.Sharp;
+using Tarnel.Game.Model;
 
 namespace Tarnel_Package.Tarnel_Scripts;
 
@@ -13,7 +14,8 @@ public sealed class ClassicAdvice : IBotAdvice
     public BotAdvice Advise(Player seat)
     {
         ArgumentNullException.ThrowIfNull(seat);
-        var table = SceneTable.Model();
+        var read = default(TableModel);
+        ref readonly var table = ref SceneTable.Current(ref read);
         var view = table.ViewFor(seat.GetPlayerIndex());
         Span<int> cards = stackalloc int[ConstantsTarnel.CardsEachPlayer];
         var n = _bot.ChooseThrow(view, cards);

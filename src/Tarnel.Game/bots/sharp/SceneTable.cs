@@ -5,15 +5,28 @@ using Tarnel_Package.Tarnel_Scripts;
 namespace Tarnel.Game.Bots.Sharp;
 
 /// <summary>
-/// The running scene's table as a table model, for the bots and the hint to take a seat's view of. The
-/// scene's seats and piles are read once per decision; nothing of the scene reaches a player.
+/// The running scene's table model, for the bots and the hint to take a seat's view of: the game's own
+/// model while the scene's seats and piles agree with it, otherwise (a table a test set up by hand, that
+/// the model never saw) the seats and piles read into one. Nothing of the scene reaches a player.
 /// </summary>
 public static class SceneTable
 {
-    /// <summary>The scene's table as a model, read without allocating; its random source is not the scene's and draws nothing a bot may use.</summary>
-    public static TableModel Model()
+    /// <summary>The scene's table model; <paramref name="read"/> holds the one read from the scene when the game's own does not say what the scene does.</summary>
+    public static ref readonly TableModel Current(ref TableModel read)
     {
         var controller = GameController.GetInstance()!;
+        if (controller.Table.Part != TurnPart.NotDealt && TableFronts.Disagreement(controller) == null)
+        {
+            return ref controller.Table;
+        }
+
+        read = ReadScene(controller);
+        return ref read;
+    }
+
+    // The seats and piles as a model, read without allocating; its random source is not the scene's and draws nothing a bot may use.
+    private static TableModel ReadScene(GameController controller)
+    {
         var players = controller.GetPlayersList();
         var turn = TurnHandler.PlayerTurn;
         var last = TurnHandler.GetInstance()?.LastPlayer ?? turn;
@@ -45,7 +58,8 @@ public static class SceneTable
     /// <summary>The whole table, hidden cards included; hand a player only its <see cref="TableState.ViewFor"/>.</summary>
     public static TableState Read()
     {
-        var table = Model();
+        var read = default(TableModel);
+        ref readonly var table = ref Current(ref read);
         var seats = table.Seats;
         var hands = new IReadOnlyList<int>[seats];
         var rights = new bool[seats];
@@ -64,7 +78,8 @@ public static class SceneTable
     /// <summary>What the seat whose turn it is may see.</summary>
     public static TableView ViewForCurrent()
     {
-        var table = Model();
+        var read = default(TableModel);
+        ref readonly var table = ref Current(ref read);
         return ModelTableView.Of(table.ViewFor(table.Turn));
     }
 

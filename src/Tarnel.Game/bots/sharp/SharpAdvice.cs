@@ -1,4 +1,5 @@
 using Common;
+using Tarnel.Game.Model;
 using Tarnel_Package.Tarnel_Scripts;
 
 namespace Tarnel.Game.Bots.Sharp;
@@ -10,7 +11,8 @@ public sealed class SharpAdvice : IBotAdvice
     public BotAdvice Advise(Player seat)
     {
         ArgumentNullException.ThrowIfNull(seat);
-        var table = SceneTable.Model();
+        var read = default(TableModel);
+        ref readonly var table = ref SceneTable.Current(ref read);
         var plan = SharpBot.Decide(ModelTableView.Of(table.ViewFor(seat.GetPlayerIndex()))).Plan;
         var toThrow = new List<Card>();
         SceneTable.AddCards(seat.PlayerCardList, plan.Throw, toThrow);
