@@ -131,11 +131,23 @@ public partial class CheckConditions : Behaviour
             return;
         }
 
+        _throwUnlocked = unlock;
         foreach (var card in last.CardsThrownByUser)
         {
             Util.ScaleCard(card, unlock ? ConstantsTarnel.LastThrownCards : ConstantsTarnel.LastPlayerCardLocked);
         }
     }
+
+    /// <summary>
+    /// Whether the pile marks the previous throw as the human's to take: on the human's turn, once the
+    /// right is earned or while the selection would earn it.
+    /// </summary>
+    public bool HumanMayTakeThrow =>
+        TurnHandler.PlayerTurn == 0 && TurnHandler.PreviousSeat() is { CardsThrownByUser.Count: > 0 }
+        && (SeatAt(0) is { _canDrawFromThrownCard: true } || _throwUnlocked);
+
+    // The human's selection would earn the right to take the previous throw.
+    private bool _throwUnlocked;
 
     private static Player? CurrentPlayer() => TurnHandler.CurrentSeat();
 

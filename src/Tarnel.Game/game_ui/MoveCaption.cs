@@ -22,10 +22,10 @@ public static class MoveCaption
         _ => move.Seat + " called Show with " + move.ShowTotal.ToString(CultureInfo.InvariantCulture),
     };
 
-    /// <summary>The caption under the seat, without its name: "threw 10♠ 10♦ · took J♥".</summary>
+    /// <summary>The caption under the seat, without its name: "threw 10♠ 10♦ · took J♥", or just the throw when the draw was from the stock.</summary>
     public static string AtSeat(in MoveRecord move) => move.Kind switch
     {
-        MoveKind.Stock => "threw " + Cards(move.Thrown) + " · from stock",
+        MoveKind.Stock => "threw " + Cards(move.Thrown),
         MoveKind.Take => "threw " + Cards(move.Thrown) + " · took " + CardName(move.Taken),
         MoveKind.Reshuffle => "reshuffled",
         _ => "called Show",

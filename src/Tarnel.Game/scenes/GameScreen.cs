@@ -65,8 +65,8 @@ public static class GameScreen
     private static Transform BuildHud(UiManager ui)
     {
         var hud = UiKit.Canvas("GameHud", HudOrder, 900, 520).Transform;
-        ui._winningScoreText = UiKit.Label(hud, "MaxPointsText", "", 24, UiAnchor.TopLeft, new Vector2(20, 14), new Vector2(320, 32), UiHorizontalAlign.Left);
-        ui._player0Score = UiKit.Label(hud, "YourPointsText", "", 24, UiAnchor.TopLeft, new Vector2(20, 48), new Vector2(320, 32), UiHorizontalAlign.Left);
+        ui._winningScoreText = UiKit.Label(hud, "MaxPointsText", "", 22, UiAnchor.TopLeft, new Vector2(20, 14), new Vector2(320, 32), UiHorizontalAlign.Left);
+        ui._player0Score = UiKit.Label(hud, "YourPointsText", "", 22, UiAnchor.TopLeft, new Vector2(20, 48), new Vector2(320, 32), UiHorizontalAlign.Left);
 
         UiKit.IconButton(hud, "PauseButton", "PauseImage", UiAnchor.TopRight, new Vector2(-16, 14), 56, ui.BackBtnPress);
         ui.ShowButton = UiKit.Button(hud, "ShowButton", "Show (S)", UiAnchor.BottomRight, new Vector2(-20, -94), new Vector2(190, 60), UiKit.Go,
@@ -89,7 +89,7 @@ public static class GameScreen
     {
         banner.GameObject.AddComponent<UiCanvas>().SortOrder = BannerOrder;
         var panel = UiBuilder.Add<UiPanel>(banner.Transform, "NotificationPanel");
-        panel.Rect.Place(UiAnchor.Top, new Vector2(0, 14), new Vector2(520, 52));
+        panel.Rect.Place(UiAnchor.Top, new Vector2(0, 14), new Vector2(440, 52));
         panel.Color = UiKit.BoxFill.WithAlpha(0.9f);
         panel.CornerRadius = 26;
         panel.OutlineColor = UiKit.Gold;
@@ -97,7 +97,7 @@ public static class GameScreen
 
         // The banner speaks; it never keeps a press from the table under it.
         panel.BlocksPointer = false;
-        banner._notificationMessage = UiKit.Label(panel.Transform, "NotificationText", "", 26, UiAnchor.Center, Vector2.Zero, new Vector2(500, 40));
+        banner._notificationMessage = UiKit.Label(panel.Transform, "NotificationText", "", 24, UiAnchor.Center, Vector2.Zero, new Vector2(420, 40));
         var anim = panel.GameObject.AddComponent<UiAnimator>();
         anim.WhenInteger(TarnelNotification.AnimationParameter, 1, new UiAnimState { Offset = Vector2.Zero, Duration = 0.3f });
         anim.WhenInteger(TarnelNotification.AnimationParameter, 2, new UiAnimState { Offset = new Vector2(0, BannerOutOfView), Duration = TarnelNotification.ExitSeconds });

@@ -10,15 +10,15 @@ internal static class GameScreenHistory
     private const float RowHeight = 34f;
     private const float RowsTop = 74f;
 
-    /// <summary>The history button's place in the top-right corner, left of the pause button.</summary>
-    public static readonly Vector2 ButtonOffset = new(-84, 14);
+    /// <summary>The history button's place in the top-left corner, under the points.</summary>
+    public static readonly Vector2 ButtonOffset = new(20, 88);
 
     /// <summary>The history button's size in reference pixels.</summary>
-    public static readonly Vector2 ButtonSize = new(150, 56);
+    public static readonly Vector2 ButtonSize = new(150, 44);
 
     public static GameObject Build(UiManager ui, MoveHistory history, Transform hud, Transform canvas)
     {
-        ui.MovesButton = UiKit.Button(hud, "MovesButton", "Moves (M)", UiAnchor.TopRight, ButtonOffset, ButtonSize, UiKit.Secondary, history.Toggle, 22);
+        ui.MovesButton = UiKit.Button(hud, "MovesButton", "Moves (M)", UiAnchor.TopLeft, ButtonOffset, ButtonSize, UiKit.Secondary, history.Toggle, 22);
 
         var height = RowsTop + (MoveHistory.VisibleRows * RowHeight) + 96;
         var (root, box) = UiKit.Modal(canvas, "MoveHistoryPanel", new Vector2(900, height));

@@ -18,7 +18,7 @@ public static class TarnelGameScene
     public static readonly Vector3 ShuffleDeckSpot = new(-2.7f, 0.45f, 0f);
 
     /// <summary>Where a turn's throw lands: the centre.</summary>
-    public static readonly Vector3 ThrowingSpot = new(0.2f, 0.1f, 0f);
+    public static readonly Vector3 ThrowingSpot = new(0.2f, 0.3f, 0f);
 
     /// <summary>Where the previous throw waits and the older discards stack: right of centre, as high as the stock.</summary>
     public static readonly Vector3 DrawingSpot = new(3.4f, ShuffleDeckSpot.Y, 0f);
@@ -146,9 +146,12 @@ public static class TarnelGameScene
         portrait.Transform.LocalScale = new Vector3(PortraitScale);
         player._playerImage = portrait.AddComponent<SpriteRenderer>();
         player._playerImage.SortingOrder = -1;
-        player.PlayerName = Child(obj, "name", portraitAt + new Vector3(0f, -0.8f, 0f)).AddComponent<TextLabel>();
-        // Above the human's portrait there is room; above a bot's lies its fan, so its turn shows under its name.
-        var turnLabel = Child(obj, "turn", portraitAt + new Vector3(0f, seat == 0 ? 0.8f : -1.15f, 0f));
+        player.PlayerName = Child(obj, "name", portraitAt + new Vector3(0f, seat == 0 ? -0.8f : -0.75f, 0f)).AddComponent<TextLabel>();
+
+        // Above the human's portrait there is room; above a bot's lies its fan, so its turn and then its
+        // caption show under its name, drawn in from the window's edge at the sides.
+        var inward = seat switch { 1 => -0.9f, 5 => 0.9f, _ => 0f };
+        var turnLabel = Child(obj, "turn", portraitAt + new Vector3(inward, seat == 0 ? 0.7f : -1.05f, 0f));
         turnLabel.AddComponent<TextLabel>();
         player.TurnInfoText = turnLabel;
 

@@ -17,7 +17,7 @@ public class CardPosition : Behaviour
     public List<Player> _players = [];
 
     /// <summary>How far a selected card of the human is raised, in world units.</summary>
-    public float YPos = 0.5f;
+    public float YPos = 0.4f;
 
     /// <summary>The arranger of the running scene.</summary>
     public static CardPosition? GetInstance() => LiveOrFind(Instance);

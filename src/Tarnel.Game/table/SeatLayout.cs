@@ -13,15 +13,33 @@ public static class SeatLayout
         [0, 1, 2, 4, 5],
     ];
 
-    /// <summary>Seat positions 0 to 5; the human at the bottom, then round by the right, over the top and down the left.</summary>
+    /// <summary>
+    /// How far above the bottom edge the human's row is centred: half a card at its size in the hand and a
+    /// margin, so the whole row shows in any window.
+    /// </summary>
+    public const float HumanRowLift = 1.95f;
+
+    /// <summary>
+    /// How far below the top edge the seats across the table sit: their fans keep clear of the edge, their
+    /// names and captions of the piles' row.
+    /// </summary>
+    public const float TopRowDrop = 1.55f;
+
+    /// <summary>How far above the middle the seats at the sides sit, so their captions clear the human's row.</summary>
+    public const float SideRowLift = 0.6f;
+
+    /// <summary>
+    /// Seat positions 0 to 5; the human at the bottom, then round by the right, over the top and down the
+    /// left. The seat across the table sits right of the middle, out from under the banner.
+    /// </summary>
     public static Vector3[] Positions(float w, float h) =>
     [
-        new(0f, h / -2.5f, 0f),
-        new((0.5f * w) + (w / -11f), 0f, 0f),
-        new((0.5f * w) + (w / -5f), (0.5f * h) + (-3f), 0f),
-        new(0f, (0.5f * h) + (-2f) + 0.2f, 0f),
-        new((w / 5f) - (0.5f * w), (0.5f * h) + (-3f), 0f),
-        new((w / 11f) + (-0.5f * w), 0f, 0f),
+        new(0f, HumanRowLift - (0.5f * h), 0f),
+        new((0.5f * w) + (w / -11f), SideRowLift, 0f),
+        new(0.28f * w, (0.5f * h) - TopRowDrop, 0f),
+        new(w / 4f, (0.5f * h) - TopRowDrop, 0f),
+        new(-0.28f * w, (0.5f * h) - TopRowDrop, 0f),
+        new((w / 11f) + (-0.5f * w), SideRowLift, 0f),
     ];
 
     /// <summary>The seats in player-list order for a player count, or null when the count is not 2 to 5.</summary>

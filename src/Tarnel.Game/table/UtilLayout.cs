@@ -7,16 +7,20 @@ namespace Tarnel_Package.Tarnel_Scripts;
 /// <summary>The card sizes by role and the trip of the stock to its place.</summary>
 public partial class Util
 {
+    /// <summary>The size of every card in the stock and the throws.</summary>
+    public const float PileScale = 0.75f;
+
     // Role names are matched exactly, letter case included: a misspelt role must not resize a card.
     private static readonly Dictionary<string, float> _scaleByRole = new(StringComparer.Ordinal)
     {
         [ConstantsTarnel.CardsOfBot] = 0.35f,
-        [ConstantsTarnel.CardOfPlayer] = 1.2f,
-        [ConstantsTarnel.ShuffleDeckCard] = 1f,
-        [ConstantsTarnel.ThrownCards] = 0.7f,
-        [ConstantsTarnel.LastThrownCards] = 1f,
-        [ConstantsTarnel.GlowingCard] = 1f,
-        [ConstantsTarnel.LastPlayerCardLocked] = 0.8f,
+        [ConstantsTarnel.CardOfPlayer] = 1f,
+        // The piles share one size, small enough that the row of them leaves the seats across the table their names.
+        [ConstantsTarnel.ShuffleDeckCard] = PileScale,
+        [ConstantsTarnel.ThrownCards] = PileScale,
+        [ConstantsTarnel.LastThrownCards] = PileScale,
+        [ConstantsTarnel.GlowingCard] = PileScale,
+        [ConstantsTarnel.LastPlayerCardLocked] = PileScale,
     };
 
     /// <summary>Sets a card's size for its role; an empty or unknown role leaves it as it is.</summary>
@@ -41,7 +45,7 @@ public partial class Util
                 card.MoveCard(place.Transform.Position);
             }
 
-            card.Transform.LocalScale = Vector3.One;
+            ScaleCard(card, ConstantsTarnel.ShuffleDeckCard);
         }
 
         // Once the stock's glides have ended, it gets its depth and drawing order.

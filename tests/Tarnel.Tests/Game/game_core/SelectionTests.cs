@@ -6,16 +6,16 @@ namespace Tarnel.Tests.Game.Core;
 public sealed class SelectionTests
 {
     [Theory]
-    [InlineData("7H", "7H", 0.8f)]
-    [InlineData("7H 7S", "7H 7S", 1f)]
-    [InlineData("7H 8H", "7H 8H", 0.8f)]
-    [InlineData("7H 9H", "9H", 0.8f)]
-    [InlineData("7H 8H 9H", "7H 8H 9H", 1f)]
-    [InlineData("9H 7H 8H", "7H 8H", 0.8f)]
-    [InlineData("7H 8H 5C", "5C", 0.8f)]
-    [InlineData("7H 7S 7D", "7H 7S 7D", 1f)]
-    [InlineData("7H 7S 8S", "8S", 0.8f)]
-    public void EachTouchKeepsAGrowingThrowOrStartsOver(string touches, string kept, float previousThrowScale)
+    [InlineData("7H", "7H", false)]
+    [InlineData("7H 7S", "7H 7S", true)]
+    [InlineData("7H 8H", "7H 8H", false)]
+    [InlineData("7H 9H", "9H", false)]
+    [InlineData("7H 8H 9H", "7H 8H 9H", true)]
+    [InlineData("9H 7H 8H", "7H 8H", false)]
+    [InlineData("7H 8H 5C", "5C", false)]
+    [InlineData("7H 7S 7D", "7H 7S 7D", true)]
+    [InlineData("7H 7S 8S", "8S", false)]
+    public void EachTouchKeepsAGrowingThrowOrStartsOver(string touches, string kept, bool mayTake)
     {
         using var f = CoreFixture.AtFirstTurn(3);
         var previous = f.Players[2];
@@ -33,7 +33,7 @@ public sealed class SelectionTests
         }
 
         Assert.Equal(kept.Split(' ').Select(CoreFixture.IndexOf).Order(), selection.Select(c => c.Index).Order());
-        Assert.Equal(new Vector3(previousThrowScale), offered.Transform.LocalScale);
+        Assert.Equal(mayTake, f.Rules.HumanMayTakeThrow);
     }
 
     [Fact]

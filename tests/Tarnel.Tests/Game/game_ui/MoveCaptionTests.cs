@@ -8,11 +8,11 @@ public sealed class MoveCaptionTests
 {
     // Indices: spades 0-12, hearts 13-25, clubs 26-38, diamonds 39-51, Ace first.
     [Theory]
-    [InlineData(MoveKind.Stock, "Rune", "32", -1, "", 0, "Rune threw 7♣ and drew from the stock", "threw 7♣ · from stock")]
+    [InlineData(MoveKind.Stock, "Rune", "32", -1, "", 0, "Rune threw 7♣ and drew from the stock", "threw 7♣")]
     [InlineData(MoveKind.Take, "Ilse", "9 48", 23, "Mira", 0, "Ilse threw 10♠ 10♦ and took J♥ from Mira's throw", "threw 10♠ 10♦ · took J♥")]
     [InlineData(MoveKind.Take, "Mira", "0 13", 38, "You", 0, "Mira threw A♠ A♥ and took K♣ from your throw", "threw A♠ A♥ · took K♣")]
-    [InlineData(MoveKind.Stock, "Olek", "35 37 36", -1, "", 0, "Olek threw 10♣ J♣ Q♣ and drew from the stock", "threw 10♣ J♣ Q♣ · from stock")] // a run reads low to high
-    [InlineData(MoveKind.Stock, "You", "51 12 25 38", -1, "", 0, "You threw K♠ K♥ K♣ K♦ and drew from the stock", "threw K♠ K♥ K♣ K♦ · from stock")] // a set by suit
+    [InlineData(MoveKind.Stock, "Olek", "35 37 36", -1, "", 0, "Olek threw 10♣ J♣ Q♣ and drew from the stock", "threw 10♣ J♣ Q♣")] // a run reads low to high
+    [InlineData(MoveKind.Stock, "You", "51 12 25 38", -1, "", 0, "You threw K♠ K♥ K♣ K♦ and drew from the stock", "threw K♠ K♥ K♣ K♦")] // a set by suit
     [InlineData(MoveKind.Reshuffle, "Mira", "", -1, "", 0, "Mira reshuffled the discards", "reshuffled")]
     [InlineData(MoveKind.Show, "Tavi", "", -1, "", 4, "Tavi called Show with 4", "called Show")]
     public void A_move_reads_as_one_line_and_a_short_caption(MoveKind kind, string seat, string thrown, int taken, string from, int total, string line, string caption)

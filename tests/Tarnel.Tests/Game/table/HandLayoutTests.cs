@@ -21,7 +21,7 @@ public class HandLayoutTests
         {
             Near.Equal(new Vector3(s.X + 4 - (2 * k), s.Y, s.Z + k), hand[k].Transform.Position);
             Assert.Equal(20 - (2 * k), hand[k].SortingOrder);
-            Near.Equal(new Vector3(1.2f), hand[k].Transform.LocalScale);
+            Near.Equal(Vector3.One, hand[k].Transform.LocalScale);
             Assert.Equal(Quaternion.Identity, hand[k].Transform.Rotation);
             Assert.True(hand[k].GetFace());
         }
@@ -102,7 +102,7 @@ public class HandLayoutTests
         f.Arranger.ArrangeSelectedCard(hand[2]);
         f.Arranger.ArrangeSelectedCard(hand[2]);
 
-        Near.Equal(y + 1f, hand[2].Transform.Position.Y);
+        Near.Equal(y + (2 * f.Arranger.YPos), hand[2].Transform.Position.Y);
         var glow = hand[2].GetCardGlowObject()!;
         Assert.True(glow.ActiveSelf);
         Assert.True(hand[3].GetCardGlowObject()!.ActiveSelf);
@@ -117,12 +117,12 @@ public class HandLayoutTests
 
     [Theory]
     [InlineData("CardsOfBot", 0.35f)]
-    [InlineData("CardsOfPlayer", 1.2f)]
-    [InlineData("ShuffleDeckCard", 1f)]
-    [InlineData("ThrownCards", 0.7f)]
-    [InlineData("LastThrownCards", 1f)]
-    [InlineData("GlowingCard", 1f)]
-    [InlineData("LockedCard", 0.8f)]
+    [InlineData("CardsOfPlayer", 1f)]
+    [InlineData("ShuffleDeckCard", Tarnel_Package.Tarnel_Scripts.Util.PileScale)]
+    [InlineData("ThrownCards", Tarnel_Package.Tarnel_Scripts.Util.PileScale)]
+    [InlineData("LastThrownCards", Tarnel_Package.Tarnel_Scripts.Util.PileScale)]
+    [InlineData("GlowingCard", Tarnel_Package.Tarnel_Scripts.Util.PileScale)]
+    [InlineData("LockedCard", Tarnel_Package.Tarnel_Scripts.Util.PileScale)]
     [InlineData("cardsofbot", 0.5f)]
     [InlineData("CardOfPlayer", 0.5f)]
     [InlineData("", 0.5f)]

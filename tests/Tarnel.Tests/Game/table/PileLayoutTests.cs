@@ -21,7 +21,7 @@ public class PileLayoutTests
             Near.Equal(place with { Z = place.Z + k }, stock[k].Transform.Position);
             Assert.Equal(52 - k, stock[k].SortingOrder);
             Assert.True(stock[k].Collider!.Enabled);
-            Assert.Equal(Vector3.One, stock[k].Transform.LocalScale);
+            Assert.Equal(new Vector3(Tarnel_Package.Tarnel_Scripts.Util.PileScale), stock[k].Transform.LocalScale);
             Assert.False(stock[k].GetFace());
         }
     }
@@ -39,15 +39,15 @@ public class PileLayoutTests
             var top = card.Transform.Position.Y + (CardTemplate.CardSize.Y * card.Transform.LocalScale.Y / 2);
             foreach (var place in new[] { f.Controller.ShuffleDeckPlace!, f.Controller.DrawingCardPlace! })
             {
-                var bottom = place.Transform.Position.Y - (CardTemplate.CardSize.Y / 2);
+                var bottom = place.Transform.Position.Y - (CardTemplate.CardSize.Y * Tarnel_Package.Tarnel_Scripts.Util.PileScale / 2);
                 Assert.True(top < bottom, $"a raised card reaches {top}, {place.Name} starts at {bottom}");
             }
         }
     }
 
     [Theory]
-    [InlineData(false, 0.8f)]
-    [InlineData(true, 1f)]
+    [InlineData(false, Tarnel_Package.Tarnel_Scripts.Util.PileScale)]
+    [InlineData(true, Tarnel_Package.Tarnel_Scripts.Util.PileScale)]
     public void TheFirstThrowOfAGameGoesOneUnitApartNearerEachCard(bool humanMayDraw, float scale)
     {
         using var f = TableFixture.Dealt(3);
@@ -94,7 +94,7 @@ public class PileLayoutTests
             Assert.Equal(0, card.SortingOrder);
             Assert.False(card.Collider!.Enabled);
             Assert.True(card.GetFace());
-            Near.Equal(new Vector3(0.8f), card.Transform.LocalScale);
+            Near.Equal(new Vector3(Tarnel_Package.Tarnel_Scripts.Util.PileScale), card.Transform.LocalScale);
         });
     }
 

@@ -5,15 +5,16 @@ namespace Tarnel.Tests.Game.Table;
 
 public class SeatLayoutTests
 {
-    // Seats 0 to 5 on a 17.78 x 10 table, bottom centre round by the right, over the top and down the left.
+    // Seats 0 to 5 on a 17.78 x 10 table, bottom centre round by the right, over the top and down the left;
+    // the seat across sits right of the middle, clear of the banner.
     private static readonly Vector3[] _seatsOnWideScreen =
     [
-        new(0f, -4f, 0f),
-        new(7.273f, 0f, 0f),
-        new(5.333f, 2f, 0f),
-        new(0f, 3.2f, 0f),
-        new(-5.333f, 2f, 0f),
-        new(-7.273f, 0f, 0f),
+        new(0f, -3.05f, 0f),
+        new(7.273f, 0.6f, 0f),
+        new(4.978f, 3.45f, 0f),
+        new(4.444f, 3.45f, 0f),
+        new(-4.978f, 3.45f, 0f),
+        new(-7.273f, 0.6f, 0f),
     ];
 
     [Theory]
@@ -81,7 +82,7 @@ public class SeatLayoutTests
         var seating = PlayerController.GetInstance()!;
 
         Near.Equal(20f, seating._width);
-        Near.Equal(new Vector3(8.182f, 0f, 0f), seating.Player[1].Transform.Position);
-        Near.Equal(new Vector3(6f, 2f, 0f), seating.Player[2].Transform.Position);
+        Near.Equal(new Vector3(8.182f, 0.6f, 0f), seating.Player[1].Transform.Position);
+        Near.Equal(new Vector3(5.6f, 3.45f, 0f), seating.Player[2].Transform.Position);
     }
 }

@@ -11,7 +11,7 @@ internal sealed class TableFixture : IDisposable
     // Deal, the 0.81 s pause and one glide are all over well within this.
     private const double SettleSeconds = 4.0;
 
-    private TableFixture(int? players, bool tutorial, int[]? tutorialOrder, Action<SettingsStore>? prepare, bool tutorialFlag = false)
+    private TableFixture(int? players, bool tutorial, int[]? tutorialOrder, Action<SettingsStore>? prepare, bool tutorialFlag = false, (int Width, int Height)? window = null)
     {
         GameStatics.ResetAll();
         var settings = new SettingsStore();
@@ -23,6 +23,11 @@ internal sealed class TableFixture : IDisposable
         prepare?.Invoke(settings);
 
         Host = new HeadlessHost(seed: 7, settings: settings);
+        if (window is { } size)
+        {
+            Host.Runtime.SetScreenSize(size.Width, size.Height);
+        }
+
         TarnelBootstrap.Install(Host.Runtime, new LaunchOptions { Players = players, Tutorial = tutorialFlag });
         Host.Runtime.Scenes.LoadImmediately("TarnelGame");
         if (tutorialOrder != null)
@@ -45,6 +50,22 @@ internal sealed class TableFixture : IDisposable
     public static TableFixture Dealt(int players, Action<SettingsStore>? prepare = null)
     {
         var f = new TableFixture(players, tutorial: false, null, prepare);
+        f.Host.RunFor(SettleSeconds);
+        return f;
+    }
+
+    /// <summary>A normal game in a window of <paramref name="width"/> x <paramref name="height"/> pixels, run until the table waits for the first turn.</summary>
+    public static TableFixture DealtIn(int players, int width, int height)
+    {
+        var f = new TableFixture(players, tutorial: false, null, null, window: (width, height));
+        f.Host.RunFor(SettleSeconds);
+        return f;
+    }
+
+    /// <summary>The first game on a fresh device in a window of the given size, run until the deal has settled.</summary>
+    public static TableFixture TutorialIn(int width, int height)
+    {
+        var f = new TableFixture(null, tutorial: true, null, null, window: (width, height));
         f.Host.RunFor(SettleSeconds);
         return f;
     }

@@ -1,0 +1,46 @@
+using Tarnel_Package.Tarnel_Scripts;
+
+namespace Tarnel.Tests.Game.Table;
+
+/// <summary>Every table a player can sit at, in every window shape, with nothing covered and nothing cut.</summary>
+public sealed class TableLayoutTests
+{
+    public static TheoryData<int, int, int> Tables()
+    {
+        var data = new TheoryData<int, int, int>();
+        foreach (var (w, h) in new[] { (960, 540), (1280, 720), (1920, 1080), (2560, 1080), (1000, 1000) })
+        {
+            for (var players = 2; players <= 5; players++)
+            {
+                data.Add(players, w, h);
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Tables))]
+    public void Nothing_covers_a_seat_or_leaves_the_window_through_a_round(int players, int width, int height)
+    {
+        using var f = TableFixture.DealtIn(players, width, height);
+        var problems = new List<string>();
+        void Look(string when) => problems.AddRange(TableLayoutCheck.Problems(f.Host).Select(p => when + ": " + p));
+
+        // The human's first turn, the banner asking for a throw.
+        Look("at the first turn");
+
+        // The human throws its highest card and draws; every bot plays once and leaves its caption.
+        var touch = TouchHandler.GetInstance()!;
+        touch.Touch(f.Players[0].PlayerCardList[^1]);
+        f.Host.Step();
+        touch.Touch(f.Controller.GetShuffleDeck()[0]);
+        Assert.True(f.Host.RunUntil(() => TurnHandler.PlayerTurn != 0, 10), "the human's turn never ended");
+        Assert.True(f.Host.RunUntil(() => TurnHandler.PlayerTurn == 0 && f.Players[0].IsActive, 60), "the round never came round");
+        f.Host.RunFor(1.5);
+        Assert.All(f.Players.Skip(1), bot => Assert.StartsWith("threw ", bot.Caption, StringComparison.Ordinal));
+        Look("after a round");
+
+        Assert.True(problems.Count == 0, $"{players} seats at {width}x{height}:\n" + string.Join("\n", problems.Distinct()));
+    }
+}
