@@ -44,6 +44,7 @@ public class DistributeCard : Behaviour
 
         var players = controller.GetPlayersList();
         var deck = controller.GetShuffleDeck();
+        controller.DealTable();
         var n = controller.TotalCardsToDistribute;
         var seat = 0;
         var d = 0;
@@ -55,6 +56,12 @@ public class DistributeCard : Behaviour
             {
                 Debug.Log("error the deal ran short of cards or seats");
                 break;
+            }
+
+            // The model has dealt the game already; the table deals each card where the model put it.
+            if (controller.DealtSeat(d) is var dealtTo and >= 0 && dealtTo < players.Count)
+            {
+                seat = dealtTo;
             }
 
             var player = players[seat];
@@ -88,7 +95,7 @@ public class DistributeCard : Behaviour
             d++;
         }
 
-        controller.DealTable();
+        controller.DealtOut();
         Util.MoveShuffleDeckToSide(deck);
         if (CardPosition.GetInstance() != null)
         {

@@ -11,6 +11,9 @@ namespace Tarnel_Package.Tarnel_Scripts;
 /// </summary>
 public partial class GameController
 {
+    // What the model's deal moved, for the scene's deal to play out; made with the table.
+    private readonly TableEvents _dealMoves = new();
+
     // The reshuffled stock in the model's order, reused by every reshuffle.
     private readonly List<Card> _reshuffled = new(CardFacts.PackSize);
 
@@ -25,11 +28,55 @@ public partial class GameController
         ? what + " at seat " + seat.ToString(System.Globalization.CultureInfo.InvariantCulture) + ": " + RefusalText.Of(refusal)
         : null;
 
+    /// <summary>True while the scene deals out what the model has dealt: the hands fill one card at a time.</summary>
+    public bool TableDealing { get; private set; }
+
     /// <summary>
-    /// Deals the model the hands and stock the scene has just dealt, with a random source that goes on
-    /// drawing what the runtime's does, so the reshuffles to come are the ones the scene would make.
+    /// Deals the model from the pack this game's policy put in the stock, top first, with a random
+    /// source that goes on drawing what the runtime's does, so the reshuffles to come are the ones the
+    /// scene's own shuffle would make. The scene's deal then plays out the model's, card by card.
     /// </summary>
     public void DealTable()
+    {
+        Span<byte> deck = stackalloc byte[CardFacts.PackSize];
+        var n = 0;
+        foreach (var card in _shuffleDeck)
+        {
+            if (n < deck.Length)
+            {
+                deck[n] = (byte)card.Index;
+            }
+
+            n++;
+        }
+
+        DealTable(n == CardFacts.PackSize ? deck : default);
+        TableDealing = true;
+    }
+
+    /// <summary>The seat the model dealt the <paramref name="d"/>-th card of the deal to; -1 past the deal.</summary>
+    public int DealtSeat(int d)
+    {
+        for (var k = 0; k < _dealMoves.Count; k++)
+        {
+            var move = _dealMoves[k];
+            if (move.Kind == TableEventKind.CardMoved && d-- == 0)
+            {
+                return move.To.Seat;
+            }
+        }
+
+        return -1;
+    }
+
+    /// <summary>The scene's deal has put its last card in a hand.</summary>
+    public void DealtOut() => TableDealing = false;
+
+    /// <summary>
+    /// Deals the model again from the hands and stock as they lie now: for a table whose deal was
+    /// arranged by hand after the cards went out (a test's fixed hands), which the model never saw.
+    /// </summary>
+    public void RestackTable()
     {
         var seats = _playerList.Count;
         Span<byte> deck = stackalloc byte[CardFacts.PackSize];
@@ -38,7 +85,7 @@ public partial class GameController
         {
             foreach (var seat in _playerList)
             {
-                if (round < seat.PlayerCardList.Count)
+                if (round < seat.PlayerCardList.Count && n < deck.Length)
                 {
                     deck[n++] = (byte)seat.PlayerCardList[round].Index;
                 }
@@ -47,14 +94,23 @@ public partial class GameController
 
         foreach (var card in _shuffleDeck)
         {
-            deck[n++] = (byte)card.Index;
+            if (n < deck.Length)
+            {
+                deck[n++] = (byte)card.Index;
+            }
         }
 
+        DealTable(n == CardFacts.PackSize && seats * ConstantsTarnel.CardsEachPlayer <= n ? deck : default);
+    }
+
+    private void DealTable(ReadOnlySpan<byte> deck)
+    {
         var source = Runtime.Current.Random;
         var random = TableRandom.Seeded(source.Origin);
         random.Skip((int)source.Draws);
         Table = default;
-        Follow(Table.Deal(seats, WinningScore, random, n == CardFacts.PackSize ? deck : default), "the deal");
+        _dealMoves.Clear();
+        Follow(Table.Deal(_playerList.Count, WinningScore, random, deck, _dealMoves), "the deal");
     }
 
     /// <summary>Hands the model <paramref name="seat"/>'s throw of <paramref name="cards"/>, in their order.</summary>

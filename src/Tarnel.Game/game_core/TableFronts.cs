@@ -21,7 +21,8 @@ public static class TableFronts
             return "the model refused " + refused;
         }
 
-        if (table.Part == TurnPart.NotDealt)
+        // While the deal plays out the hands fill card by card; they are compared once it is done.
+        if (table.Part == TurnPart.NotDealt || controller.TableDealing)
         {
             return null;
         }

@@ -111,7 +111,11 @@ public sealed class Simulator : IDisposable
             if (!dealt && Dealt(controller, options.Players))
             {
                 dealt = true;
-                options.ArrangeDeal?.Invoke(controller);
+                if (options.ArrangeDeal is { } arrange)
+                {
+                    arrange(controller);
+                    controller.RestackTable();
+                }
             }
 
             var nowStock = controller.GetShuffleDeck().Count;
