@@ -26,7 +26,10 @@ for rid in "${rids[@]}"; do
     case "$rid" in win-*) single=false ;; esac
     dotnet publish src/Tarnel.Desktop -c Release -r "$rid" --self-contained -nologo -v quiet \
         -p:PublishSingleFile="$single" -p:DebugType=none -p:ApplicationIcon="$icons/tarnel.ico" \
+        -p:PublishDocumentationFile=false -p:PublishReferencesDocumentationFiles=false \
         -o "$out"
+    # Skia's native debug symbols come with its library; a player has no use for them.
+    find "$out" -maxdepth 1 -type f -name '*.pdb' -delete
     case "$rid" in
         win-*) ;;
         osx-*) packaging/macos-bundle.sh "$out" "$icons/tarnel.icns" >/dev/null ;;

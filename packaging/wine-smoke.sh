@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
-# Starts the Windows build under Wine on a virtual X server and checks that it draws: it runs 60
-# frames, saves a screenshot and exits 0. Needs wine (Debian's wine and wine64) and xvfb-run.
+# Starts the Windows build under Wine on a virtual X server and checks that it plays: it deals a
+# table of three, runs 300 frames, saves a screenshot and exits 0. Needs wine (Debian's wine and
+# wine64) and xvfb-run.
 #   packaging/wine-smoke.sh [SHOT.png]     the screenshot is kept there (default dist/wine-smoke.png)
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -24,7 +25,7 @@ trap finish EXIT
 log="$(dirname "$WINEPREFIX")/tarnel.out"
 status=0
 timeout 300 xvfb-run -a -s "-screen 0 1920x1080x24" \
-    wine dist/win-x64/tarnel.exe --data-dir 'C:\tarnel' --frames 60 --screenshot 'C:\shot.png' >"$log" 2>&1 || status=$?
+    wine dist/win-x64/tarnel.exe --data-dir 'C:\tarnel' --players 3 --seed 1 --frames 300 --screenshot 'C:\shot.png' >"$log" 2>&1 || status=$?
 
 png="$WINEPREFIX/drive_c/shot.png"
 if ((status != 0)) || [[ ! -s "$png" ]] || [[ "$(head -c 4 "$png" | od -An -c | tr -d ' ')" != '211PNG' ]]; then
