@@ -24,7 +24,10 @@ for rid in "${rids[@]}"; do
     rm -rf "$out"
     single=true
     case "$rid" in win-*) single=false ;; esac
+    # Each platform's build keeps its own intermediate folder: the code compiled ahead for one is
+    # no use to another, and a folder shared with the last platform built hands its files on.
     dotnet publish src/Tarnel.Desktop -c Release -r "$rid" --self-contained -nologo -v quiet \
+        -p:AppendRuntimeIdentifierToOutputPath=true \
         -p:PublishSingleFile="$single" -p:DebugType=none -p:ApplicationIcon="$icons/tarnel.ico" \
         -p:PublishDocumentationFile=false -p:PublishReferencesDocumentationFiles=false \
         -o "$out"
