@@ -1,5 +1,7 @@
+using System.Buffers;
 using System.Globalization;
-using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
 using System.Text.Unicode;
 
 namespace Tarnel.Engine;
@@ -7,16 +9,37 @@ namespace Tarnel.Engine;
 /// <summary>
 /// The settings file's layout: {"version":1,"ints":{...},"floats":{...},"strings":{...}}. Each value's
 /// type is its section, so a 1 stored as a float never comes back as an int. Keys are written sorted,
-/// so two saves of the same values give the same bytes.
+/// so two saves of the same values give the same bytes. Read and written with the JSON library's
+/// reader and writer, token by token: a bad value is met alone, where a whole-document read into
+/// records would have to refuse the file for it.
 /// </summary>
 internal static class SettingsFileFormat
 {
     public const int Version = 1;
 
+    /// <summary>Objects and lists inside one another at most this deep, the outermost counted.</summary>
+    public const int MaxDepth = 4;
+
     private const string IntsName = "ints";
     private const string FloatsName = "floats";
     private const string StringsName = "strings";
     private const string VersionName = "version";
+
+    // The writer's layout is the file's: two spaces a level, "\n" between lines on every system, and
+    // text kept as it is typed (a player's name with accents stays readable in the file).
+    private static readonly JsonWriterOptions WriterOptions = new()
+    {
+        Indented = true,
+        NewLine = "\n",
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    private static readonly JsonReaderOptions ReaderOptions = new()
+    {
+        MaxDepth = MaxDepth,
+        CommentHandling = JsonCommentHandling.Disallow,
+        AllowTrailingCommas = false,
+    };
 
     public static byte[] Serialize(IReadOnlyDictionary<string, object> values)
     {
@@ -29,13 +52,46 @@ internal static class SettingsFileFormat
 
         // Keys of one dictionary are distinct, so an unstable sort still gives one order.
         Array.Sort(keys, StringComparer.Ordinal);
-        var text = new StringBuilder();
-        text.Append("{\n  \"").Append(VersionName).Append("\": ").Append(Version.ToString(CultureInfo.InvariantCulture));
-        WriteSection<int>(text, IntsName, keys, values, static (t, v) => t.Append(v.ToString(CultureInfo.InvariantCulture)));
-        WriteSection<float>(text, FloatsName, keys, values, WriteFloat);
-        WriteSection<string>(text, StringsName, keys, values, JsonText.AppendQuoted);
-        text.Append("\n}");
-        return Encoding.UTF8.GetBytes(text.ToString());
+        var buffer = new ArrayBufferWriter<byte>(256);
+        using (var json = new Utf8JsonWriter(buffer, WriterOptions))
+        {
+            json.WriteStartObject();
+            json.WriteNumber(VersionName, Version);
+            json.WriteStartObject(IntsName);
+            foreach (var key in keys)
+            {
+                if (values[key] is int i)
+                {
+                    json.WriteNumber(key, i);
+                }
+            }
+
+            json.WriteEndObject();
+            json.WriteStartObject(FloatsName);
+            foreach (var key in keys)
+            {
+                if (values[key] is float f)
+                {
+                    json.WritePropertyName(key);
+                    WriteFloat(json, f);
+                }
+            }
+
+            json.WriteEndObject();
+            json.WriteStartObject(StringsName);
+            foreach (var key in keys)
+            {
+                if (values[key] is string s)
+                {
+                    json.WriteString(key, s);
+                }
+            }
+
+            json.WriteEndObject();
+            json.WriteEndObject();
+        }
+
+        return buffer.WrittenSpan.ToArray();
     }
 
     /// <summary>
@@ -63,62 +119,89 @@ internal static class SettingsFileFormat
             return null;
         }
 
-        if (JsonText.Parse(bytes.Span, out var error) is not { } root)
+        // The whole text is checked as JSON first, so a file cut short or with a stray byte is set
+        // aside whole, as before, and the reading below meets only well-formed tokens.
+        if (WellFormed(bytes.Span) is { } error)
         {
             reason = "not valid JSON (" + error + ")";
             return null;
         }
 
-        if (root.Kind != JsonKind.Object)
+        var reader = new Utf8JsonReader(bytes.Span, ReaderOptions);
+        reader.Read();
+        if (reader.TokenType != JsonTokenType.StartObject)
         {
             reason = "the top level is not an object";
             return null;
         }
 
         reason = string.Empty;
-        return ReadRoot(root, dropped);
+        return ReadRoot(ref reader, dropped);
     }
 
-    private static Dictionary<string, object> ReadRoot(JsonValue root, List<string> dropped)
+    /// <summary>Null when the text is one JSON value within the depth limit; else what the reader said.</summary>
+    private static string? WellFormed(ReadOnlySpan<byte> utf8)
+    {
+        var reader = new Utf8JsonReader(utf8, ReaderOptions);
+        try
+        {
+            while (reader.Read())
+            {
+            }
+
+            return null;
+        }
+        catch (JsonException ex)
+        {
+            // The library's only way to say a text is not JSON; its message names the place.
+            return ex.Message.TrimEnd('.');
+        }
+    }
+
+    private static Dictionary<string, object> ReadRoot(ref Utf8JsonReader reader, List<string> dropped)
     {
         var values = new Dictionary<string, object>(StringComparer.Ordinal);
         var twice = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var (name, section) in root.Properties)
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
-            Func<JsonValue, (object? Value, string Why)>? read = name switch
+            var name = Name(ref reader);
+            reader.Read();
+            ValueReader? read = name switch
             {
                 IntsName => ReadInt,
                 FloatsName => ReadFloat,
                 StringsName => ReadString,
                 _ => null,
             };
-            if (name == VersionName)
+            if (name == VersionName || read == null || reader.TokenType != JsonTokenType.StartObject)
             {
+                if (name != VersionName)
+                {
+                    dropped.Add("section " + Quote(name ?? "?") + (read == null ? " (not one this game writes)" : " (not an object)"));
+                }
+
+                reader.Skip();
                 continue;
             }
 
-            if (read == null || section.Kind != JsonKind.Object)
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
             {
-                dropped.Add("section " + Quote(name) + (read == null ? " (not one this game writes)" : " (not an object)"));
-                continue;
-            }
-
-            foreach (var (key, entry) in section.Properties)
-            {
-                (object? value, string why) = key.Length > SettingsStore.MaxTextLength
-                    ? (null, "a key longer than " + SettingsStore.MaxTextLength + " characters")
-                    : JsonText.HasLoneSurrogate(key) ? (null, "a key with half of a surrogate pair in it")
-                    : read(entry);
+                var key = Name(ref reader);
+                reader.Read();
+                (object? value, string why) = key == null ? (null, "a key with half of a surrogate pair in it")
+                    : key.Length > SettingsStore.MaxTextLength ? (null, "a key longer than " + SettingsStore.MaxTextLength + " characters")
+                    : read(ref reader);
+                reader.Skip();
                 if (value == null)
                 {
-                    dropped.Add(Quote(key) + " (" + why + ")");
+                    dropped.Add(Quote(key ?? "?") + " (" + why + ")");
                 }
-                else if (!twice.Contains(key) && !values.TryAdd(key, value))
+                else if (!twice.Contains(key!) && !values.TryAdd(key!, value))
                 {
                     // A key met twice (in one section or in two) has no single value.
-                    values.Remove(key);
-                    twice.Add(key);
-                    dropped.Add(Quote(key) + " (stored more than once)");
+                    values.Remove(key!);
+                    twice.Add(key!);
+                    dropped.Add(Quote(key!) + " (stored more than once)");
                 }
             }
         }
@@ -126,86 +209,121 @@ internal static class SettingsFileFormat
         return values;
     }
 
-    private static (object? Value, string Why) ReadInt(JsonValue e) =>
-        e.Kind != JsonKind.Number ? (null, Kind(e) + " where a whole number belongs")
-        : int.TryParse(e.Text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var i) ? (i, "")
+    private delegate (object? Value, string Why) ValueReader(ref Utf8JsonReader reader);
+
+    // Numbers are never escaped, so their bytes are the digits as written.
+    private static (object? Value, string Why) ReadInt(ref Utf8JsonReader e) =>
+        e.TokenType != JsonTokenType.Number ? (null, Kind(e.TokenType) + " where a whole number belongs")
+        : int.TryParse(e.ValueSpan, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var i) ? (i, "")
         : (null, "not a 32-bit whole number");
 
-    private static (object? Value, string Why) ReadString(JsonValue e) =>
-        e.Kind != JsonKind.String ? (null, Kind(e) + " where text belongs")
-        : e.Text!.Length > SettingsStore.MaxTextLength ? (null, "text longer than " + SettingsStore.MaxTextLength + " characters")
-        : JsonText.HasLoneSurrogate(e.Text) ? (null, "text with half of a surrogate pair in it")
-        : (e.Text, "");
-
-    private static (object? Value, string Why) ReadFloat(JsonValue e)
+    private static (object? Value, string Why) ReadString(ref Utf8JsonReader e)
     {
-        if (e.Kind == JsonKind.Number)
+        if (e.TokenType != JsonTokenType.String)
         {
-            return float.TryParse(e.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f)
+            return (null, Kind(e.TokenType) + " where text belongs");
+        }
+
+        return Text(ref e) is not { } text ? (null, "text with half of a surrogate pair in it")
+            : text.Length > SettingsStore.MaxTextLength ? (null, "text longer than " + SettingsStore.MaxTextLength + " characters")
+            : (text, "");
+    }
+
+    private static (object? Value, string Why) ReadFloat(ref Utf8JsonReader e)
+    {
+        if (e.TokenType == JsonTokenType.Number)
+        {
+            return float.TryParse(e.ValueSpan, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f)
                 ? (f, "")
                 : (null, "out of range for a 32-bit number");
         }
 
-        object? named = e.Kind == JsonKind.String ? e.Text switch
-        {
-            "NaN" => float.NaN,
-            "Infinity" => float.PositiveInfinity,
-            "-Infinity" => float.NegativeInfinity,
-            _ => null,
-        } : null;
-        return (named, Kind(e) + " where a number belongs");
+        object? named = e.TokenType == JsonTokenType.String && !e.ValueIsEscaped
+            ? e.ValueSpan switch
+            {
+                var v when v.SequenceEqual("NaN"u8) => float.NaN,
+                var v when v.SequenceEqual("Infinity"u8) => float.PositiveInfinity,
+                var v when v.SequenceEqual("-Infinity"u8) => float.NegativeInfinity,
+                _ => null,
+            }
+            : null;
+        return (named, Kind(e.TokenType) + " where a number belongs");
     }
 
-    private static string Kind(JsonValue e) => e.Kind switch
+    private static string? Name(ref Utf8JsonReader reader) => Text(ref reader);
+
+    // Escapes can spell half of a surrogate pair, which is well-formed JSON but no text: the reader
+    // refuses to make a string of it, so it is looked for first, and the value goes alone.
+    private static string? Text(ref Utf8JsonReader reader) =>
+        reader.ValueIsEscaped && HasLoneSurrogateEscape(reader.ValueSpan) ? null : reader.GetString();
+
+    /// <summary>True when the escaped text of a string holds a \u escape of half a surrogate pair without its other half.</summary>
+    private static bool HasLoneSurrogateEscape(ReadOnlySpan<byte> raw)
     {
-        JsonKind.String => "text",
-        JsonKind.Number => "a number",
-        JsonKind.Object => "an object",
-        JsonKind.Array => "a list",
-        JsonKind.True or JsonKind.False => "true or false",
+        var pendingHigh = false;
+        for (var i = 0; i < raw.Length; i++)
+        {
+            if (raw[i] != '\\')
+            {
+                if (pendingHigh)
+                {
+                    return true;
+                }
+
+                continue;
+            }
+
+            i++;
+            if (raw[i] != 'u')
+            {
+                if (pendingHigh)
+                {
+                    return true;
+                }
+
+                continue;
+            }
+
+            // The whole text was read as JSON already, so four hex digits follow.
+            var unit = int.Parse(raw.Slice(i + 1, 4), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture);
+            i += 4;
+            var high = unit is >= 0xD800 and <= 0xDBFF;
+            var low = unit is >= 0xDC00 and <= 0xDFFF;
+            if ((pendingHigh && !low) || (!pendingHigh && low))
+            {
+                return true;
+            }
+
+            pendingHigh = high;
+        }
+
+        return pendingHigh;
+    }
+
+    private static string Kind(JsonTokenType token) => token switch
+    {
+        JsonTokenType.String => "text",
+        JsonTokenType.Number => "a number",
+        JsonTokenType.StartObject => "an object",
+        JsonTokenType.StartArray => "a list",
+        JsonTokenType.True or JsonTokenType.False => "true or false",
         _ => "null",
     };
 
     // A log line names the key, but a hand-edited file may hold a key of any length or content.
     private static string Quote(string name) => "\"" + (name.Length > 40 ? name[..40] + "..." : name) + "\"";
 
-    // JSON has no literal for these; a named string keeps them round-tripping instead of failing the save.
-    private static void WriteFloat(StringBuilder text, float value)
+    // JSON has no literal for these; a named string keeps them round-tripping instead of failing the
+    // save. A finite value is written as its shortest text that reads back the same.
+    private static void WriteFloat(Utf8JsonWriter json, float value)
     {
         if (float.IsFinite(value))
         {
-            text.Append(value.ToString("R", CultureInfo.InvariantCulture));
+            json.WriteRawValue(value.ToString("R", CultureInfo.InvariantCulture), skipInputValidation: true);
         }
         else
         {
-            JsonText.AppendQuoted(text, float.IsNaN(value) ? "NaN" : value > 0 ? "Infinity" : "-Infinity");
+            json.WriteStringValue(float.IsNaN(value) ? "NaN" : value > 0 ? "Infinity" : "-Infinity");
         }
-    }
-
-    // The layout of a JSON writer's indented output: two spaces a level, an empty section as {}.
-    private static void WriteSection<T>(
-        StringBuilder text,
-        string name,
-        string[] keys,
-        IReadOnlyDictionary<string, object> values,
-        Action<StringBuilder, T> write)
-    {
-        text.Append(",\n  ");
-        JsonText.AppendQuoted(text, name);
-        text.Append(": {");
-        var first = true;
-        foreach (var key in keys)
-        {
-            if (values[key] is T value)
-            {
-                text.Append(first ? "\n    " : ",\n    ");
-                JsonText.AppendQuoted(text, key);
-                text.Append(": ");
-                write(text, value);
-                first = false;
-            }
-        }
-
-        text.Append(first ? "}" : "\n  }");
     }
 }

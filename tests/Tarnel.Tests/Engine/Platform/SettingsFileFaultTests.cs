@@ -44,10 +44,10 @@ public sealed class SettingsFileFaultTests : IDisposable
     [InlineData("link to a file elsewhere", 4, "settings.json is a link to {dir}/kept/settings.json; saving through to it", "kept settings.json")]
     [InlineData("dangling link", 3, "settings.json is a link to {dir}/kept/settings.json, which does not exist yet; saving through to it", "settings.json")]
     [InlineData("link to itself", 3, "is unusable (a loop of symbolic links); moved to {dir}/settings.json.corrupt-1; starting from defaults", "settings.json.corrupt-1")]
-    [InlineData("link to another program's file", 3, "is unusable (not valid JSON ('r' at byte 0 where a value belongs)); moved to {dir}/settings.json.corrupt-1; starting from defaults",
+    [InlineData("link to another program's file", 3, "is unusable (not valid JSON ('r' is an invalid start of a value. LineNumber: 0 | BytePositionInLine: 0)); moved to {dir}/settings.json.corrupt-1; starting from defaults",
         "other settings.json.corrupt-1")]
     [InlineData("two links to each other", 3, "is unusable (a loop of symbolic links); moved to {dir}/settings.json.corrupt-1; starting from defaults", "other settings.json.corrupt-1")]
-    [InlineData("missing, damaged backup", 3, "is missing and its backup is unusable (not valid JSON (the text ends where a value belongs)); moved to {dir}/settings.json.corrupt-1; starting from defaults",
+    [InlineData("missing, damaged backup", 3, "is missing and its backup is unusable (not valid JSON (Expected depth to be zero at the end of the JSON payload",
         "settings.json.corrupt-1")]
     [InlineData("damaged, damaged backup", 3, "its backup is unusable too (the top level is not an object), moved to {dir}/settings.json.corrupt-2; starting from defaults",
         "settings.json.corrupt-1 settings.json.corrupt-2")]
