@@ -194,7 +194,7 @@ public sealed class DevLog : IDisposable
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            if (_toStderr)
+            if (_toStderr && _stderrLevel <= LogLevel.Warn)
             {
                 Console.Error.WriteLine("log file unavailable: " + ex.Message);
             }
@@ -225,7 +225,7 @@ public sealed class DevLog : IDisposable
         }
 
         _file = null;
-        if (_toStderr)
+        if (_toStderr && _stderrLevel <= LogLevel.Warn)
         {
             Console.Error.WriteLine(reason);
         }
