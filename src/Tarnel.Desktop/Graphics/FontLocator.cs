@@ -1,12 +1,9 @@
-using System.ComponentModel;
-using System.Diagnostics;
-
 namespace Tarnel.Desktop.Graphics;
 
 /// <summary>
-/// Finds a sans-serif font file: the places the common ones live first, then fontconfig only when
-/// none is there. Asking fontconfig starts a process, and with it the process, pipe and socket
-/// libraries, on every launch; a known file is a few checks.
+/// Finds a sans-serif font file: the one the desktop chose, as fontconfig names it, and the places
+/// the common ones live when fontconfig is missing or names a file the loader cannot read. The
+/// question runs on a launch worker beside the window's creation.
 /// </summary>
 internal static class FontLocator
 {
@@ -32,6 +29,12 @@ internal static class FontLocator
     /// <summary>The font to load and where it came from; a null path means the built-in font.</summary>
     public static (string? Path, string Source) Find(Func<string?> askFontconfig, Func<string, bool> exists)
     {
+        var matched = askFontconfig()?.Trim();
+        if (!string.IsNullOrEmpty(matched) && IsLoadable(matched) && exists(matched))
+        {
+            return (matched, "fontconfig");
+        }
+
         foreach (var path in KnownPaths)
         {
             if (exists(path))
@@ -40,48 +43,11 @@ internal static class FontLocator
             }
         }
 
-        var matched = askFontconfig()?.Trim();
-        return !string.IsNullOrEmpty(matched) && IsLoadable(matched) && exists(matched)
-            ? (matched, "fontconfig")
-            : (null, "built-in");
+        return (null, "built-in");
     }
 
-    /// <summary>What <c>fc-match</c> names as the sans-serif font, or null when it cannot say within two seconds.</summary>
-    public static string? AskFontconfig()
-    {
-        if (OperatingSystem.IsWindows())
-        {
-            return null;
-        }
-
-        try
-        {
-            using var process = Process.Start(new ProcessStartInfo("fc-match")
-            {
-                ArgumentList = { "-f", "%{file}", "sans-serif" },
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            });
-            if (process == null)
-            {
-                return null;
-            }
-
-            var output = process.StandardOutput.ReadToEndAsync();
-            if (!process.WaitForExit(2000))
-            {
-                process.Kill();
-                return null;
-            }
-
-            return process.ExitCode == 0 ? output.Result : null;
-        }
-        catch (Exception ex) when (ex is Win32Exception or InvalidOperationException or IOException)
-        {
-            return null;
-        }
-    }
+    /// <summary>What fontconfig names as the sans-serif font (as <c>fc-match sans-serif</c> would), or null.</summary>
+    public static string? AskFontconfig() => FontconfigMatch.File("sans-serif");
 
     // The font loader reads TrueType and OpenType outlines; bitmap fonts and collections it cannot.
     private static bool IsLoadable(string path) =>

@@ -9,27 +9,32 @@ public class FontLocatorTests
     private const string Inter = "/home/u/.fonts/Inter.otf";
 
     [Theory]
-    [InlineData(Inter + "\n", new[] { Inter, Dejavu }, Dejavu, "known path", false)]            // a known file wins without starting fc-match
-    [InlineData(Inter + "\n", new[] { Inter, Noto, Dejavu }, Dejavu, "known path", false)]      // in the list's order
-    [InlineData(Inter + "\n", new[] { Inter }, Inter, "fontconfig", true)]                      // nothing known: fontconfig's choice
-    [InlineData("/usr/share/fonts/X11/misc/6x13.pcf.gz", new[] { "/usr/share/fonts/X11/misc/6x13.pcf.gz" }, null, "built-in", true)] // a bitmap font cannot be loaded
-    [InlineData("/gone/Font.ttf", new string[0], null, "built-in", true)]                       // stale font cache
-    [InlineData(null, new string[0], null, "built-in", true)]                                    // a machine without fonts or fontconfig
-    public void Prefers_known_paths_then_fontconfig_then_the_built_in_font(string? fcMatch, string[] installed, string? expected, string source, bool asked)
+    [InlineData(Inter + "\n", new[] { Inter, Dejavu }, Inter, "fontconfig")]                            // the desktop's choice wins over a known file
+    [InlineData(Dejavu, new[] { Inter, Noto, Dejavu }, Dejavu, "fontconfig")]
+    [InlineData("/usr/share/fonts/X11/misc/6x13.pcf.gz", new[] { "/usr/share/fonts/X11/misc/6x13.pcf.gz", Noto, Dejavu }, Dejavu, "known path")] // a bitmap font cannot be loaded
+    [InlineData("/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc", new[] { "/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc", Noto }, Noto, "known path")] // nor a collection
+    [InlineData("/gone/Font.ttf", new[] { Noto }, Noto, "known path")]                                 // stale font cache
+    [InlineData(null, new[] { Noto, Dejavu }, Dejavu, "known path")]                                  // no fontconfig: the known paths in their order
+    [InlineData("/gone/Font.ttf", new string[0], null, "built-in")]
+    [InlineData(null, new string[0], null, "built-in")]                                                // a machine without fonts or fontconfig
+    public void Prefers_fontconfigs_choice_then_known_paths_then_the_built_in_font(string? fcMatch, string[] installed, string? expected, string source)
     {
         var files = new HashSet<string>(installed, StringComparer.Ordinal);
-        var fontconfigAsked = false;
 
-        var (path, from) = FontLocator.Find(
-            () =>
-            {
-                fontconfigAsked = true;
-                return fcMatch;
-            },
-            files.Contains);
+        var (path, from) = FontLocator.Find(() => fcMatch, files.Contains);
 
         Assert.Equal(expected, path);
         Assert.Equal(source, from);
-        Assert.Equal(asked, fontconfigAsked);
+    }
+
+    [Tarnel.Tests.Desktop.Packaging.ToolFact("fc-match", "fontconfig")]
+    public void Fontconfig_asked_in_the_process_names_the_file_fc_match_prints()
+    {
+        using var fcMatch = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("fc-match", ["-f", "%{file}", "sans-serif"]) { RedirectStandardOutput = true })!;
+        var printed = fcMatch.StandardOutput.ReadToEnd();
+        fcMatch.WaitForExit();
+
+        Assert.False(string.IsNullOrEmpty(printed));
+        Assert.Equal(printed, FontLocator.AskFontconfig());
     }
 }
