@@ -12,9 +12,14 @@ internal sealed partial class DesktopHost
 {
     private const double FrameSeconds = 1.0 / 60.0;
 
-    // Between frames the host polls about this often, so a press and its release that come a few
-    // milliseconds apart land in different polls.
+    // Where the host cannot sleep on the window system's socket it polls about this often between
+    // frames, so a press and its release that come a few milliseconds apart land in different polls;
+    // it also gives a counted press its second look.
     private const double PollSeconds = 0.002;
+
+    // A sleep until the next timer ends a frame's length before the clock's clamp, so the frame after
+    // it is never cut short.
+    private static double LongestSleep => SceneWork.MaxFrameSeconds - FrameSeconds;
 
     // Card pictures redrawn for a new size go in a few a frame, so each frame's uploads stay short.
     private const int CardSwapsPerFrame = 8;
@@ -89,8 +94,9 @@ internal sealed partial class DesktopHost
             // Idle: nothing is due and nobody touched anything. Block until the window system has
             // news instead of drawing the same picture again. A change waiting for its timed save
             // counts as due, so a window resized and left alone still reaches the disk.
-            var idle = limit == null && !_runtime.IsBusy && !_input.HasPending && !_runtime.Frame.AnyActivity && !_settings.HasPendingSave
-                && !_cardSize.Pending && !ArtLibrary.CardRedrawsPending;
+            var calm = !_input.HasPending && !_runtime.Frame.AnyActivity && !_settings.HasPendingSave && !_cardSize.Pending && !ArtLibrary.CardRedrawsPending;
+            var idle = limit == null && !_runtime.IsBusy && calm;
+
             SetEventWaiting(idle && _exitCode == null);
             if (presented)
             {
@@ -123,7 +129,14 @@ internal sealed partial class DesktopHost
                 _input.Sample();
             }
 
-            PaceUntil(due);
+            // A frame that drew nothing while only timers run (a bot's pause) is followed by a sleep
+            // until the first of them ends: the frames in between would draw nothing either. Input
+            // that came in meanwhile, the wait on events above included, is answered at the rhythm.
+            // A run with a frame limit keeps every frame, as it never waits for events.
+            var wakeAt = limit == null && calm && !presented && !woke && !_input.HasActivity
+                ? FramePacing.NextFrameAt(Stopwatch.GetTimestamp(), due, _runtime.SecondsToNextWakeUp, LongestSleep, Stopwatch.Frequency)
+                : due;
+            PaceUntil(due, wakeAt);
         }
 
         if (_options.CheckDamage)
@@ -157,10 +170,14 @@ internal sealed partial class DesktopHost
         }
     }
 
-    /// <summary>Polls input until the next frame is due.</summary>
-    private void PaceUntil(long deadline)
+    /// <summary>
+    /// Takes the window system's news until <paramref name="late"/>, or only until <paramref name="soon"/>
+    /// once any arrives: a sleep past the frame rhythm ends when the player does something.
+    /// </summary>
+    private void PaceUntil(long soon, long late)
     {
         var poll = (long)(PollSeconds * Stopwatch.Frequency);
+        var deadline = late;
         while (_exitCode == null)
         {
             var left = deadline - Stopwatch.GetTimestamp();
@@ -169,9 +186,30 @@ internal sealed partial class DesktopHost
                 return;
             }
 
-            Thread.Sleep(TimeSpan.FromTicks(Math.Min(left, poll) * TimeSpan.TicksPerSecond / Stopwatch.Frequency));
-            PollEvents();
-            _input.Sample();
+            bool news;
+            if (_eventWait == null)
+            {
+                Thread.Sleep(TimeSpan.FromTicks(Math.Min(left, poll) * TimeSpan.TicksPerSecond / Stopwatch.Frequency));
+                PollEvents();
+                _input.Sample();
+                news = _input.HasActivity;
+            }
+            else
+            {
+                // A counted press waits for one more poll to tell whether the window library swallowed it.
+                var pending = _input.HasPending;
+                news = _eventWait.Wait(pending ? Math.Min(left, poll) : left);
+                if (news || pending)
+                {
+                    PollEvents();
+                    _input.Sample();
+                }
+            }
+
+            if (news)
+            {
+                deadline = Math.Min(deadline, soon);
+            }
         }
     }
 

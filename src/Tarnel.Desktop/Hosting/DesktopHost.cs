@@ -23,6 +23,7 @@ internal sealed partial class DesktopHost : IDisposable
     private readonly DesktopAppBridge _bridge;
     private readonly Runtime _runtime;
     private readonly FrameProfiler? _profiler;
+    private readonly X11EventWait? _eventWait;
     private readonly string _firstScene;
 
     private DesktopHost(HostOptions options, string firstScene, Task<LaunchWork> work, Task<SceneWork> sceneWork)
@@ -77,6 +78,7 @@ internal sealed partial class DesktopHost : IDisposable
         _bridge = scene.Bridge;
         _input = scene.Input;
         _input.Raw = raw;
+        _eventWait = X11EventWait.TryOpen(raw);
         UpdatePointerScale();
 
         // The first frame draws whole, and a whole redraw uploads what it shows in one batch.
@@ -147,6 +149,7 @@ internal sealed partial class DesktopHost : IDisposable
         _renderer?.Dispose();
         _audio?.Dispose();
         _input?.Dispose();
+        _eventWait?.Dispose();
         if (Raylib.IsWindowReady())
         {
             Raylib.CloseWindow();

@@ -14,6 +14,9 @@ namespace Tarnel.Desktop.Hosting;
 /// </summary>
 internal sealed class SceneWork
 {
+    /// <summary>The longest frame the window's clocks accept: a stall or a wake-up never makes cards jump.</summary>
+    public const double MaxFrameSeconds = 0.25;
+
     private SceneWork(Runtime runtime, RaylibInput input, RaylibAudioDevice? audio, DesktopAppBridge bridge)
     {
         Runtime = runtime;
@@ -61,7 +64,7 @@ internal sealed class SceneWork
             Seed = options.Seed,
             ScreenWidth = width,
             ScreenHeight = height,
-            MaxFrameSeconds = 0.25,
+            MaxFrameSeconds = MaxFrameSeconds,
         });
 
         // The first scene's pictures are drawn before game code that reads what they depend on runs.

@@ -34,6 +34,9 @@ internal sealed class InputLatch
     /// <summary>Presses recovered from the server's count that the window library missed.</summary>
     public long RecoveredClicks { get; private set; }
 
+    /// <summary>Something the next frame should answer has come in since the last <see cref="Take"/>.</summary>
+    public bool HasActivity => _activity || _down || _up;
+
     /// <summary>A counted press still waits for the next poll to decide whether it was swallowed.</summary>
     public bool HasPending => _carried > 0;
 

@@ -28,6 +28,9 @@ internal sealed class RaylibInput : IInputSource, IDisposable
     /// <summary>A click may still be recovered on the next poll, so the host should not sleep yet.</summary>
     public bool HasPending => _latch.HasPending;
 
+    /// <summary>Input the next frame should answer has come in since it last took a snapshot.</summary>
+    public bool HasActivity => _latch.HasActivity;
+
     public long RecoveredClicks => _latch.RecoveredClicks;
 
     public bool UsesRawCounter => Raw != null;

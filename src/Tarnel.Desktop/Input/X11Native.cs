@@ -49,6 +49,14 @@ internal static unsafe partial class X11Native
     [LibraryImport(LibX11)]
     public static partial int XSync(nint display, int discard);
 
+    /// <summary>The socket of a display connection.</summary>
+    [LibraryImport(LibX11)]
+    public static partial int XConnectionNumber(nint display);
+
+    /// <summary>Events in the connection's queue, after reading what the socket holds without blocking (mode 1, QueuedAfterReading).</summary>
+    [LibraryImport(LibX11)]
+    public static partial int XEventsQueued(nint display, int mode);
+
     [LibraryImport(LibXi)]
     public static partial int XIQueryVersion(nint display, ref int major, ref int minor);
 

@@ -24,6 +24,9 @@ internal sealed unsafe class X11RawButtonCounter : IRawButtonCounter
 
     public long Releases { get; private set; }
 
+    /// <summary>The socket the counts arrive on, for a wait that should end when one does.</summary>
+    public int Socket => X11Native.XConnectionNumber(_display);
+
     /// <summary>A counter on the display the window uses, or null with the reason when there is none.</summary>
     public static X11RawButtonCounter? TryOpen(out string reason)
     {

@@ -105,7 +105,13 @@ public sealed class Runtime : IDisposable
     public bool IsBusy => Sequencer.RunningCount > 0 || Behaviours.HasActivations || Ui.IsAnimating || Scenes.HasPending || _http?.PendingCount > 0 || Ads.HasDueLoads;
 
     /// <summary>True while something advances every frame without a known end: a sequence waiting a frame or on a condition, a widget animation, a scene load or a download.</summary>
-    public bool HasFrameByFrameWork => Sequencer.HasFrameByFrameWork || Ui.IsAnimating || Scenes.HasPending || Http.PendingCount > 0 || Ads.HasDueLoads;
+    public bool HasFrameByFrameWork => Sequencer.HasFrameByFrameWork || Ui.IsAnimating || Scenes.HasPending || _http?.PendingCount > 0 || Ads.HasDueLoads;
+
+    /// <summary>
+    /// Real seconds until a frame has anything to do: 0 while something advances frame by frame or
+    /// a behaviour waits for its start, else the earliest timed wait's end; infinity when nothing is due.
+    /// </summary>
+    public double SecondsToNextWakeUp => HasFrameByFrameWork || Behaviours.HasActivations ? 0 : Sequencer.SecondsToNextWakeUp();
 
     internal BehaviourRegistry Behaviours { get; }
 

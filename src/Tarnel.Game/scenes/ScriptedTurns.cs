@@ -14,6 +14,10 @@ public sealed class ScriptedTurns : Behaviour
     // Long enough to see each throw land before the draw.
     private readonly WaitForSeconds _pause = new(0.5f);
 
+    // While other seats play the script looks in now and then instead of every frame, so the frames
+    // between a bot's moves stay as idle as they are in a game with a player.
+    private readonly WaitForSeconds _look = new(0.1f);
+
     private readonly List<Common.Card> _group = new(CardFacts.PackSize);
 
     /// <summary>Turns still to play; the script stops at 0 and leaves the table to the player.</summary>
@@ -40,7 +44,7 @@ public sealed class ScriptedTurns : Behaviour
             var seat = controller.GetPlayersList().Find(p => p.IsActive);
             if (seat == null || seat.DrewCard || seat.GetPlayerIndex() != 0)
             {
-                yield return null;
+                yield return _look;
                 continue;
             }
 

@@ -51,11 +51,13 @@ public sealed class WindowTests : IDisposable
     }
 
     [WindowTheory]
-    [InlineData(0)]     // press and release in one batch of events, inside one frame, as a touchpad tap
-    [InlineData(150)]   // an ordinary click, held for several frames
-    public void A_click_reaches_the_game_exactly_once(int holdMs)
+    [InlineData(0, false)]     // press and release in one batch of events, inside one frame, as a touchpad tap
+    [InlineData(150, false)]   // an ordinary click, held for several frames
+    [InlineData(0, true)]      // the tap while a table plays itself: the host sleeps on the X socket between frames
+    public void A_click_reaches_the_game_exactly_once(int holdMs, bool busy)
     {
-        using var game = GameProcess.Start("--data-dir", _dir.FullName, "--gallery", "--log-input");
+        string[] scene = busy ? ["--players", "3", "--autoplay", "10000", "--seed", "1"] : ["--gallery"];
+        using var game = GameProcess.Start(["--data-dir", _dir.FullName, "--log-input", .. scene]);
         var window = game.WaitForLog(@"^window \d+x\d+ at (-?\d+),(-?\d+)", Limit);
         game.WaitForLog("^first frame", Limit);
         var left = int.Parse(window.Groups[1].Value, CultureInfo.InvariantCulture);

@@ -51,6 +51,40 @@ public sealed class ClockJumpTests
         Assert.Equal(advanced, host.Clock.CurrentSeconds, 9);
     }
 
+    [Theory]
+    [InlineData("nothing running", double.PositiveInfinity)]
+    [InlineData("a game wait", 0.5)]
+    [InlineData("a game wait at half speed", 1.0)]
+    [InlineData("a game wait and a shorter real one", 0.3)]
+    [InlineData("a glide beside a game wait", 0.0)]
+    [InlineData("a behaviour not yet started", 0.0)]
+    public void The_runtime_says_how_long_its_frames_will_have_nothing_to_do(string situation, double seconds)
+    {
+        using var host = new HeadlessHost();
+        var probe = Probe.Create("host");
+        host.Step(1, 1.0 / 60.0);
+        Time.TimeScale = situation == "a game wait at half speed" ? 0.5f : 1f;
+        if (situation != "nothing running")
+        {
+            probe.StartSequence(After(new WaitForSeconds(0.5f), () => { }));
+        }
+
+        switch (situation)
+        {
+            case "a game wait and a shorter real one":
+                probe.StartSequence(After(new WaitForRealSeconds(0.3f), () => { }));
+                break;
+            case "a glide beside a game wait":
+                probe.StartSequence(Glide(() => { }));
+                break;
+            case "a behaviour not yet started":
+                _ = Probe.Create("newcomer");
+                break;
+        }
+
+        Assert.Equal(seconds, host.Runtime.SecondsToNextWakeUp, 6);
+    }
+
     private static (List<string> Story, long Frames, float Glide) Story(float timeScale, Action<HeadlessHost> frame)
     {
         using var host = new HeadlessHost();
