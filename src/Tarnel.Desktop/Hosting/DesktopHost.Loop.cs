@@ -26,6 +26,7 @@ internal sealed partial class DesktopHost
 
     private readonly SizeSettle _cardSize = new(0.3);
     private bool _waitingForEvents;
+    private bool _sweptAtRest;
     private (int Width, int Height) _lastRender;
 
     private int Loop()
@@ -86,9 +87,7 @@ internal sealed partial class DesktopHost
 
             if (frames % TextureCache.SweepFrames == 0)
             {
-                _ = ArtLibrary.LetGoOfUnwantedCards(_runtime.Clock.FrameCount);
-                _renderer.Textures.Sweep();
-                TextureCache.CollectReleasedPixels();
+                Sweep();
             }
 
             // Idle: nothing is due and nobody touched anything. Block until the window system has
@@ -96,6 +95,14 @@ internal sealed partial class DesktopHost
             // counts as due, so a window resized and left alone still reaches the disk.
             var calm = !_input.HasPending && !_runtime.Frame.AnyActivity && !_settings.HasPendingSave && !_cardSize.Pending && !ArtLibrary.CardRedrawsPending;
             var idle = limit == null && !_runtime.IsBusy && calm;
+            if (idle && !_sweptAtRest)
+            {
+                // The sweep runs on frames, and a game at rest draws none: what the last ones let go
+                // is handed back before the wait, not a second into the next burst of frames.
+                Sweep();
+            }
+
+            _sweptAtRest = idle;
 
             SetEventWaiting(idle && _exitCode == null);
             if (presented)
@@ -150,6 +157,13 @@ internal sealed partial class DesktopHost
         }
 
         return _exitCode ?? 0;
+    }
+
+    private void Sweep()
+    {
+        _ = ArtLibrary.LetGoOfUnwantedCards(_runtime.Clock.FrameCount);
+        _renderer.Textures.Sweep();
+        TextureCache.CollectReleasedPixels();
     }
 
     private void SetEventWaiting(bool on)

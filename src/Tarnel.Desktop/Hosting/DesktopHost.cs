@@ -24,12 +24,10 @@ internal sealed partial class DesktopHost : IDisposable
     private readonly Runtime _runtime;
     private readonly FrameProfiler? _profiler;
     private readonly X11EventWait? _eventWait;
-    private readonly string _firstScene;
 
-    private DesktopHost(HostOptions options, string firstScene, Task<LaunchWork> work, Task<SceneWork> sceneWork)
+    private DesktopHost(HostOptions options, Task<LaunchWork> work, Task<SceneWork> sceneWork)
     {
         _options = options;
-        _firstScene = firstScene;
         SoftwareRasteriser.PreferOneThread();
         CreateWindow();
         var madeAt = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -104,7 +102,7 @@ internal sealed partial class DesktopHost : IDisposable
         DesktopHost? host = null;
         try
         {
-            host = new DesktopHost(options, firstScene, work, scene);
+            host = new DesktopHost(options, work, scene);
             var code = host.Loop();
             if (host._profiler != null)
             {
@@ -156,11 +154,10 @@ internal sealed partial class DesktopHost : IDisposable
         }
     }
 
-    /// <summary>Called once the first frame is on the screen: logs when, and lets what waited for it begin.</summary>
+    /// <summary>Called once the first frame is on the screen: logs when.</summary>
     private void FirstFramePresented()
     {
         StartupMarks.Mark("first frame");
         _log.Write(string.Create(CultureInfo.InvariantCulture, $"first frame {StartupMarks.MillisecondsSinceProcessStart():0} ms after the process started"));
-        TarnelBootstrap.WarmAfterFirstFrame(_firstScene);
     }
 }

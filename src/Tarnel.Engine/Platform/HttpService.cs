@@ -23,13 +23,23 @@ public sealed class HttpService : IDisposable
     // Built on the first request, on the thread pool: the network stack costs start-up time that
     // the first frame should not wait for.
     private readonly Lazy<HttpClient> _client;
+
+    // On the system's stack the host name is looked up before the client is built: offline, the
+    // lookup fails at once and the HTTP stack, about 8 MB of code and buffers, is never loaded.
+    private readonly bool _lookUpFirst;
     private readonly CancellationTokenSource _shutdown = new();
     private readonly ConcurrentQueue<Completion> _completed = new();
     private bool _disposed;
 
     /// <summary>A service on the system's network stack, or on <paramref name="handler"/> (tests).</summary>
-    public HttpService(HttpMessageHandler? handler = null) =>
+    public HttpService(HttpMessageHandler? handler = null)
+    {
         _client = new Lazy<HttpClient>(() => NewClient(handler), LazyThreadSafetyMode.ExecutionAndPublication);
+        _lookUpFirst = handler == null;
+    }
+
+    /// <summary>True once a request got as far as the HTTP client.</summary>
+    internal bool ClientBuilt => _client.IsValueCreated;
 
     /// <summary>Requests sent whose answer has not been delivered yet.</summary>
     public int PendingCount { get; private set; }
@@ -112,6 +122,11 @@ public sealed class HttpService : IDisposable
         try
         {
             using var linked = CancellationTokenSource.CreateLinkedTokenSource(timer.Token, _shutdown.Token);
+            if (_lookUpFirst && uri.HostNameType == UriHostNameType.Dns)
+            {
+                _ = await System.Net.Dns.GetHostAddressesAsync(uri.DnsSafeHost, linked.Token).ConfigureAwait(false);
+            }
+
             completion = await SendAsync(request, uri, maxBytes, linked.Token).ConfigureAwait(false);
         }
         catch (Exception) when (_shutdown.IsCancellationRequested)

@@ -51,19 +51,6 @@ public static class TarnelBootstrap
         });
     }
 
-    /// <summary>
-    /// Starts drawing, on worker threads, what <paramref name="firstScene"/> leads to soon but does not
-    /// show: from the menu, the table's faces, so that Play opens a table at once. A host calls it once
-    /// its first frame is on the screen, so the drawing does not slow that frame down.
-    /// </summary>
-    public static void WarmAfterFirstFrame(string firstScene)
-    {
-        if (firstScene == Constant.MainMenuScene)
-        {
-            _ = Task.Run(() => ArtLibrary.Warm(0));
-        }
-    }
-
     /// <summary>Registers everything the game loads by path or name; the game scene is built with this run's choices.</summary>
     public static void Install(Runtime runtime, LaunchOptions? options = null)
     {

@@ -52,6 +52,19 @@ public sealed class HttpServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_host_name_nobody_knows_fails_before_the_http_client_is_built()
+    {
+        // ".invalid" never resolves, online or off.
+        var request = _host.Runtime.Http.Get("https://tarnel-config.invalid/config.json", 5);
+
+        FrameUntilDone(request);
+
+        Assert.Equal(HttpResult.NetworkError, request.Result);
+        Assert.False(string.IsNullOrEmpty(request.Error));
+        Assert.False(_host.Runtime.Http.ClientBuilt, "the client was built for a name that does not resolve");
+    }
+
+    [Fact]
     public void The_answer_is_delivered_on_a_frame_and_resumes_the_waiting_sequence()
     {
         var fetcher = new GameObject("config").AddComponent<Fetcher>();
