@@ -14,23 +14,27 @@ public static class MainMenuScene
 
     private static readonly Vector2 ButtonSize = new(210, 60);
 
-    /// <summary>Every picture the menu shows, its house ads included.</summary>
-    public static IEnumerable<string> Pictures()
+    // The faint pattern over the backdrop: the first back, whatever the choice.
+    private static string PatternPicture => Art.ArtLibrary.BackPath(0);
+
+    /// <summary>
+    /// The pictures the menu shows as it opens: the backdrop's pattern, the chosen back and face, and
+    /// the first house ad's. The designs not chosen are drawn when the player steps to them.
+    /// </summary>
+    public static List<string> OpeningPictures(SettingsStore settings)
     {
-        for (var design = 0; design < Art.ArtLibrary.BackCount; design++)
+        var back = DesignSelector.Sane(settings.GetInt(Constant.KEY_BACK_CARD_NUM, Constant.BackCardNumAtButtonDefault), Art.ArtLibrary.BackCount, Constant.BackCardNumAtButtonDefault);
+        var face = DesignSelector.Sane(settings.GetInt(Constant.KEY_FRONT_CARD_NUM, Constant.FrontCardNumDefault), FaceChoices, Constant.FrontCardNumDefault);
+        var paths = new List<string> { PatternPicture };
+        foreach (var path in new[] { Art.ArtLibrary.BackPath(back), Art.ArtLibrary.FrontPath(face, SampleCard), HousePromotion.For(0).PicturePath })
         {
-            yield return Art.ArtLibrary.BackPath(design);
+            if (!paths.Contains(path))
+            {
+                paths.Add(path);
+            }
         }
 
-        for (var design = 0; design < FaceChoices; design++)
-        {
-            yield return Art.ArtLibrary.FrontPath(design, SampleCard);
-        }
-
-        foreach (var promotion in HousePromotion.All)
-        {
-            yield return promotion.PicturePath;
-        }
+        return paths;
     }
 
     /// <summary>Fills the scene.</summary>
@@ -49,7 +53,7 @@ public static class MainMenuScene
         backdrop.Background.Color = camera.BackgroundColor;
         backdrop.Pattern = UiBuilder.Add<UiImage>(canvas, "Pattern");
         backdrop.Pattern.Rect.Stretch();
-        backdrop.Pattern.Sprite = Resources.LoadSprite(Art.ArtLibrary.BackPath(0));
+        backdrop.Pattern.Sprite = Resources.LoadSprite(PatternPicture);
         backdrop.Pattern.Color = Rgba.White.WithAlpha(BackchangeInvokerMainMenu.PatternAlpha);
 
         UiKit.Label(canvas, "Title", "Tarnel", 110, UiAnchor.Top, new Vector2(0, 60), new Vector2(700, 130));

@@ -42,13 +42,9 @@ public static class TarnelBootstrap
             return Task.Run(() => ArtLibrary.WarmTable(back));
         }
 
-        // The menu's resource loader takes the buttons' pictures as it starts, in the first frame.
-        return Task.Run(() =>
-        {
-            var paths = new List<string>(MainMenuScene.Pictures());
-            paths.AddRange(ArtLibrary.ButtonPaths);
-            Workers.ForEach(paths, p => _ = ArtLibrary.Load(p).Image);
-        });
+        // Only what the menu's first frame shows: the table's icons and the designs not chosen are
+        // drawn when they are first wanted.
+        return Task.Run(() => Workers.ForEach(MainMenuScene.OpeningPictures(settings), p => _ = ArtLibrary.Load(p).Image));
     }
 
     /// <summary>Registers everything the game loads by path or name; the game scene is built with this run's choices.</summary>

@@ -107,6 +107,31 @@ public class OtherArtTests
         Assert.DoesNotContain(paths, p => p.StartsWith("Images/cards/", StringComparison.Ordinal) || p.StartsWith("Images/Effects/", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(null, null, new[] { 0, 1 }, 0)]  // first launch: the button's default back and face
+    [InlineData(3, 1, new[] { 0, 3 }, 1)]
+    [InlineData(0, 0, new[] { 0 }, 0)]           // the chosen back is the backdrop's pattern
+    [InlineData(99, -4, new[] { 0, 1 }, 0)]      // hand-edited values read as the defaults, as the buttons read them
+    public void The_menu_opens_with_its_chosen_designs_drawn_and_no_other(int? storedBack, int? storedFace, int[] backs, int face)
+    {
+        var settings = new SettingsStore();
+        if (storedBack is { } b)
+        {
+            settings.SetInt(Constant.KEY_BACK_CARD_NUM, b);
+        }
+
+        if (storedFace is { } f)
+        {
+            settings.SetInt(Constant.KEY_FRONT_CARD_NUM, f);
+        }
+
+        var paths = Tarnel.Game.Scenes.MainMenuScene.OpeningPictures(settings);
+
+        // The face is shown by its king of hearts; the first house ad brings a picture of its own.
+        var expected = backs.Select(ArtLibrary.BackPath).Append(ArtLibrary.FrontPath(face, 25)).Append(HousePromotion.For(0).PicturePath).ToHashSet();
+        Assert.Equal(expected.Order(), paths.Order());
+    }
+
     [Fact]
     public void WarmingADesignFillsTheSameCacheThatLoadingReads()
     {
