@@ -61,7 +61,22 @@ public sealed class LoadRun
             }
         }
 
-        await Task.WhenAll(games);
+        while (await Task.WhenAny(Task.WhenAll(games), Task.Delay(TimeSpan.FromSeconds(5), CancellationToken.None)) is not Task<bool[]>)
+        {
+            var over = 0;
+            var sent = 0;
+            foreach (var table in players)
+            {
+                foreach (var player in table)
+                {
+                    over += player.Client.Latest?.Part == Tarnel.Game.Model.TurnPart.Over ? 1 : 0;
+                    sent += player.Intentions;
+                }
+            }
+
+            await Console.Error.WriteLineAsync(string.Create(CultureInfo.InvariantCulture, $"{playing.Elapsed.TotalSeconds:F0} s: {over} players saw their game end, {sent} intentions"));
+        }
+
         var finished = 0;
         var intentions = 0;
         var refused = 0;

@@ -17,18 +17,21 @@ public sealed class TableGrain : Grain, ITableGrain, IRoomOutbox
     private readonly ILogger<TableGrain> _log;
     private readonly RoomTimes _times;
     private readonly TimeProvider _clock;
+    private readonly bool _durable;
     private readonly Dictionary<string, ISeatObserver> _observers = [];
     private TableRoom? _room;
     private IGrainTimer? _timer;
     private long _timerDue = long.MaxValue;
 
     /// <summary>A table grain with its stored record.</summary>
-    public TableGrain([PersistentState("table", Storage)] IPersistentState<TableRecord> record, ILogger<TableGrain> log, RoomTimes times, TimeProvider clock)
+    public TableGrain([PersistentState("table", Storage)] IPersistentState<TableRecord> record, ILogger<TableGrain> log, RoomTimes times, TimeProvider clock, ServerOptions options)
     {
+        ArgumentNullException.ThrowIfNull(options);
         _record = record;
         _log = log;
         _times = times;
         _clock = clock;
+        _durable = options.Redis != null;
     }
 
     private long Now => _clock.GetUtcNow().ToUnixTimeMilliseconds();
@@ -167,10 +170,15 @@ public sealed class TableGrain : Grain, ITableGrain, IRoomOutbox
         return grant;
     }
 
+    // A table in memory lives in its activation; only a shared store is worth writing after every change.
     private async Task Changed()
     {
-        _record.State = _room!.ToRecord();
-        await _record.WriteStateAsync();
+        if (_durable)
+        {
+            _record.State = _room!.ToRecord();
+            await _record.WriteStateAsync();
+        }
+
         Reschedule();
     }
 

@@ -5,6 +5,7 @@ using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Orleans.Configuration;
 using Orleans.Serialization;
+using Orleans.Serialization.Cloning;
 using Tarnel.Online.Protocol;
 using Tarnel.Server.Grains;
 using Tarnel.Server.Hub;
@@ -67,7 +68,12 @@ public static class ServerHost
                 silo.AddMemoryGrainStorage(TableGrain.Storage);
             }
 
-            silo.Services.AddSerializer(serializer => serializer.AddJsonSerializer(IsContract, IsContract));
+            silo.Services.AddSerializer(serializer =>
+            {
+                // Between servers the records travel as JSON: they are the client's types and carry no serializer of the runtime's own.
+                serializer.AddJsonSerializer(ContractCopier.IsContract, _ => false);
+                serializer.Services.AddSingleton<IGeneralizedCopier, ContractCopier>();
+            });
         });
 
         builder.Services.AddSingleton(options);
@@ -106,9 +112,6 @@ public static class ServerHost
         await Console.Out.FlushAsync();
         await app.WaitForShutdownAsync();
     }
-
-    // The protocol's records cross between servers as JSON: they are the client's types and carry no serializer of the runtime's own.
-    private static bool IsContract(Type type) => type.Namespace == typeof(SeatUpdate).Namespace || type == typeof(Intention);
 
     private static X509Certificate2 LoadCertificate(ServerOptions options) =>
         options.CertKey != null
