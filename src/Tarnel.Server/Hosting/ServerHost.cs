@@ -82,6 +82,7 @@ public static class ServerHost
         builder.Services.AddSingleton<SeatLinks>();
         builder.Services.AddSingleton(new JoinLimiter(options.JoinsPerMinute));
         builder.Services.AddHostedService<SeatKeeper>();
+        builder.Services.AddHostedService<ParentWatch>();
         builder.Services.AddHealthChecks().AddCheck<ClusterHealthCheck>("cluster");
         builder.Services.AddSignalR(o =>
         {

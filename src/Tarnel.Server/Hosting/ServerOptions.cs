@@ -51,6 +51,9 @@ public sealed class ServerOptions
     /// <summary>How often this server tells its tables its connections are still there, in seconds.</summary>
     public int KeepSeconds { get; set; } = 5;
 
+    /// <summary>A process to outlive: the server stops when it ends (the game that started it, say); 0 for none.</summary>
+    public int StopWith { get; set; }
+
     /// <summary>The usage text.</summary>
     public static string Usage =>
         """
@@ -68,6 +71,7 @@ public sealed class ServerOptions
           --grace-seconds N        how long a dropped player keeps the seat (60)
           --bot-pause-ms N         a bot's pause before its move (900)
           --keep-seconds N         how often connections are confirmed to their tables (5)
+          --stop-with PID          stop when that process ends (the game that started this server)
           --config FILE            read these options from a JSON file of the same names
           --help, --version        print and exit
         """;
