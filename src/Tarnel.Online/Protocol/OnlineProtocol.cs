@@ -33,6 +33,12 @@ public static class OnlineProtocol
     /// <summary>The longest turn time limit a table may set, in seconds.</summary>
     public const int MaxTurnSeconds = 600;
 
+    /// <summary>Letters and digits of a table code: a player reads them aloud without mixing them up (no 0/O, 1/I/L).</summary>
+    public const string CodeAlphabet = "ABCDEFGHJKMNPQRSTUVWXYZ23456789";
+
+    /// <summary>Characters in a code: 31^6, about 30 bits, with joins rate-limited per address.</summary>
+    public const int CodeLength = 6;
+
     /// <summary>The client method that receives a seat's updates.</summary>
     public const string UpdateMethod = "Update";
 

@@ -35,14 +35,14 @@ public static class IntentionChecks
     public static string? Code(string? typed, out string code)
     {
         code = typed?.Trim().ToUpperInvariant() ?? "";
-        if (code.Length != Secrets.CodeLength)
+        if (code.Length != OnlineProtocol.CodeLength)
         {
-            return "a table code has " + Secrets.CodeLength + " letters and digits";
+            return "a table code has " + OnlineProtocol.CodeLength + " letters and digits";
         }
 
         foreach (var c in code)
         {
-            if (!Secrets.CodeAlphabet.Contains(c, StringComparison.Ordinal))
+            if (!OnlineProtocol.CodeAlphabet.Contains(c, StringComparison.Ordinal))
             {
                 return "that is not a table code";
             }

@@ -1,27 +1,22 @@
 using System.Security.Cryptography;
 using System.Text;
+using Tarnel.Online.Protocol;
 
 namespace Tarnel.Server.Tables;
 
 /// <summary>Table codes and seat tokens, from the system's secure generator.</summary>
 public static class Secrets
 {
-    /// <summary>Letters and digits a player reads aloud without mixing them up (no 0/O, 1/I/L).</summary>
-    public const string CodeAlphabet = "ABCDEFGHJKMNPQRSTUVWXYZ23456789";
-
-    /// <summary>Characters in a code: 31^6, about 30 bits, with joins rate-limited per address.</summary>
-    public const int CodeLength = 6;
-
     /// <summary>Random bytes in a token: 128 bits.</summary>
     public const int TokenBytes = 16;
 
     /// <summary>A new table code.</summary>
     public static string NewCode()
     {
-        Span<char> code = stackalloc char[CodeLength];
+        Span<char> code = stackalloc char[OnlineProtocol.CodeLength];
         for (var k = 0; k < code.Length; k++)
         {
-            code[k] = CodeAlphabet[RandomNumberGenerator.GetInt32(CodeAlphabet.Length)];
+            code[k] = OnlineProtocol.CodeAlphabet[RandomNumberGenerator.GetInt32(OnlineProtocol.CodeAlphabet.Length)];
         }
 
         return new string(code);
