@@ -41,16 +41,17 @@ public partial class Player
 
         var place = (_cardThrowingPlace ?? controller.ThrowingCardPlace)?.Transform.Position ?? Vector3.Zero;
         var (x, y, z) = (place.X, place.Y, place.Z);
+        var count = throwList.Count;
         UiManager.GetInstance()?.EnableShowButton(false);
         var d = throwList.Count == 1 ? 0f : 0.5f;
         CardsThrownByUser.Clear();
-        var order = 10;
         foreach (var card in throwList)
         {
-            x -= d;
-            card.MoveCard(new Vector3(x, y, z));
+            // Fanned left of the spot in reading order, the highest card rightmost and on top.
+            var fromRight = count - 1 - CardPosition.ReadingPlace(throwList, card);
+            card.MoveCard(new Vector3(x - (d * (fromRight + 1)), y, z));
             CardsThrownByUser.Add(card);
-            card.SortingOrder = order;
+            card.SortingOrder = 10 - fromRight;
             Util.ScaleCard(card, ConstantsTarnel.ThrownCards);
             card.Transform.Rotation = Quaternion.Identity;
             card.ParentListIndex = 12;
@@ -58,7 +59,6 @@ public partial class Player
             card.SetFace(true);
             PlayerCardList.Remove(card);
             KnownFromThrow.Remove(card);
-            order--;
         }
 
         Util.PlayCardMovingSound();

@@ -89,6 +89,9 @@ public static class TarnelGameScene
         menuKeys.FocusesByItself = () => keys.PanelOpen;
         menuKeys.ArrowsWalk = () => keys.PanelOpen;
         var history = Manager<MoveHistory>("MoveHistory", -5);
+        var throwLine = new GameObject("ThrowLabelText");
+        Manager<ThrowLabel>("ThrowLabel", 0).Label = throwLine.AddComponent<TextLabel>();
+        throwLine.SetActive(false);
         var gate = Manager<TableInputGate>("TableInputGate", -250);
         Manager<PlayerUiManager>("PlayerUiManager", 0);
         var tutorial = Manager<TutorialGamePlay>("TutorialGamePlay", 0);

@@ -103,6 +103,26 @@ public class CardPosition : Behaviour
         }
     }
 
+    /// <summary>
+    /// Where <paramref name="card"/> comes in <paramref name="cards"/> as a player reads a throw, 0 first:
+    /// by number, then suit, as a hand is sorted. The throw's own list keeps the order it was thrown in.
+    /// </summary>
+    public static int ReadingPlace(List<Card> cards, Card card)
+    {
+        ArgumentNullException.ThrowIfNull(cards);
+        ArgumentNullException.ThrowIfNull(card);
+        var place = 0;
+        foreach (var other in cards)
+        {
+            if (other.CardNum < card.CardNum || (other.CardNum == card.CardNum && other.Index < card.Index))
+            {
+                place++;
+            }
+        }
+
+        return place;
+    }
+
     /// <summary>Stacks the older discards on the drawing spot, beneath everything else there.</summary>
     public void ArrangeTheThrownCard()
     {
@@ -140,9 +160,11 @@ public class CardPosition : Behaviour
         var step = (PlayerController.GetInstance()?._width ?? 0f) / 20f;
         if (controller.GetCardThrownList().Count == 0)
         {
-            for (var k = 0; k < thrownNow.Count; k++)
+            for (var i = 0; i < thrownNow.Count; i++)
             {
-                var card = thrownNow[k];
+                // Fanned left from the spot, it reads low to high: the highest card lies rightmost, on top.
+                var card = thrownNow[i];
+                var k = thrownNow.Count - 1 - ReadingPlace(thrownNow, card);
                 card.MoveCard(new Vector3(p.X - k, p.Y, p.Z - k));
 
                 // Lying at the drawing spot, the throw is the next seat's to take whether or not older
@@ -154,20 +176,13 @@ public class CardPosition : Behaviour
         }
         else
         {
-            var x = p.X;
-            var z = p.Z;
             foreach (var card in thrownNow)
             {
-                card.MoveCard(new Vector3(x, p.Y, z));
+                var k = thrownNow.Count - 1 - ReadingPlace(thrownNow, card);
+                card.MoveCard(new Vector3(p.X - (k * step), p.Y, p.Z + (0.1f * k)));
                 card.ParentListIndex = 11;
                 ScaleForDrawingSpot(card);
-                x -= step;
-                z += 0.1f;
-            }
-
-            for (var k = 0; k < thrownNow.Count; k++)
-            {
-                SetSortingOrder(thrownNow[k], 10 - k);
+                SetSortingOrder(card, 10 - k);
             }
         }
 

@@ -101,24 +101,27 @@ public sealed class TurnTests
     }
 
     [Fact]
-    public void AThrowFansLeftFromTheThrowingPlaceFirstCardOnTop()
+    public void AThrowFansLeftFromTheThrowingPlaceInReadingOrderHighestOnTop()
     {
         using var f = CoreFixture.AtFirstTurn(3);
         var human = f.Players[0];
-        var three = human.PlayerCardList.Take(3).ToList();
-        f.Controller.GetTempThrowList().AddRange(three);
+
+        // Picked out of order; the hand is sorted, so its first three read low to high.
+        var low = human.PlayerCardList.Take(3).ToList();
+        var picked = new List<Common.Card> { low[2], low[0], low[1] };
+        f.Controller.GetTempThrowList().AddRange(picked);
 
         human.ThrowFromTempCard();
         f.Host.RunFor(0.85);
 
         var p = f.Controller.ThrowingCardPlace!.Transform.Position;
-        for (var k = 0; k < 3; k++)
+        for (var r = 0; r < 3; r++)
         {
-            Near(new Vector3(p.X - 0.5f * (k + 1), p.Y, p.Z), three[k].Transform.Position);
-            Assert.Equal((10 - k, 12, true), (three[k].SortingOrder, three[k].ParentListIndex, three[k].GetFace()));
+            Near(new Vector3(p.X - (0.5f * (3 - r)), p.Y, p.Z), low[r].Transform.Position);
+            Assert.Equal((8 + r, 12, true), (low[r].SortingOrder, low[r].ParentListIndex, low[r].GetFace()));
         }
 
-        Assert.Equal(three, human.CardsThrownByUser);
+        Assert.Equal(picked, human.CardsThrownByUser);
         Assert.True(human.GetCanDrawFromThrownCard());
     }
 

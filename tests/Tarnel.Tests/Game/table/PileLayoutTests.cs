@@ -58,13 +58,15 @@ public class PileLayoutTests
         f.Arranger.MoveAndArrangeCurrentThrownCards();
         f.Settle();
 
-        for (var k = 0; k < thrown.Count; k++)
+        // The hand's first three read low to high; fanned left from the spot, the highest lies rightmost, on top.
+        for (var r = 0; r < thrown.Count; r++)
         {
-            Near.Equal(new Vector3(p.X - k, p.Y, p.Z - k), thrown[k].Transform.Position);
-            Assert.Equal(5 - k, thrown[k].SortingOrder);
+            var k = thrown.Count - 1 - r;
+            Near.Equal(new Vector3(p.X - k, p.Y, p.Z - k), thrown[r].Transform.Position);
+            Assert.Equal(5 - k, thrown[r].SortingOrder);
             // At the drawing spot the throw is the next seat's to take, older discards or none.
-            Assert.Equal(11, thrown[k].ParentListIndex);
-            Near.Equal(new Vector3(scale), thrown[k].Transform.LocalScale);
+            Assert.Equal(11, thrown[r].ParentListIndex);
+            Near.Equal(new Vector3(scale), thrown[r].Transform.LocalScale);
         }
     }
 
@@ -80,12 +82,13 @@ public class PileLayoutTests
         f.Arranger.MoveAndArrangeCurrentThrownCards();
         f.Settle();
 
-        // A twentieth of the 17.78-unit table between cards, each a little farther back.
-        for (var k = 0; k < thrown.Count; k++)
+        // A twentieth of the 17.78-unit table between cards, each a little farther back, reading low to high.
+        for (var r = 0; r < thrown.Count; r++)
         {
-            Near.Equal(new Vector3(p.X - (0.889f * k), p.Y, p.Z + (0.1f * k)), thrown[k].Transform.Position);
-            Assert.Equal(10 - k, thrown[k].SortingOrder);
-            Assert.Equal(11, thrown[k].ParentListIndex);
+            var k = thrown.Count - 1 - r;
+            Near.Equal(new Vector3(p.X - (0.889f * k), p.Y, p.Z + (0.1f * k)), thrown[r].Transform.Position);
+            Assert.Equal(10 - k, thrown[r].SortingOrder);
+            Assert.Equal(11, thrown[r].ParentListIndex);
         }
 
         Assert.All(older, card =>
@@ -99,6 +102,29 @@ public class PileLayoutTests
     }
 
     // Puts the first cards of a hand into the seat's last throw, face up, as a throw leaves them.
+    [Theory]
+    [InlineData(false, "{0}'s throw")]
+    [InlineData(true, "{0}'s throw · take one")]
+    public void The_previous_throw_is_named_under_it_and_says_when_the_human_may_take_one(bool humanMayDraw, string line)
+    {
+        using var f = TableFixture.Dealt(3);
+        var bot = f.Players[2];
+        var thrown = Throw(bot, 2);
+        TurnHandler.PlayerTurn = 2;
+        f.Arranger.MoveAndArrangeCurrentThrownCards();
+        (TurnHandler.GetInstance()!.LastPlayer, TurnHandler.PlayerTurn) = (2, 0);
+        f.Players[0].SetCanDrawFromThrownCard(humanMayDraw);
+        f.Settle();
+
+        var label = Tarnel.Engine.GameObject.FindObjectOfType<ThrowLabel>()!;
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, line, bot.GetPlayerName()), label.Shown);
+
+        // Centred under the fan, just below its cards.
+        var text = label.Label!.Transform.Position;
+        Near.Equal(thrown.Average(c => c.Transform.Position.X), text.X);
+        Assert.True(text.Y < thrown[0].Transform.Position.Y - (CardTemplate.CardSize.Y * Tarnel_Package.Tarnel_Scripts.Util.PileScale / 2));
+    }
+
     private static List<Card> Throw(Player player, int count)
     {
         var cards = player.PlayerCardList.Take(count).ToList();

@@ -39,6 +39,7 @@ public sealed class TableLayoutTests
         Assert.True(f.Host.RunUntil(() => TurnHandler.PlayerTurn == 0 && f.Players[0].IsActive, 60), "the round never came round");
         f.Host.RunFor(1.5);
         Assert.All(f.Players.Skip(1), bot => Assert.StartsWith("threw ", bot.Caption, StringComparison.Ordinal));
+        Assert.Contains("'s throw", Tarnel.Engine.GameObject.FindObjectOfType<ThrowLabel>()!.Shown, StringComparison.Ordinal);
         Look("after a round");
 
         Assert.True(problems.Count == 0, $"{players} seats at {width}x{height}:\n" + string.Join("\n", problems.Distinct()));
