@@ -8,7 +8,11 @@ namespace Tarnel.Engine;
 /// </summary>
 public class TextLabel : Behaviour
 {
+    /// <summary>The plate's colour: dark enough for the light letters to read at 10:1 whatever is under it.</summary>
+    public static readonly Rgba PlateColor = Rgba.FromHex("#10202A").WithAlpha(0.82f);
+
     private UiText? _widget;
+    private UiPanel? _plate;
     private string _text = "";
     private Camera? _pinnedCamera;
     private (Vector3 Point, Vector3 CameraAt, float CameraSize, int Width, int Height, Vector2 Offset, Vector2 Size, Vector2 Slide) _pinned;
@@ -23,7 +27,10 @@ public class TextLabel : Behaviour
             if (_widget != null)
             {
                 _widget.Text = _text;
+        FitPlate();
             }
+
+            FitPlate();
         }
     }
 
@@ -32,6 +39,11 @@ public class TextLabel : Behaviour
     {
         // A canvas of its own on this object: the label shows and hides with its seat.
         GameObject.AddComponent<UiCanvas>().SortOrder = -10;
+        // A dark plate under the words: a name pinned to the table may lie over a card, a ring or the felt.
+        _plate = UiBuilder.Add<UiPanel>(Transform, "plate");
+        _plate.Color = PlateColor;
+        _plate.CornerRadius = 8;
+        _plate.BlocksPointer = false;
         _widget = UiBuilder.Add<UiText>(Transform, "text");
         _widget.Rect.Size = new Vector2(260, 30);
         _widget.FontSize = 20f;
@@ -60,8 +72,24 @@ public class TextLabel : Behaviour
         }
 
         rect.WorldPosition = Transform.Position;
+        if (_plate != null)
+        {
+            _plate.Rect.WorldPosition = Transform.Position;
+        }
         _pinned = now;
         _pinned.Offset = rect.Offset;
         _pinnedCamera = camera;
+    }
+
+    // Sized from the letters' count: about half a letter height a letter, and a margin each side.
+    private void FitPlate()
+    {
+        if (_plate == null || _widget == null)
+        {
+            return;
+        }
+
+        _plate.GameObject.SetActive(_text.Length > 0);
+        _plate.Rect.Size = new Vector2(Math.Min(_widget.Rect.Size.X, (_text.Length * _widget.FontSize * 0.56f) + 18f), _widget.FontSize + 8f);
     }
 }

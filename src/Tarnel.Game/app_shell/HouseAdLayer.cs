@@ -11,6 +11,9 @@ public class HouseAdLayer : Behaviour
     /// <summary>The mark every house ad carries, so nobody takes it for someone else's.</summary>
     public const string OwnAdMark = "OUR OWN AD \u00b7 no tracking";
 
+    // A deep red: small as the mark is, it reads at 7:1 on the ad's paper.
+    private static readonly Rgba MarkInk = Rgba.FromHex("#8E1F16");
+
     private GameObject _banner = null!;
     private GameObject _fullScreen = null!;
     private UiText _bannerTitle = null!;
@@ -43,7 +46,7 @@ public class HouseAdLayer : Behaviour
         _bannerPicture = UiBuilder.Add<UiImage>(banner.Transform, "HouseBannerPicture");
         _bannerPicture.Rect.Place(UiAnchor.Left, new Vector2(14, 0), new Vector2(70, 76));
         _bannerPicture.PreserveAspect = true;
-        Mark(banner.Transform, new Vector2(100, 6), 15, UiAnchor.TopLeft);
+        Mark(banner.Transform, new Vector2(100, 4), 17, UiAnchor.TopLeft);
         _bannerTitle = Dark(UiKit.Label(banner.Transform, "HouseBannerTitle", "", 24, UiAnchor.TopLeft, new Vector2(100, 26), new Vector2(600, 28)));
         _bannerBody = Dark(UiKit.Label(banner.Transform, "HouseBannerBody", "", 17, UiAnchor.TopLeft, new Vector2(100, 56), new Vector2(650, 30)));
         UiKit.Button(banner.Transform, "HouseBannerClose", "\u00d7", UiAnchor.TopRight, new Vector2(-8, 8), new Vector2(40, 40), UiKit.Secondary, CloseBanner, 26)
@@ -133,7 +136,7 @@ public class HouseAdLayer : Behaviour
     private static void Mark(Transform parent, Vector2 offset, float size, Vector2 anchor)
     {
         var mark = UiKit.Label(parent, "HouseAdMark", OwnAdMark, size, anchor, offset, new Vector2(400, size + 4));
-        mark.Color = UiKit.Danger;
+        mark.Color = MarkInk;
         mark.HorizontalAlignment = UiHorizontalAlign.Left;
     }
 }

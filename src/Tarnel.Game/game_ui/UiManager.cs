@@ -196,25 +196,42 @@ public partial class UiManager : Behaviour
         if (playerIndex == 0 && playerScore != _shownScore)
         {
             _shownScore = playerScore;
-            SetText(_player0Score, ScoreText(playerScore));
+            SetText(_player0Score, ScoreText(playerScore, ShowButtonIsActive));
+        }
+    }
+
+    // The green of "you may Show" is never the only sign: the points say it in words too.
+    private void ShowScoreAgain()
+    {
+        if (_shownScore >= 0)
+        {
+            SetText(_player0Score, ScoreText(_shownScore, ShowButtonIsActive));
         }
     }
 
     // Made once for every score a hand can have, so a new score costs nothing in the frame it shows.
-    private static readonly string[] _scoreTexts = ScoreTexts((ConstantsTarnel.CardsEachPlayer * CardFacts.SuitSize) + 1);
+    private static readonly string[] _scoreTexts = ScoreTexts((ConstantsTarnel.CardsEachPlayer * CardFacts.SuitSize) + 1, "");
+    private static readonly string[] _mayShowTexts = ScoreTexts((ConstantsTarnel.CardsEachPlayer * CardFacts.SuitSize) + 1, MayShowWords);
 
-    private static string[] ScoreTexts(int count)
+    /// <summary>What the points add while the human may Show.</summary>
+    public const string MayShowWords = " \u00b7 you may Show";
+
+    private static string[] ScoreTexts(int count, string words)
     {
         var texts = new string[count];
         for (var score = 0; score < count; score++)
         {
-            texts[score] = "Your Points : " + score;
+            texts[score] = "Your Points : " + score + words;
         }
 
         return texts;
     }
 
-    private static string ScoreText(int score) => (uint)score < (uint)_scoreTexts.Length ? _scoreTexts[score] : "Your Points : " + score;
+    private static string ScoreText(int score, bool mayShow)
+    {
+        var texts = mayShow ? _mayShowTexts : _scoreTexts;
+        return (uint)score < (uint)texts.Length ? texts[score] : "Your Points : " + score + (mayShow ? MayShowWords : "");
+    }
 
     /// <summary>Names the seat that showed in the announcement.</summary>
     public void ShowSaidPlayer(int playerId)

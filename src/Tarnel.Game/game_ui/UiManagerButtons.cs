@@ -5,8 +5,8 @@ namespace Tarnel_Package.Tarnel_Scripts;
 /// <summary>The Throw and Show buttons and the start panel's choices.</summary>
 public partial class UiManager
 {
-    /// <summary>Alpha of a button that cannot be pressed now.</summary>
-    public const float UnusableAlpha = 0.5f;
+    /// <summary>Fill alpha of a button that cannot be pressed: none, it is drawn hollow (<see cref="Hollow"/>).</summary>
+    public const float UnusableAlpha = 0f;
 
     /// <summary>Keeps an image's colour and sets its alpha.</summary>
     public static void Transparency(UiImage? image, float transparency)
@@ -30,6 +30,7 @@ public partial class UiManager
 
         SetUsable(ShowButton, enableShowButton);
         ShowButtonIsActive = enableShowButton;
+        ShowScoreAgain();
         if (enableShowButton && !TableScript.OfThisGame.QuietsBanner)
         {
             TarnelNotification.GetInstance()?.SetNotificationMessage("You can show now", false, 0);
@@ -107,12 +108,7 @@ public partial class UiManager
         }
 
         button.Interactable = usable;
-        var alpha = usable ? 1f : UnusableAlpha;
-        Transparency(button.Image, alpha);
-        if (button.GameObject.GetComponentInChildren<UiText>(includeInactive: true) is { } caption)
-        {
-            caption.Color = caption.Color.WithAlpha(alpha);
-        }
+        Hollow.Show(button, !usable);
     }
 
     private void UpdateBoundButtons()

@@ -66,7 +66,7 @@ public static class GameScreen
     {
         var hud = UiKit.Canvas("GameHud", HudOrder, 900, 520).Transform;
         ui._winningScoreText = UiKit.Label(hud, "MaxPointsText", "", 22, UiAnchor.TopLeft, new Vector2(20, 14), new Vector2(320, 32), UiHorizontalAlign.Left);
-        ui._player0Score = UiKit.Label(hud, "YourPointsText", "", 22, UiAnchor.TopLeft, new Vector2(20, 48), new Vector2(320, 32), UiHorizontalAlign.Left);
+        ui._player0Score = UiKit.Label(hud, "YourPointsText", "", 22, UiAnchor.TopLeft, new Vector2(20, 48), new Vector2(440, 32), UiHorizontalAlign.Left);
 
         UiKit.IconButton(hud, "PauseButton", "PauseImage", UiAnchor.TopRight, new Vector2(-16, 14), 56, ui.BackBtnPress);
         ui.ShowButton = UiKit.Button(hud, "ShowButton", "Show (S)", UiAnchor.BottomRight, new Vector2(-20, -94), new Vector2(190, 60), UiKit.Go,

@@ -57,7 +57,7 @@ public static class MainMenuScene
         backdrop.Pattern.Color = Rgba.White.WithAlpha(BackchangeInvokerMainMenu.PatternAlpha);
 
         UiKit.Label(canvas, "Title", "Tarnel", 110, UiAnchor.Top, new Vector2(0, 60), new Vector2(700, 130));
-        UiKit.Label(canvas, "Subtitle", "Lowest hand wins. Call Show when you dare.", 26, UiAnchor.Top, new Vector2(0, 190), new Vector2(800, 36));
+        UiKit.PlatedLabel(canvas, "Subtitle", "Lowest hand wins. Call Show when you dare.", 26, UiAnchor.Top, new Vector2(0, 188), new Vector2(620, 40));
 
         var home = Manager<HomeUIManagerScript>("HomeUIManager", 0);
         Manager<Tarnel_Package.Tarnel_Scripts.MenuKeys>("MenuKeys", -5).Back = home.BackKey;
@@ -98,7 +98,7 @@ public static class MainMenuScene
         }
 
         button.GameObject.AddComponent<T>();
-        UiKit.Label(canvas, name + " caption", caption + "\nclick to change", 20, UiAnchor.Center, new Vector2(x, 112), new Vector2(220, 50));
+        UiKit.PlatedLabel(canvas, name + " caption", caption + "\nclick to change", 20, UiAnchor.Center, new Vector2(x, 112), new Vector2(190, 54));
     }
 
     private static GameObject InfoPanel(Transform canvas, HomeUIManagerScript home)

@@ -13,7 +13,8 @@ internal static class UiKit
     public static readonly Rgba Paper = Rgba.FromHex("#F4F1E6");
     public static readonly Rgba Primary = Rgba.FromHex("#E8A33D");
     public static readonly Rgba Secondary = Rgba.FromHex("#34546A");
-    public static readonly Rgba Go = Rgba.FromHex("#3FA34D");
+    // Deep enough for the light captions on it to read at 5:1.
+    public static readonly Rgba Go = Rgba.FromHex("#277535");
     public static readonly Rgba Danger = Rgba.FromHex("#B03A2E");
 
     /// <summary>A canvas of its own, drawn above canvases with a lower order.</summary>
@@ -53,6 +54,17 @@ internal static class UiKit
         label.Color = Paper;
         label.HorizontalAlignment = align;
         return label;
+    }
+
+    /// <summary>A line of text on a dark plate of its own, for words that lie straight on a bright or patterned backdrop.</summary>
+    public static UiText PlatedLabel(Transform parent, string name, string text, float fontSize, Vector2 anchor, Vector2 offset, Vector2 size)
+    {
+        var plate = UiBuilder.Add<UiPanel>(parent, name + " plate");
+        plate.Rect.Place(anchor, offset, size);
+        plate.Color = BoxFill.WithAlpha(0.8f);
+        plate.CornerRadius = 12;
+        plate.BlocksPointer = false;
+        return Label(plate.Transform, name, text, fontSize, UiAnchor.Center, Vector2.Zero, size);
     }
 
     /// <summary>A rounded button with a caption, running <paramref name="onClick"/> when pressed.</summary>

@@ -37,7 +37,7 @@ public sealed class UiManagerTests
 
     [Theory]
     [InlineData(true, 1f, "You can show now")]
-    [InlineData(false, 0.5f, null)]
+    [InlineData(false, UiManager.UnusableAlpha, null)]   // hollow: no fill, an outline and light ink
     public void Show_usable_turns_the_points_green_lights_its_button_and_says_so(bool usable, float alpha, string? banner)
     {
         using var f = TableFixture.Dealt(3);
@@ -46,6 +46,9 @@ public sealed class UiManagerTests
         ui.EnableShowButton(usable);
 
         Assert.Equal(usable ? UiManager.ShowPossibleColor : Rgba.White, ui._player0Score!.Color);
+
+        // The green is backed by words.
+        Assert.Equal(usable, ui._player0Score.Text.EndsWith(UiManager.MayShowWords, StringComparison.Ordinal));
         Assert.Equal((usable, usable, alpha), (ui.ShowButton!.Interactable, ui.ShowButtonIsActive, ui.ShowButton.Image.Alpha));
         var notice = TarnelNotification.GetInstance()!;
         Assert.Equal(banner != null, notice._notificationPanel!.ActiveSelf);
@@ -57,7 +60,7 @@ public sealed class UiManagerTests
 
     [Theory]
     [InlineData(true, 1f)]
-    [InlineData(false, 0.5f)]
+    [InlineData(false, UiManager.UnusableAlpha)]
     public void Throw_usable_or_not_shows_in_its_alpha(bool usable, float alpha)
     {
         using var f = TableFixture.Dealt(3);
