@@ -7,8 +7,11 @@ internal static class CardPalette
 {
     internal static readonly SKColor Black = new(0x1C, 0x1C, 0x22);
     internal static readonly SKColor Red = new(0xC8, 0x1E, 0x2A);
-    internal static readonly SKColor Green = new(0x1B, 0x7F, 0x35);
-    internal static readonly SKColor Blue = new(0x16, 0x5B, 0xC4);
+    // The four-colour design's inks, picked for players who tell colours apart with difficulty: under simulated
+    // protanopia, deuteranopia and tritanopia every two suits still differ clearly, and black stands 3:1 from the rest.
+    internal static readonly SKColor FourRed = new(0xE3, 0x48, 0x8B);
+    internal static readonly SKColor FourGreen = new(0x30, 0xA5, 0x23);
+    internal static readonly SKColor FourBlue = new(0x51, 0x57, 0xEB);
     internal static readonly SKColor Paper = new(0xFF, 0xFF, 0xFF);
     internal static readonly SKColor Edge = new(0x86, 0x86, 0x8C);
     internal static readonly SKColor Gold = new(0xE2, 0xB0, 0x3A);
@@ -19,13 +22,14 @@ internal static class CardPalette
     /// <summary>The colour a suit is printed in: design 1 gives every suit its own ink.</summary>
     internal static SKColor Ink(int design, CardSuit suit) => suit switch
     {
-        CardSuit.Heart => Red,
-        CardSuit.Diamond => design == 1 ? Blue : Red,
-        CardSuit.Club => design == 1 ? Green : Black,
+        CardSuit.Heart => design == 1 ? FourRed : Red,
+        CardSuit.Diamond => design == 1 ? FourBlue : Red,
+        CardSuit.Club => design == 1 ? FourGreen : Black,
         _ => Black,
     };
 
     /// <summary>A second colour for court robes, chosen to sit well beside the suit's ink.</summary>
     internal static SKColor Accent(SKColor ink) =>
-        ink == Red ? new SKColor(0x24, 0x3E, 0x8C) : ink == Black ? new SKColor(0xB8, 0x22, 0x2C) : ink == Green ? new SKColor(0xC8, 0x7A, 0x12) : new SKColor(0xB8, 0x22, 0x2C);
+        ink == Red || ink == FourRed ? new SKColor(0x24, 0x3E, 0x8C) : ink == Black ? new SKColor(0xB8, 0x22, 0x2C)
+            : ink == FourGreen ? new SKColor(0xC8, 0x7A, 0x12) : new SKColor(0xB8, 0x22, 0x2C);
 }

@@ -28,8 +28,10 @@ public static class HowToPlayText
         + "T   take the previous throw's card\n"
         + "S   Show\n"
         + "H   hint: what a computer player would throw and take\n"
-        + "Tab   next button of a panel\n"
-        + "Enter   press that button\n"
-        + "Escape   leave the game\n"
+        + "P or F10   pause menu\n"
+        + "Tab / Shift+Tab   next / previous button\n"
+        + "Enter or Space   press that button\n"
+        + "Left / Right   move a focused slider\n"
+        + "Escape   close a panel, else leave the game\n"
         + "F11   full screen";
 }
