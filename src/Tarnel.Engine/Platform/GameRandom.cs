@@ -14,7 +14,8 @@ public sealed class GameRandom
         Seed = seed;
 
         // Even an unseeded run knows where its numbers start, so a copy of this source can be made later.
-        Origin = seed ?? System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MaxValue);
+        // The seed needs no cryptographic source: that one loads the system's TLS library, 5 MB resident.
+        Origin = seed ?? System.Random.Shared.Next(int.MaxValue);
         _random = new System.Random(Origin);
     }
 

@@ -20,9 +20,13 @@ public sealed class HttpService : IDisposable
     /// <summary>Redirects followed within one address's server before the request is given up.</summary>
     public const int MaxRedirects = 5;
 
-    // Built on the first request, on the thread pool: the network stack costs start-up time that
-    // the first frame should not wait for.
-    private readonly Lazy<HttpClient> _client;
+    // Built on the first request that gets past the name lookup, on the thread pool: the network
+    // stack costs start-up time that the first frame should not wait for. Held as a plain field, not
+    // a lazy of the client's type, so that a service whose requests never get that far does not load
+    // the HTTP library at all.
+    private readonly HttpMessageHandler? _handler;
+    private readonly Lock _building = new();
+    private HttpClient? _client;
 
     // On the system's stack the host name is looked up before the client is built: offline, the
     // lookup fails at once and the HTTP stack, about 8 MB of code and buffers, is never loaded.
@@ -34,12 +38,12 @@ public sealed class HttpService : IDisposable
     /// <summary>A service on the system's network stack, or on <paramref name="handler"/> (tests).</summary>
     public HttpService(HttpMessageHandler? handler = null)
     {
-        _client = new Lazy<HttpClient>(() => NewClient(handler), LazyThreadSafetyMode.ExecutionAndPublication);
+        _handler = handler;
         _lookUpFirst = handler == null;
     }
 
     /// <summary>True once a request got as far as the HTTP client.</summary>
-    internal bool ClientBuilt => _client.IsValueCreated;
+    internal bool ClientBuilt => Volatile.Read(ref _client) != null;
 
     /// <summary>Requests sent whose answer has not been delivered yet.</summary>
     public int PendingCount { get; private set; }
@@ -84,9 +88,17 @@ public sealed class HttpService : IDisposable
 
         _disposed = true;
         _shutdown.Cancel();
-        if (_client.IsValueCreated)
+        if (ClientBuilt)
         {
-            _client.Value.Dispose();
+            Client().Dispose();
+        }
+    }
+
+    private HttpClient Client()
+    {
+        lock (_building)
+        {
+            return _client ??= NewClient(_handler);
         }
     }
 
@@ -152,7 +164,7 @@ public sealed class HttpService : IDisposable
         for (var hop = 0; ; hop++)
         {
             using var message = new HttpRequestMessage(HttpMethod.Get, uri);
-            using var response = await _client.Value.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+            using var response = await Client().SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
             var status = (int)response.StatusCode;
             if (status is < 300 or >= 400 || response.Headers.Location is not { } location)
             {
