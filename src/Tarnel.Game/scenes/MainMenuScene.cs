@@ -17,6 +17,9 @@ public static class MainMenuScene
     // The faint pattern over the backdrop: the first back, whatever the choice.
     private static string PatternPicture => Art.ArtLibrary.BackPath(0);
 
+    /// <summary>The picture the face selector shows for <paramref name="design"/>: its king of hearts.</summary>
+    public static string FacePicture(int design) => Art.ArtLibrary.FrontPath(design, SampleCard);
+
     /// <summary>
     /// The pictures the menu shows as it opens: the backdrop's pattern, the chosen back and face, and
     /// the first house ad's. The designs not chosen are drawn when the player steps to them.
@@ -26,7 +29,7 @@ public static class MainMenuScene
         var back = DesignSelector.Sane(settings.GetInt(Constant.KEY_BACK_CARD_NUM, Constant.BackCardNumAtButtonDefault), Art.ArtLibrary.BackCount, Constant.BackCardNumAtButtonDefault);
         var face = DesignSelector.Sane(settings.GetInt(Constant.KEY_FRONT_CARD_NUM, Constant.FrontCardNumDefault), FaceChoices, Constant.FrontCardNumDefault);
         var paths = new List<string> { PatternPicture };
-        foreach (var path in new[] { Art.ArtLibrary.BackPath(back), Art.ArtLibrary.FrontPath(face, SampleCard), HousePromotion.For(0).PicturePath })
+        foreach (var path in new[] { Art.ArtLibrary.BackPath(back), FacePicture(face), HousePromotion.For(0).PicturePath })
         {
             if (!paths.Contains(path))
             {
@@ -64,7 +67,7 @@ public static class MainMenuScene
         UiKit.Button(canvas, "Play", "Play", UiAnchor.Center, new Vector2(0, -40), new Vector2(320, 100), UiKit.Go, home.StartGame, 48);
         UiKit.Button(canvas, "PlayWithFriends", "Play with friends", UiAnchor.Center, new Vector2(0, 92), new Vector2(320, 64), UiKit.Secondary, Tarnel_Package.Tarnel_Scripts.OnlineDoor.Open, 26);
         Selector<CardBackSelectionButtonScript>(canvas, "CardBackButton", "Card back", -400, Art.ArtLibrary.BackCount, Art.ArtLibrary.BackPath);
-        Selector<CardFrontSelectionButtonScript>(canvas, "CardFrontButton", "Card face", 400, FaceChoices, d => Art.ArtLibrary.FrontPath(d, SampleCard));
+        Selector<CardFrontSelectionButtonScript>(canvas, "CardFrontButton", "Card face", 400, FaceChoices, FacePicture);
 
         var row = new[] { ("Statistics", (Action)home.OpenStatistics), ("Info", home.OpenInfo), ("Rate us", home.RateUs) };
         for (var i = 0; i < row.Length; i++)

@@ -56,7 +56,7 @@ public sealed class ColourBlindTests
     [Fact]
     public void The_face_selector_shows_a_card_whose_two_designs_differ()
     {
-        var pictures = Tarnel.Game.Scenes.MainMenuScene.Pictures().Where(p => p.StartsWith("Images/cards/", StringComparison.Ordinal)).ToList();
+        var pictures = Enumerable.Range(0, Tarnel.Game.Scenes.MainMenuScene.FaceChoices).Select(Tarnel.Game.Scenes.MainMenuScene.FacePicture).ToList();
         Assert.Equal(2, pictures.Count);
         Assert.NotEqual(Pixels.Hash(ArtLibrary.Load(pictures[0]).Image!), Pixels.Hash(ArtLibrary.Load(pictures[1]).Image!));
     }

@@ -127,8 +127,8 @@ public class OtherArtTests
 
         var paths = Tarnel.Game.Scenes.MainMenuScene.OpeningPictures(settings);
 
-        // The face is shown by its king of hearts; the first house ad brings a picture of its own.
-        var expected = backs.Select(ArtLibrary.BackPath).Append(ArtLibrary.FrontPath(face, 25)).Append(HousePromotion.For(0).PicturePath).ToHashSet();
+        // The first house ad brings a picture of its own.
+        var expected = backs.Select(ArtLibrary.BackPath).Append(Tarnel.Game.Scenes.MainMenuScene.FacePicture(face)).Append(HousePromotion.For(0).PicturePath).ToHashSet();
         Assert.Equal(expected.Order(), paths.Order());
     }
 
