@@ -51,7 +51,9 @@ public partial class GameController
             return;
         }
 
-        var w = rules.GetWinnerPlayerIndex();
+        // The rules also write each seat's score for the result list; the winner is the model's once it took the show.
+        var scored = rules.GetWinnerPlayerIndex();
+        var w = Table.IsOver ? Table.Winner : scored;
         var t = TurnHandler.PlayerTurn;
         if (Policy.Script.CountsInStatistics && _playerList.Count > 0)
         {

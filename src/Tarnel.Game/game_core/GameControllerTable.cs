@@ -110,7 +110,7 @@ public partial class GameController
         random.Skip((int)source.Draws);
         Table = default;
         _dealMoves.Clear();
-        Follow(Table.Deal(_playerList.Count, WinningScore, random, deck, _dealMoves), "the deal");
+        Follow(Table.Deal(_playerList.Count, WinningScore, random, deck, _dealMoves), "the deal", 0);
     }
 
     /// <summary>Hands the model <paramref name="seat"/>'s throw of <paramref name="cards"/>, in their order.</summary>
@@ -122,20 +122,20 @@ public partial class GameController
             indices[k] = cards[k].Index;
         }
 
-        Follow(Table.Throw(seat, indices), "a throw");
+        Follow(Table.Throw(seat, indices), "a throw", seat);
     }
 
     /// <summary>Hands the model a draw from the stock.</summary>
-    public void TableDrawFromStock(int seat) => Follow(Table.DrawFromStock(seat), "a draw from the stock");
+    public void TableDrawFromStock(int seat) => Follow(Table.DrawFromStock(seat), "a draw from the stock", seat);
 
     /// <summary>Hands the model a draw of <paramref name="card"/> from the previous throw.</summary>
-    public void TableDrawThrown(int seat, Card card) => Follow(Table.DrawThrown(seat, card.Index), "a draw of a thrown card");
+    public void TableDrawThrown(int seat, Card card) => Follow(Table.DrawThrown(seat, card.Index), "a draw of a thrown card", seat);
 
     /// <summary>Hands the model the end of the turn: the next seat's begins.</summary>
-    public void TableNextTurn() => Follow(Table.NextTurn(), "the next turn");
+    public void TableNextTurn() => Follow(Table.NextTurn(), "the next turn", Table.Turn);
 
     /// <summary>Hands the model the show of <paramref name="seat"/>.</summary>
-    public void TableShow(int seat) => Follow(Table.Show(seat), "a show");
+    public void TableShow(int seat) => Follow(Table.Show(seat), "a show", seat);
 
     // The model may have refilled the stock on its own (a turn or a throw that met an empty one); the
     // scene's refill then only lays out what the model already shuffled.
@@ -146,7 +146,7 @@ public partial class GameController
             return;
         }
 
-        Follow(Table.Reshuffle(), "a reshuffle");
+        Follow(Table.Reshuffle(), "a reshuffle", Table.Turn);
     }
 
     // The cards of the scene's older discards, in the order of the model's stock: the scene lays out the model's shuffle.
@@ -186,11 +186,11 @@ public partial class GameController
         return null;
     }
 
-    private void Follow(Refusal refusal, string what)
+    private void Follow(Refusal refusal, string what, int seat)
     {
         if (refusal != Refusal.None)
         {
-            _firstRefusal ??= (what, TurnHandler.PlayerTurn, refusal);
+            _firstRefusal ??= (what, seat, refusal);
         }
     }
 }

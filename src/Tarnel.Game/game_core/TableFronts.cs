@@ -43,6 +43,11 @@ public static class TableFronts
             return Say($"show called {controller.ShowCalled}, in the model {table.IsOver}");
         }
 
+        if (table.IsOver && CheckConditions.GetInstance()?.GetWinnerPlayerIndex() is { } winner && winner != table.Winner)
+        {
+            return Say($"the show's winner is seat {winner}, in the model seat {table.Winner}");
+        }
+
         // What lies elsewhere is no longer part of a seat's throw, though the seat lists it until it throws again.
         var elsewhere = MaskOf(controller.GetShuffleDeck()) | MaskOf(controller.GetCardThrownList());
         foreach (var player in players)

@@ -17,7 +17,7 @@ public sealed class TableFrontsTests : IDisposable
     [InlineData("the turn moves behind the model's back", "the turn is seat 1's")]
     [InlineData("a seat is given the right to draw thrown cards", "seat 2 may draw thrown cards")]
     [InlineData("the human is marked as having thrown", "seat 0 threw True")]
-    [InlineData("a seat draws out of turn", "the model refused a draw from the stock at seat 0: it is not this seat's turn")]
+    [InlineData("a seat draws out of turn", "the model refused a draw from the stock at seat 1: it is not this seat's turn")]
     public void Each_way_the_table_and_its_model_part_is_named(string tampering, string? named)
     {
         using var f = CoreFixture.AtFirstTurn(3, seed: 11);
