@@ -64,7 +64,7 @@ public static class GameScreen
 
     private static Transform BuildHud(UiManager ui)
     {
-        var hud = UiKit.Canvas("GameHud", HudOrder, 900, 520).Transform;
+        var hud = UiKit.Canvas("GameHud", HudOrder).Transform;
         ui._winningScoreText = UiKit.Label(hud, "MaxPointsText", "", 22, UiAnchor.TopLeft, new Vector2(20, 14), new Vector2(320, 32), UiHorizontalAlign.Left);
         ui._player0Score = UiKit.Label(hud, "YourPointsText", "", 22, UiAnchor.TopLeft, new Vector2(20, 48), new Vector2(440, 32), UiHorizontalAlign.Left);
 

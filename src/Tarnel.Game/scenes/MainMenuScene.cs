@@ -9,8 +9,8 @@ public static class MainMenuScene
     /// <summary>Card designs the face choice offers (the result list's compact face is not one of them).</summary>
     public const int FaceChoices = 2;
 
-    // The card each face design is shown by: the king of diamonds, whose ink tells the classic and four-colour designs apart.
-    private const int SampleCard = 51;
+    /// <summary>The card each face design is shown by: the king of diamonds, whose ink tells the classic and four-colour designs apart.</summary>
+    public const int SampleCard = 51;
 
     private static readonly Vector2 ButtonSize = new(210, 60);
 
