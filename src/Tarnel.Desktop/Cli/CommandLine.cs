@@ -56,7 +56,7 @@ internal static class CommandLine
 
             switch (arg)
             {
-                case "--profile" or "--gallery" or "--log-input" or "--show-damage" or "--check-damage" or "--whole-swap" or "--tutorial" or "--model" or "--moves" when inline != null:
+                case "--profile" or "--gallery" or "--log-input" or "--show-damage" or "--check-damage" or "--whole-swap" or "--tutorial" or "--resume" or "--model" or "--moves" when inline != null:
                     return ParseResult.Fail($"option '{arg}' takes no value");
                 case "--profile":
                     options = options with { Profile = true };
@@ -66,6 +66,9 @@ internal static class CommandLine
                     break;
                 case "--tutorial":
                     options = options with { Tutorial = true };
+                    break;
+                case "--resume":
+                    options = options with { Resume = true };
                     break;
                 case "--moves":
                     options = options with { Moves = true };
@@ -207,6 +210,7 @@ internal static class CommandLine
                   --version        print the version, the runtime's and the libraries', and exit
                   --players N      seats at the table for this run, 2 to 5 (default: the stored choice, 3)
                   --tutorial       start with the tutorial, whatever has been played before
+                  --resume         take up the game left unfinished last time, if there is one
                   --seed N         seed the shuffle so a deal can be played again
                   --data-dir DIR   keep settings and the log in DIR instead of the user's folders
                   --autoplay N     play your seat for N turns by itself first (a demo; draws every frame)

@@ -47,6 +47,9 @@ internal sealed record HostOptions
     /// <summary>Start with the tutorial whatever the settings say.</summary>
     public bool Tutorial { get; init; }
 
+    /// <summary>Take up the game left unfinished last time, if one is saved.</summary>
+    public bool Resume { get; init; }
+
     /// <summary>Print every move's line to stdout as it is played, in the window and with <c>--simulate</c>.</summary>
     public bool Moves { get; init; }
 

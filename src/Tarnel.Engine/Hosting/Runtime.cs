@@ -157,9 +157,13 @@ public sealed class Runtime : IDisposable
     /// <summary>Every sprite renderer alive; tests and tools read it.</summary>
     public IReadOnlyList<SpriteRenderer> SpriteRenderers => Renderers.All;
 
+    /// <summary>True once the runtime is being disposed: the scenes that end now end with the window, not by a move of the player.</summary>
+    public bool IsClosing { get; private set; }
+
     /// <summary>Destroys every scene and saves the settings.</summary>
     public void Dispose()
     {
+        IsClosing = true;
         Scenes.ActiveScene.DestroyAll();
         Scenes.PersistentScene.DestroyAll();
         Settings.Save();

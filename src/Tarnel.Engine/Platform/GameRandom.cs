@@ -37,6 +37,18 @@ public sealed class GameRandom
         _random = new System.Random(seed);
     }
 
+    /// <summary>The source as it stood after drawing <paramref name="draws"/> numbers from <paramref name="origin"/>: a saved game's, taken up again.</summary>
+    public void Restore(int origin, long draws)
+    {
+        Reseed(origin);
+        for (var k = 0L; k < draws; k++)
+        {
+            _ = _random.Next();
+        }
+
+        Draws = Math.Max(0, draws);
+    }
+
     /// <summary>A uniform integer in [min, max); min when the range is empty.</summary>
     public int Range(int min, int max)
     {

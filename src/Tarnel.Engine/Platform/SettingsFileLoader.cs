@@ -202,7 +202,7 @@ internal static class SettingsFileLoader
     // Kept, not deleted: the player (or we, from a bug report) may want to see what went wrong. The
     // newest copies are the ones worth keeping, so room is made by deleting the oldest.
     // The copies of the file and of its backup share one series, named after the file.
-    private static string MoveAside(string path, string damaged, FileKind kind = FileKind.Regular)
+    internal static string MoveAside(string path, string damaged, FileKind kind = FileKind.Regular)
     {
         var earlier = DamagedCopies(path);
         var aside = path + DamagedInfix + ((earlier.Count > 0 ? earlier[^1].Number : 0) + 1).ToString(CultureInfo.InvariantCulture);

@@ -29,6 +29,12 @@ public class HomeUIManagerScript : Behaviour
 
     public GameObject? HouseAdBtn;
 
+    /// <summary>"Resume game": shown, first and focused, while an unfinished game is saved.</summary>
+    public UiButton? ResumeBtn;
+
+    // The unfinished game the menu offers; null when there is none.
+    private Tarnel.Game.Resume.SavedGame? _saved;
+
     public float _lastPressedTime;
 
     public string _zarboBundleId = Constant.SiblingGamePackageId;
@@ -56,6 +62,7 @@ public class HomeUIManagerScript : Behaviour
         }
 
         StartSequence(After(CloseButtonDelaySeconds, EnableCloseBtn));
+        OfferSavedGame();
         _lastPressedTime = Time.RealtimeSinceStartup;
         if (PlayerPrefs.GetInt(Constant.FIRST_TIME, Constant.FirstTimeDefault) == 1)
         {
@@ -85,9 +92,38 @@ public class HomeUIManagerScript : Behaviour
         _lastPressedTime = now;
     }
 
-    /// <summary>Play: straight to the table, then the banner goes.</summary>
+    /// <summary>Resume game: the table takes up the saved game where it was left.</summary>
+    public void ResumeGame()
+    {
+        if (_saved is not { } saved)
+        {
+            return;
+        }
+
+        GameController.ResumeNext(saved);
+        SceneManager.LoadScene(Constant.TarnelScene);
+        AdScript.Safely(_hideBanner);
+    }
+
+    private void OfferSavedGame()
+    {
+        _saved = GameController.FindSaved();
+        if (ResumeBtn != null)
+        {
+            ResumeBtn.GameObject.SetActive(_saved != null);
+            ResumeBtn.FocusFirst = _saved != null;
+        }
+    }
+
+    /// <summary>Play: straight to the table, then the banner goes. A saved game not taken up is left for good.</summary>
     public void StartGame()
     {
+        if (_saved is { } left)
+        {
+            _saved = null;
+            GameController.LeaveSaved(left);
+        }
+
         SceneManager.LoadScene(Constant.TarnelScene);
         AdScript.Safely(_hideBanner);
     }

@@ -61,9 +61,16 @@ public partial class BotLogic : Behaviour, IBotTurn
     /// Takes the stored opponent level for the bots of this table: as the table is set up, and again when the
     /// start panel changes it, so a change in the settings waits for the next game.
     /// </summary>
-    public void UseStoredLevel()
+    public void UseStoredLevel() => UseLevel(Tarnel.Game.Bots.Sharp.OpponentLevel.Stored());
+
+    /// <summary>The opponents' level this table plays at.</summary>
+    public int Level { get; private set; }
+
+    /// <summary>Plays this table's bots at <paramref name="level"/>: the stored one, or a resumed game's own.</summary>
+    public void UseLevel(int level)
     {
-        var sharp = Tarnel.Game.Bots.Sharp.OpponentLevel.Stored() == Tarnel.Game.Bots.Sharp.OpponentLevel.Sharp;
+        var sharp = level == Tarnel.Game.Bots.Sharp.OpponentLevel.Sharp;
+        Level = sharp ? level : Tarnel.Game.Bots.Sharp.OpponentLevel.Classic;
         _levelBot = sharp ? new Tarnel.Game.Bots.Sharp.SharpSeatBot() : null;
         if (sharp)
         {

@@ -69,16 +69,40 @@ public partial class GameController : Behaviour
     {
         Instance = this;
         IsGameActive = false;
-        Constant.IsTutorial = Launch.StartsTutorial(PlayerPrefs.GetInt(Constant.KEY_TARNEL_PLAYED, Constant.TarnelPlayedDefault) <= 0);
+        if (Launch.Resume && ToResume == null)
+        {
+            if (FindSaved() is { } saved)
+            {
+                ResumeNext(saved);
+            }
+            else
+            {
+                Debug.Log("no unfinished game is saved; a new one starts");
+            }
+        }
+
+        // A saved game is never the tutorial, which is not saved.
+        Constant.IsTutorial = ToResume == null && Launch.StartsTutorial(PlayerPrefs.GetInt(Constant.KEY_TARNEL_PLAYED, Constant.TarnelPlayedDefault) <= 0);
         Policy = Constant.IsTutorial ? TutorialPack.Policy() : TablePolicy.Ordinary;
+
+        OpenSaver();
     }
 
     /// <summary>Seats the players and starts the deal from this game's pack.</summary>
     public void StartGame()
     {
-        UiManager.GetInstance()?.SetMaxText();
         TableInputGate.DealBegins();
         TotalCardsToDistribute = PlayerNum * ConstantsTarnel.CardsEachPlayer;
+        if (ToResume is { } saved && !Constant.IsTutorial)
+        {
+            ToResume = null;
+            TakeUp(saved);
+            return;
+        }
+
+        ToResume = null;
+        Deal = TakeDealNumber();
+        UiManager.GetInstance()?.SetMaxText();
         PlayerController.GetInstance()?.PositionPlayers();
         UiManager.GetInstance()?.ShowButtons(false);
         Constant.IsLastPlayedTutorial = Policy.IsLesson;
@@ -89,11 +113,15 @@ public partial class GameController : Behaviour
     protected override void OnDestroy()
     {
         // The scene ends under a game still being played: a new game, the way home, or the window closing.
-        if (GameInProgress)
+        // A window closed under the game keeps it for the next run: it is not left until the player leaves it.
+        var closing = Runtime.Current.IsClosing && _saver != null;
+        if (GameInProgress && !closing)
         {
             _dealt = false;
             GameStatistics.RecordAbandoned(_playerList.Count);
         }
+
+        CloseSaver(abandoned: !closing);
     }
 
     /// <summary>Opens or closes the table to the human's touches.</summary>

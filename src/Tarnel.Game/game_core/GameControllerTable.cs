@@ -70,7 +70,11 @@ public partial class GameController
     }
 
     /// <summary>The scene's deal has put its last card in a hand.</summary>
-    public void DealtOut() => TableDealing = false;
+    public void DealtOut()
+    {
+        TableDealing = false;
+        SaveTable();
+    }
 
     /// <summary>
     /// Deals the model again from the hands and stock as they lie now: for a table whose deal was
@@ -110,7 +114,7 @@ public partial class GameController
         random.Skip((int)source.Draws);
         Table = default;
         _dealMoves.Clear();
-        Follow(Table.Deal(_playerList.Count, WinningScore, random, deck, _dealMoves), "the deal", 0);
+        Follow(Table.Deal(_playerList.Count, WinningScore, random, deck, _dealMoves), "the deal", 0, save: false);
     }
 
     /// <summary>Hands the model <paramref name="seat"/>'s throw of <paramref name="cards"/>, in their order.</summary>
@@ -186,11 +190,15 @@ public partial class GameController
         return null;
     }
 
-    private void Follow(Refusal refusal, string what, int seat)
+    private void Follow(Refusal refusal, string what, int seat, bool save = true)
     {
         if (refusal != Refusal.None)
         {
             _firstRefusal ??= (what, seat, refusal);
+        }
+        else if (save)
+        {
+            SaveTable();
         }
     }
 }

@@ -15,6 +15,8 @@ public static class GameStatics
             GameController.PlayerNum = ConstantsTarnel.DefaultPlayerNumber;
             GameController.WinningScore = ConstantsTarnel.DefaultWinnigScore;
             GameController.StartingGame = false;
+            GameController.ToResume = null;
+            GameController.NextDeal = null;
         },
         () => TurnHandler.PlayerTurn = 0,
         Constant.ResetRunValues,

@@ -18,6 +18,9 @@ public sealed record LaunchOptions
     /// </summary>
     public bool StartsTutorial(bool nothingPlayedYet) => Tutorial || (nothingPlayedYet && Players == null);
 
+    /// <summary>The game left unfinished last time is taken up at once (<c>--resume</c>), when one is saved.</summary>
+    public bool Resume { get; init; }
+
     /// <summary>Turns the table plays by itself before it waits for the player (demos, screenshots, profiling).</summary>
     public int AutoplayTurns { get; init; }
 

@@ -64,6 +64,8 @@ public static class MainMenuScene
 
         var home = Manager<HomeUIManagerScript>("HomeUIManager", 0);
         Manager<Tarnel_Package.Tarnel_Scripts.MenuKeys>("MenuKeys", -5).Back = home.BackKey;
+        home.ResumeBtn = UiKit.Button(canvas, "ResumeGame", "Resume game", UiAnchor.Center, new Vector2(0, -165), new Vector2(320, 80), UiKit.Primary, home.ResumeGame, 36);
+        home.ResumeBtn.GameObject.SetActive(false);
         UiKit.Button(canvas, "Play", "Play", UiAnchor.Center, new Vector2(0, -40), new Vector2(320, 100), UiKit.Primary, home.StartGame, 48);
         UiKit.Button(canvas, "PlayWithFriends", "Play with friends", UiAnchor.Center, new Vector2(0, 92), new Vector2(320, 64), UiKit.Secondary, Tarnel_Package.Tarnel_Scripts.OnlineDoor.Open, 26);
         Selector<CardBackSelectionButtonScript>(canvas, "CardBackButton", "Card back", -400, Art.ArtLibrary.BackCount, Art.ArtLibrary.BackPath);

@@ -10,9 +10,9 @@ public static class TarnelBootstrap
     /// <summary>Name of the scene that lays out every generated picture.</summary>
     public const string GalleryScene = "gallery";
 
-    /// <summary>The scene a run opens on: the gallery when asked for, the table when the command line chose its seats or the tutorial, else the home menu.</summary>
+    /// <summary>The scene a run opens on: the gallery when asked for, the table when the command line chose its seats, the tutorial or to resume, else the home menu.</summary>
     public static string FirstScene(bool gallery, LaunchOptions? options = null) =>
-        gallery ? GalleryScene : options?.Players != null || options?.Tutorial == true ? Constant.TarnelScene : Constant.MainMenuScene;
+        gallery ? GalleryScene : options?.Players != null || options?.Tutorial == true || options?.Resume == true ? Constant.TarnelScene : Constant.MainMenuScene;
 
     /// <summary>The pixel height card pictures are drawn at in a window <paramref name="framebufferHeight"/> pixels tall.</summary>
     public static int CardHeightFor(int framebufferHeight) => CardResolution.HeightFor(framebufferHeight / (2 * TarnelGameScene.CameraSize));
@@ -63,7 +63,7 @@ public static class TarnelBootstrap
             TarnelGameScene.Build(scene, launch);
 
             // A tutorial asked for on the command line is the first game only; the next ones are ordinary.
-            launch = launch with { Tutorial = false };
+            launch = launch with { Tutorial = false, Resume = false };
         });
         runtime.Scenes.Register(Constant.MainMenuScene, MainMenuScene.Build);
         runtime.Scenes.Register(Constant.TransactionScene, TransitionScene.Build);
