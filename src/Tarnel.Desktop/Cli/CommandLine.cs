@@ -123,9 +123,10 @@ internal static class CommandLine
     // folders that must be there (or be writable) for the run to keep what it makes.
     private static ParseResult Checked(HostOptions options)
     {
-        if (options.Simulate == null && (options.MaxScore != null || options.SharpSeats.Count > 0))
+        if (options.Simulate == null && (options.MaxScore != null || options.SharpSeats.Count > 0 || options.SimulateOnModel))
         {
-            return ParseResult.Fail((options.MaxScore != null ? "--max-score" : "--sharp-seats") + " only applies to --simulate");
+            var alone = options.MaxScore != null ? "--max-score" : options.SharpSeats.Count > 0 ? "--sharp-seats" : "--model";
+            return ParseResult.Fail(alone + " only applies to --simulate");
         }
 
         if (options.DataDir is { } dir && DataDirCheck.Problem(dir) is { } problem)

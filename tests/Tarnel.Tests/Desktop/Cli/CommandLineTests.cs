@@ -53,6 +53,7 @@ public class CommandLineTests
     [InlineData(new[] { "--bad\r\nline\u001b" }, "unknown option '--bad\\r\\nline\\u001b'")]
     [InlineData(new[] { "--max-score", "7" }, "--max-score only applies to --simulate")]
     [InlineData(new[] { "--sharp-seats", "0", "--players", "3" }, "--sharp-seats only applies to --simulate")]
+    [InlineData(new[] { "--model" }, "--model only applies to --simulate")]
     [InlineData(new[] { "--data-dir", "/dev/null" }, "--data-dir /dev/null is not a folder")]
     [InlineData(new[] { "--data-dir", "/proc/self" }, "--data-dir /proc/self cannot be written (")]
     [InlineData(new[] { "--data-dir", "/etc/passwd/tarnel" }, "--data-dir /etc/passwd/tarnel cannot be made: /etc/passwd is not a folder")]
@@ -111,8 +112,8 @@ public class CommandLineTests
     [InlineData("--model", null)]
     public void Every_option_the_parser_takes_is_listed_in_the_help(string option, string? value)
     {
-        // Two options only mean something beside a simulation.
-        string[] simulate = option is "--max-score" or "--sharp-seats" ? ["--simulate", "1"] : [];
+        // Three options only mean something beside a simulation.
+        string[] simulate = option is "--max-score" or "--sharp-seats" or "--model" ? ["--simulate", "1"] : [];
         var result = CommandLine.Parse(value == null ? [option, .. simulate] : [option, value, .. simulate]);
         Assert.NotNull(result.Options);
 
