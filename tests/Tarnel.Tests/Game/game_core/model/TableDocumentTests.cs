@@ -16,6 +16,7 @@ public sealed class TableDocumentTests
         Assert.Equal(Refusal.None, table.Deal(seats, 10, TableRandom.Seeded(seed)));
         for (var step = 0; step < 1_000 && !table.IsOver; step++)
         {
+            Assert.Equal(52, CardsOnTheTable(in table));
             var json = TableDocument.Write(table);
             Assert.True(TableDocument.TryRead(json, out var read, out var error), $"seed {seed}, step {step}: {error}");
             Assert.Equal(json, TableDocument.Write(read));
@@ -76,6 +77,23 @@ public sealed class TableDocumentTests
         Assert.False(TableDocument.TryRead(text, out _, out var error));
         Assert.StartsWith(message, error, StringComparison.Ordinal);
         Assert.DoesNotContain('\n', error);
+    }
+
+    // Every card lies in exactly one pile, and the table finds it there.
+    private static int CardsOnTheTable(in TableModel table)
+    {
+        var count = table.Stock.Count + table.Discards.Count;
+        for (var s = 0; s < table.Seats; s++)
+        {
+            count += table.Seat(s).Hand.Count + table.Seat(s).Thrown.Count;
+        }
+
+        for (var card = 0; card < 52; card++)
+        {
+            _ = table.Locate(card);
+        }
+
+        return count;
     }
 
     private static string With(JsonObject node, string key, JsonNode value)
