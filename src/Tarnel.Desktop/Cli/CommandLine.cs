@@ -129,6 +129,12 @@ internal static class CommandLine
             return ParseResult.Fail(alone + " only applies to --simulate");
         }
 
+        // The moves are told by the table's scene, with its seats' names; the model alone has neither.
+        if (options.SimulateOnModel && options.Moves)
+        {
+            return ParseResult.Fail("--moves cannot be told with --model, which plays without the table's scene");
+        }
+
         if (options.DataDir is { } dir && DataDirCheck.Problem(dir) is { } problem)
         {
             return ParseResult.Fail("--data-dir " + dir + " " + problem);

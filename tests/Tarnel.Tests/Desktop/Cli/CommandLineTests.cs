@@ -54,6 +54,7 @@ public class CommandLineTests
     [InlineData(new[] { "--max-score", "7" }, "--max-score only applies to --simulate")]
     [InlineData(new[] { "--sharp-seats", "0", "--players", "3" }, "--sharp-seats only applies to --simulate")]
     [InlineData(new[] { "--model" }, "--model only applies to --simulate")]
+    [InlineData(new[] { "--simulate", "5", "--model", "--moves" }, "--moves cannot be told with --model, which plays without the table's scene")]
     [InlineData(new[] { "--data-dir", "/dev/null" }, "--data-dir /dev/null is not a folder")]
     [InlineData(new[] { "--data-dir", "/proc/self" }, "--data-dir /proc/self cannot be written (")]
     [InlineData(new[] { "--data-dir", "/etc/passwd/tarnel" }, "--data-dir /etc/passwd/tarnel cannot be made: /etc/passwd is not a folder")]
