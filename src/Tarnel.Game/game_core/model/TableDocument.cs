@@ -7,6 +7,8 @@ namespace Tarnel.Game.Model;
 /// A table as a small versioned JSON document: what a saved game keeps and what a network table sends.
 /// Reading checks every card lies in exactly one place and every number is one a game can reach, so a
 /// document that was cut, edited or made by a newer game is refused with one line instead of played.
+/// It holds every hidden card and the random source's state, so it is the table's own record (a saved
+/// game, a server's store) and never what a seat is sent: a seat gets its <see cref="SeatView"/>.
 /// </summary>
 public sealed class TableDocument
 {
