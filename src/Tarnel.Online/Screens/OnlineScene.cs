@@ -31,8 +31,9 @@ internal static class OnlineScene
         lobby.Color = Rgba.Clear;
         var box = lobby.Transform;
         UiKit.Label(box, "LobbyTitle", "Play with friends", 52, UiAnchor.Top, new Vector2(0, 20), new Vector2(900, 70));
-        screen.ServerLine = UiKit.Label(box, "ServerLine", "", 22, UiAnchor.Top, new Vector2(-190, 100), new Vector2(760, 36), UiHorizontalAlign.Left);
-        UiKit.Button(box, "Host", "Host on this computer", UiAnchor.Top, new Vector2(390, 94), new Vector2(300, 48), UiKit.Secondary, screen.Host, 20);
+        screen.ServerLine = UiKit.Label(box, "ServerLine", "", 22, UiAnchor.Top, new Vector2(-300, 100), new Vector2(640, 36), UiHorizontalAlign.Left);
+        UiKit.Button(box, "Host", "Host on this computer", UiAnchor.Top, new Vector2(390, 94), new Vector2(260, 48), UiKit.Secondary, screen.Host, 20);
+        screen.AddressButton = UiKit.Button(box, "Address", "", UiAnchor.Top, new Vector2(130, 94), new Vector2(230, 48), UiKit.Secondary, screen.EditAddress, 20);
 
         UiKit.Label(box, "CreateTitle", "Create a table", 34, UiAnchor.Center, new Vector2(-330, -170), new Vector2(500, 44));
         screen.SeatsButton = UiKit.Button(box, "Seats", "", UiAnchor.Center, new Vector2(-330, -110), Wide, UiKit.Secondary, screen.NextSeats);
@@ -42,7 +43,7 @@ internal static class OnlineScene
 
         UiKit.Label(box, "JoinTitle", "Join a table", 34, UiAnchor.Center, new Vector2(300, -170), new Vector2(500, 44));
         screen.CodeLine = UiKit.Label(box, "CodeLine", "", 30, UiAnchor.Center, new Vector2(300, -120), new Vector2(500, 44));
-        const string keys = Protocol.OnlineProtocol.CodeAlphabet;
+        const string keys = Protocol.OnlineProtocol.CodeAlphabet + ".:";
         for (var k = 0; k <= keys.Length; k++)
         {
             var at = new Vector2(300 + (((k % 8) - 3.5f) * 54), -65 + (k / 8 * 48));
@@ -51,8 +52,8 @@ internal static class OnlineScene
                 () => screen.Type(typed), typed == "" ? 18 : 22);
         }
 
-        screen.NameLine = UiKit.Label(box, "NameLine", "", 22, UiAnchor.Center, new Vector2(300, 130), new Vector2(500, 34));
-        UiKit.Button(box, "Join", "Join", UiAnchor.Center, new Vector2(300, 185), Wide, UiKit.Go, screen.Join, 28);
+        screen.NameLine = UiKit.Label(box, "NameLine", "", 22, UiAnchor.Center, new Vector2(300, 168), new Vector2(500, 34));
+        UiKit.Button(box, "Join", "Join", UiAnchor.Center, new Vector2(300, 215), Wide, UiKit.Go, screen.Join, 28);
         UiKit.Closes(UiKit.Button(box, "Back", "Back", UiAnchor.TopLeft, new Vector2(20, 20), new Vector2(160, 50), UiKit.Danger, screen.Back));
         return lobby.GameObject;
     }

@@ -27,6 +27,7 @@ internal sealed class OnlineScreen : Behaviour
     private int _maxScore = 7;
     private int _level = OpponentLevel.Classic;
     private bool _busy;
+    private string? _address;
 
     public UiText Status = null!;
     public UiText ServerLine = null!;
@@ -38,6 +39,7 @@ internal sealed class OnlineScreen : Behaviour
     public UiButton SeatsButton = null!;
     public UiButton MaxScoreButton = null!;
     public UiButton LevelButton = null!;
+    public UiButton AddressButton = null!;
     public GameObject Lobby = null!;
     public GameObject Table = null!;
     public readonly UiText[] SeatLines = new UiText[TableModel.MaxSeats];
@@ -125,7 +127,39 @@ internal sealed class OnlineScreen : Behaviour
 
     public void Type(string typed)
     {
-        _code = typed.Length == 0 ? (_code.Length > 0 ? _code[..^1] : "") : _code.Length < OnlineProtocol.CodeLength ? _code + typed : _code;
+        if (_address != null)
+        {
+            _address = typed.Length == 0 ? (_address.Length > 0 ? _address[..^1] : "") : _address.Length < 60 ? _address + typed.ToLowerInvariant() : _address;
+        }
+        else if (typed is not ("." or ":"))
+        {
+            _code = typed.Length == 0 ? (_code.Length > 0 ? _code[..^1] : "") : _code.Length < OnlineProtocol.CodeLength ? _code + typed : _code;
+        }
+
+        ShowLobby();
+    }
+
+    /// <summary>The keys type the server's address (a name or IP, a port after a colon) until pressed again.</summary>
+    public void EditAddress()
+    {
+        if (_address == null)
+        {
+            _address = "";
+            Status.Text = "type the server's address with the keys, e.g. 192.168.1.20 or 192.168.1.20:7341";
+        }
+        else
+        {
+            var typed = _address.Length == 0 ? "" : _address.Contains(':', StringComparison.Ordinal) ? _address : _address + ":" + OnlineProtocol.DefaultPort;
+            var ok = typed.Length == 0 || Uri.TryCreate("http://" + typed + "/", UriKind.Absolute, out _);
+            Status.Text = ok ? "" : typed + " is not an address";
+            if (ok)
+            {
+                PlayerPrefs.SetString(OnlineSettings.ServerKey, typed.Length == 0 ? "" : "http://" + typed + "/");
+            }
+
+            _address = null;
+        }
+
         ShowLobby();
     }
 
@@ -275,6 +309,7 @@ internal sealed class OnlineScreen : Behaviour
             if (told.Length > 0)
             {
                 Caption.Text = told;
+                ReadAloud.Announce(told);
             }
         }
 
@@ -285,7 +320,8 @@ internal sealed class OnlineScreen : Behaviour
     {
         Lobby.SetActive(_view == null);
         Table.SetActive(_view != null);
-        ServerLine.Text = "Server: " + OnlineSettings.Server + (LocalServer.Running ? " (hosted here)" : "");
+        ServerLine.Text = _address != null ? "Server: " + _address + "_" : "Server: " + OnlineSettings.Server + (LocalServer.Running ? " (hosted here)" : "");
+        SetCaption(AddressButton, _address != null ? "Use this server" : "Change server");
         SetCaption(SeatsButton, "Seats: " + _seats.ToString(CultureInfo.InvariantCulture));
         SetCaption(MaxScoreButton, "Maximum score: " + _maxScore.ToString(CultureInfo.InvariantCulture));
         SetCaption(LevelButton, "Opponents: " + OpponentLevel.Name(_level));
@@ -357,7 +393,7 @@ internal sealed class OnlineScreen : Behaviour
     }
 
     // What the update tells a player who watches the table: who threw what, who drew where, who showed.
-    private static string Told(SeatSnapshot view, SeatUpdate update)
+    internal static string Told(SeatSnapshot view, SeatUpdate update)
     {
         var told = new StringBuilder();
         foreach (var caption in update.Captions)
