@@ -11,6 +11,9 @@ public static class LocalServer
 {
     private static Process? _process;
 
+    /// <summary>False where the menu must start no process of its own: the headless tests that press every button.</summary>
+    internal static bool MayStart { get; set; } = true;
+
     /// <summary>True while the hosted server runs.</summary>
     public static bool Running => _process is { HasExited: false };
 
@@ -41,6 +44,11 @@ public static class LocalServer
         if (Running)
         {
             return null;
+        }
+
+        if (!MayStart)
+        {
+            return "this game may not start a server";
         }
 
         string? program = null;

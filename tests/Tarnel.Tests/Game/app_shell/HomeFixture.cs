@@ -22,8 +22,11 @@ internal sealed class HomeFixture : IDisposable
         Host = new HeadlessHost(seed: 5, settings: Settings, bridge: Bridge);
         TarnelBootstrap.Install(Host.Runtime);
 
-        // No test reaches the real server: the menu's download goes to a closed loopback port.
+        // No test reaches the real server: the menu's download goes to a closed loopback port, and so does
+        // Play with friends, which hosts no server of its own here.
         Constant.AppConfigJsonUrl = "http://127.0.0.1:9/api/cards/config/config.json";
+        Settings.SetString(Tarnel.Online.Screens.OnlineSettings.ServerKey, "http://127.0.0.1:9/");
+        Tarnel.Online.Screens.LocalServer.MayStart = false;
         Host.Runtime.Scenes.LoadImmediately(Constant.MainMenuScene);
         Host.Step();
     }
