@@ -5,6 +5,8 @@
 #   bench/online-load.sh N            one server, localhost clustering, tables in memory
 #   bench/online-load.sh N --kill     two servers sharing a Redis of the script's own; the first is
 #                                     killed two seconds into play, and every table must still finish
+#   THINK_MS=250 bench/online-load.sh N   each client waits that long before each move (default 0:
+#                                     as fast as the table answers; --kill alone defaults to 50)
 # Needs redis-server for --kill (./test.sh --setup-only installs it). Builds Release first.
 set -euo pipefail
 repo=$(cd "$(dirname "$0")/.." && pwd)
@@ -33,7 +35,7 @@ start_server() {
     echo "online-load: the server did not start:" >&2; cat "$log" >&2; exit 1
 }
 
-think=0
+think=${THINK_MS:-0}
 if [[ "$mode" == "--kill" ]]; then
     redis_port=$(free_port)
     redis-server --port "$redis_port" --bind 127.0.0.1 --save "" --appendonly no >"$work/redis.log" 2>&1 &
@@ -41,7 +43,7 @@ if [[ "$mode" == "--kill" ]]; then
     shared=(--redis "127.0.0.1:$redis_port" --cluster "load-$$" --keep-seconds 1)
     start_server "$work/server1.log" "${shared[@]}"; first=$pid; servers=$address
     start_server "$work/server2.log" "${shared[@]}"; survivor=$pid; servers="$servers,$address"
-    think=50
+    think=${THINK_MS:-50}
 else
     start_server "$work/server.log"; survivor=$pid; first=""; servers=$address
 fi

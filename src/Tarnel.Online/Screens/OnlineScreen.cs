@@ -245,7 +245,7 @@ internal sealed class OnlineScreen : Behaviour
                 if (client != null)
                 {
                     client.Updated += update => _frame.Enqueue(() => Apply(update.View, update));
-                    client.Dropped += _ => _frame.Enqueue(() => Status.Text = "the connection to the server dropped; your seat is kept for a minute");
+                    client.Dropped += _ => _frame.Enqueue(Dropped);
                     var grant = await sit(client);
                     problem = grant.Ok ? null : grant.Reason;
                     _frame.Enqueue(() =>
@@ -272,6 +272,23 @@ internal sealed class OnlineScreen : Behaviour
                     Status.Text = problem;
                 }
             });
+        });
+    }
+
+    // The seat is kept for a minute and after that for a bot: the token takes it back on a new connection, whenever that comes.
+    private void Dropped()
+    {
+        if (_client?.Grant is not { } grant || _view == null)
+        {
+            return;
+        }
+
+        _client = null;
+        Status.Text = "the connection to the server dropped; taking the seat back ...";
+        _ = Task.Run(async () =>
+        {
+            await Task.Delay(TimeSpan.FromSeconds(2));
+            _frame.Enqueue(() => Sit(client => client.Resume(grant.Code, grant.Token)));
         });
     }
 
