@@ -7,7 +7,9 @@ namespace Tarnel.Online;
 
 /// <summary>
 /// Plays one seat through a client with no window, as fast as the table lets it: show when the total
-/// allows it, otherwise throw the heaviest throw and draw from the stock. It counts its intentions,
+/// allows it, otherwise throw the most cards it may (the heaviest of those), and take a low card from
+/// the last throw when it has the right, else draw from the stock. Throwing single cards alone keeps
+/// five in hand, and a game of such players could run for hundreds of turns. It counts its intentions,
 /// the refused ones, and the time from each intention to the update that carried it out.
 /// </summary>
 public sealed class HeadlessPlayer : IDisposable
@@ -101,6 +103,8 @@ public sealed class HeadlessPlayer : IDisposable
                 sum += (mask & (1 << k)) != 0 ? SharpCards.Number(view.Hand[k]) : 0;
             }
 
+            // Cards thrown count first, then their sum: a score above every sum a throw of fewer cards reaches.
+            sum += System.Numerics.BitOperations.PopCount((uint)mask) * 100;
             if (sum > bestSum)
             {
                 (best, bestSum) = (mask, sum);
@@ -119,6 +123,25 @@ public sealed class HeadlessPlayer : IDisposable
         return [.. cards];
     }
 
+    // A card of the last throw worth taking (an Ace to a 3), when the seat has the right to take it.
+    private static int? LowCard(SeatSnapshot view)
+    {
+        if (!view.DrawRights[view.YourSeat])
+        {
+            return null;
+        }
+
+        foreach (var card in view.LastThrow)
+        {
+            if (SharpCards.Number(card) <= 3)
+            {
+                return card;
+            }
+        }
+
+        return null;
+    }
+
     private async Task Act(SeatSnapshot view)
     {
         if (Think > TimeSpan.Zero)
@@ -134,7 +157,7 @@ public sealed class HeadlessPlayer : IDisposable
         {
             if (view.Part == TurnPart.ToDraw)
             {
-                reply = await _client.DrawStock();
+                reply = LowCard(view) is { } card ? await _client.DrawThrown(card) : await _client.DrawStock();
             }
             else
             {
