@@ -36,7 +36,10 @@ public sealed class HeadlessPlayer : IDisposable
     public int Intentions { get; private set; }
 
     /// <summary>Intentions the table refused.</summary>
-    public int Refused { get; private set; }
+    public int Refused => RefusedFor.Count;
+
+    /// <summary>Why each refused intention was refused, in order.</summary>
+    public List<string> RefusedFor { get; } = [];
 
     /// <summary>Times the connection was made again after it dropped.</summary>
     public int Reconnects { get; private set; }
@@ -44,7 +47,7 @@ public sealed class HeadlessPlayer : IDisposable
     /// <summary>Every update received, in order.</summary>
     public List<SeatUpdate> Updates { get; } = [];
 
-    /// <summary>Milliseconds from each intention to the update that answered it.</summary>
+    /// <summary>Milliseconds from each intention to the update that carried it out.</summary>
     public IReadOnlyList<double> Latencies => _latencies;
 
     /// <summary>The client playing now (a new one after a reconnect).</summary>
@@ -150,7 +153,6 @@ public sealed class HeadlessPlayer : IDisposable
         }
 
         IntentionReply reply;
-        var before = Interlocked.Read(ref _sequence);
         _sentAt = Stopwatch.GetTimestamp();
         Intentions++;
         try
@@ -175,7 +177,7 @@ public sealed class HeadlessPlayer : IDisposable
 
         if (!reply.Ok)
         {
-            Refused++;
+            RefusedFor.Add(view.Part + ": " + reply.Reason);
             _sentAt = 0;
             await _wake.WaitAsync(TimeSpan.FromMilliseconds(50)).ConfigureAwait(false);
             return;
@@ -183,9 +185,18 @@ public sealed class HeadlessPlayer : IDisposable
 
         // The table's answer is the update it sends; wait for it before looking at the view again.
         var waited = Stopwatch.GetTimestamp();
-        while (Interlocked.Read(ref _sequence) <= before && _client.Connected && Stopwatch.GetElapsedTime(waited) < TimeSpan.FromSeconds(10))
+        while (Interlocked.Read(ref _sequence) < reply.Sequence && _client.Connected && Stopwatch.GetElapsedTime(waited) < TimeSpan.FromSeconds(10))
         {
             await _wake.WaitAsync(TimeSpan.FromMilliseconds(500)).ConfigureAwait(false);
+        }
+
+        // From the intention to the update carrying its events, whichever of it and the reply came last.
+        if (Interlocked.Read(ref _sequence) >= reply.Sequence)
+        {
+            lock (_latencies)
+            {
+                _latencies.Add(Stopwatch.GetElapsedTime(_sentAt).TotalMilliseconds);
+            }
         }
     }
 
@@ -200,11 +211,6 @@ public sealed class HeadlessPlayer : IDisposable
             {
                 Updates.Add(update);
                 Interlocked.Exchange(ref _sequence, Math.Max(_sequence, update.Sequence));
-                if (_sentAt != 0)
-                {
-                    _latencies.Add(Stopwatch.GetElapsedTime(_sentAt).TotalMilliseconds);
-                    _sentAt = 0;
-                }
             }
 
             _wake.Release();

@@ -11,13 +11,20 @@ namespace Tarnel.Online;
 public sealed class OnlineClient : IAsyncDisposable
 {
     private readonly HubConnection _connection;
+    private long _sequence;
 
     private OnlineClient(HubConnection connection)
     {
         _connection = connection;
         _connection.On<SeatUpdate>(OnlineProtocol.UpdateMethod, update =>
         {
-            Latest = update.View;
+            // The cluster does not promise a connection its table's updates in order: a view older than one seen is not kept.
+            if (update.Sequence > _sequence)
+            {
+                _sequence = update.Sequence;
+                Latest = update.View;
+            }
+
             Updated?.Invoke(update);
         });
         _connection.Closed += error =>
@@ -33,7 +40,7 @@ public sealed class OnlineClient : IAsyncDisposable
     /// <summary>The connection closed; the exception when it broke rather than was closed.</summary>
     public event Action<Exception?>? Dropped;
 
-    /// <summary>The seat's view as the last grant or update left it.</summary>
+    /// <summary>The seat's view as the newest grant or update left it.</summary>
     public SeatSnapshot? Latest { get; private set; }
 
     /// <summary>The seat held once a grant came, for resuming it: the table's code, the seat and its token.</summary>

@@ -244,7 +244,7 @@ internal sealed class OnlineScreen : Behaviour
                 problem = client == null ? error : null;
                 if (client != null)
                 {
-                    client.Updated += update => _frame.Enqueue(() => Apply(update.View, update));
+                    client.Updated += update => _frame.Enqueue(() => Apply(client.Latest ?? update.View, update));
                     client.Dropped += _ => _frame.Enqueue(Dropped);
                     var grant = await sit(client);
                     problem = grant.Ok ? null : grant.Reason;

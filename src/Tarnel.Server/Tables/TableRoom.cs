@@ -167,7 +167,7 @@ public sealed partial class TableRoom
             Deal(now);
             Log("seat " + seat + " dealt a new game");
             Publish(now, -1);
-            return IntentionReply.Done;
+            return IntentionReply.Done(_sequence);
         }
 
         var refusal = Carry(seat, intention, now);
@@ -179,7 +179,7 @@ public sealed partial class TableRoom
 
         Log("seat " + seat + " " + Describe(intention));
         Publish(now, -1);
-        return IntentionReply.Done;
+        return IntentionReply.Done(_sequence);
     }
 
     /// <summary>When <see cref="Advance"/> next has something to do; null when nothing waits (the game is over).</summary>

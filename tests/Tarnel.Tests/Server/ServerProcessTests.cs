@@ -35,7 +35,7 @@ public sealed class ServerProcessTests : IClassFixture<ServerProcessTests.Server
         {
             Assert.Contains(player.Updates, u => u.Events.Any(e => e.Kind == TableEventKind.Shown));
             Assert.All(player.Client.Latest!.Revealed, hand => Assert.InRange(hand.Length, 1, 5));
-            Assert.Equal(0, player.Refused);
+            Assert.Empty(player.RefusedFor);
             await player.Client.DisposeAsync();
             player.Dispose();
         }
