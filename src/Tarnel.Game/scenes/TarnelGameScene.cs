@@ -90,8 +90,12 @@ public static class TarnelGameScene
         menuKeys.ArrowsWalk = () => keys.PanelOpen;
         var history = Manager<MoveHistory>("MoveHistory", -5);
         var throwLine = new GameObject("ThrowLabelText");
-        Manager<ThrowLabel>("ThrowLabel", 0).Label = throwLine.AddComponent<TextLabel>();
+        var throwOffer = new GameObject("ThrowOfferText");
+        var throwLabel = Manager<ThrowLabel>("ThrowLabel", 0);
+        throwLabel.Label = throwLine.AddComponent<TextLabel>();
+        throwLabel.Offer = throwOffer.AddComponent<TextLabel>();
         throwLine.SetActive(false);
+        throwOffer.SetActive(false);
         var gate = Manager<TableInputGate>("TableInputGate", -250);
         Manager<PlayerUiManager>("PlayerUiManager", 0);
         var tutorial = Manager<TutorialGamePlay>("TutorialGamePlay", 0);

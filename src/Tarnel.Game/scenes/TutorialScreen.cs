@@ -16,6 +16,10 @@ public static class TutorialScreen
     private static readonly Rgba _gold = Rgba.FromHex("#F2C14E");
     private static readonly Rgba _ink = Rgba.FromHex("#14382A");
 
+    // Room for the lesson's three short lines and up to five lines of why under them, narrow enough to
+    // sit over the column of buttons beside the hand.
+    private static readonly Vector2 _hintBubble = new(210, 184);
+
     /// <summary>Adds the tutorial's widgets to <paramref name="tutorial"/>, all hidden.</summary>
     public static void Build(TutorialGamePlay tutorial)
     {
@@ -30,25 +34,33 @@ public static class TutorialScreen
 
         // The label is the second child of the hint's first child, its text the label's first child.
         var throwHint = UiBuilder.Add<UiRect>(canvas, "ThrowAnimationCanvas");
-        throwHint.Size = new Vector2(330, 84);
+        throwHint.Size = new Vector2(_hintBubble.X + 68, _hintBubble.Y);
         var body = UiBuilder.Add<UiRect>(throwHint, "ThrowHintBody");
         body.Stretch();
         var hint = throwHint.GameObject.AddComponent<TutorialHint>();
         hint.Arrow = Arrow(body, "ThrowArrow");
         var bubble = UiBuilder.Add<UiPanel>(body, "ThrowHintLabel");
-        bubble.Rect.Size = new Vector2(262, 84);
+        bubble.Rect.Size = _hintBubble;
         bubble.Color = _gold;
         bubble.CornerRadius = 16;
         bubble.BlocksPointer = false;
         var text = UiBuilder.Add<UiText>(bubble, "ThrowHintText");
-        text.Rect.Stretch(8, 6, 8, 6);
+        text.Rect.Stretch(10, 6, 10, _hintBubble.Y - 78);
         text.FontSize = 21;
         text.Color = _ink;
+        // The lesson's words on top as they always were, and under them, smaller, why.
+        var why = UiBuilder.Add<UiText>(bubble, "ThrowHintWhy");
+        why.Rect.Stretch(12, 80, 12, 8);
+        why.FontSize = 16;
+        why.Color = _ink;
+        why.Wrap = true;
+        why.VerticalAlignment = UiVerticalAlign.Top;
+        tutorial.WhyLabel = why;
         hint.Bubble = bubble.Rect;
         tutorial.ThrowAnimationCanvas = throwHint.GameObject;
 
         var skip = UiBuilder.Add<UiButton>(canvas, "SkipTutBtn");
-        skip.Rect.Place(UiAnchor.TopLeft, new Vector2(20, 90), new Vector2(180, 48));
+        skip.Rect.Place(UiAnchor.TopLeft, new Vector2(20, 142), new Vector2(180, 48));
         skip.Image.Color = new Rgba(0f, 0f, 0f, 0.45f);
         skip.Image.CornerRadius = 24;
         Label(skip, "SkipTutText", "Skip Tutorial", 22, Rgba.White);

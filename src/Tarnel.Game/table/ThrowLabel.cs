@@ -4,27 +4,32 @@ using Tarnel.Engine;
 namespace Tarnel_Package.Tarnel_Scripts;
 
 /// <summary>
-/// The line under the previous throw: whose it is, and, in gold, that the human may take one of its
-/// cards now. It follows the throw as it lands and goes when the throw joins the older discards.
+/// The lines beside the previous throw: whose it is, and under that, in gold, that the human may take
+/// one of its cards now. They follow the throw as it lands and go when it joins the older discards.
+/// Right of the throw, not under it: there a picked card of the human rises.
 /// </summary>
 public class ThrowLabel : Behaviour
 {
-    /// <summary>What the line adds when the human may take a card of the throw.</summary>
-    public const string TakeOne = " · take one";
+    /// <summary>What the second line says when the human may take a card of the throw.</summary>
+    public const string TakeOne = "take one";
 
-    /// <summary>World units between the throw's lower edge and the line.</summary>
-    public const float Below = 0.22f;
+    /// <summary>World units between the throw's right edge and the lines.</summary>
+    public const float Beside = 0.15f;
 
-    private static readonly Rgba _plain = Rgba.FromHex("#F4F1E6");
+    // About how wide a letter of the lines is on the table, to start them just right of the throw.
+    private const float LetterWidth = 0.13f;
+
+    // Smaller than a seat's name: the lines must fit between the throw and a seat at the side of a square window.
+    private const float FontSize = 16f;
+
     private static readonly Rgba _offered = Rgba.FromHex("#E8C66A");
 
     // Made once per seat name, so the line costs nothing in the frames it changes.
     private readonly string?[] _names = new string?[6];
     private readonly string[] _lines = new string[6];
-    private readonly string[] _offers = new string[6];
 
     private TextLabel? _label;
-    private UiText? _text;
+    private TextLabel? _offer;
 
     /// <summary>The line pinned under the throw; the scene supplies it, on an object of its own that shows and hides.</summary>
     public TextLabel? Label
@@ -33,12 +38,37 @@ public class ThrowLabel : Behaviour
         set
         {
             _label = value;
-            _text = value?.GameObject.GetComponentInChildren<UiText>();
+            if (value?.GameObject.GetComponentInChildren<UiText>() is { } text)
+            {
+                text.FontSize = FontSize;
+            }
         }
     }
 
-    /// <summary>The line shown now; empty when there is no previous throw on the table.</summary>
-    public string Shown => _label is { GameObject.ActiveSelf: true } label ? label.Text : "";
+    /// <summary>The gold line under it, shown while the human may take a card; the scene supplies it.</summary>
+    public TextLabel? Offer
+    {
+        get => _offer;
+        set
+        {
+            _offer = value;
+            if (value?.GameObject.GetComponentInChildren<UiText>() is { } text)
+            {
+                text.Color = _offered;
+                text.FontSize = FontSize;
+            }
+
+            if (value != null)
+            {
+                value.Text = TakeOne;
+            }
+        }
+    }
+
+    /// <summary>The lines shown now, one space apart; empty when there is no previous throw on the table.</summary>
+    public string Shown => _label is { GameObject.ActiveSelf: true } label
+        ? (_offer is { GameObject.ActiveSelf: true } offer ? label.Text + " " + offer.Text : label.Text)
+        : "";
 
     /// <inheritdoc />
     protected override void Update()
@@ -52,48 +82,53 @@ public class ThrowLabel : Behaviour
         var controller = GameController.GetInstance();
         if (previous is not { CardsThrownByUser.Count: > 0 } || controller is not { DrawingCardPlace: { } spot } || controller.ShowCalled)
         {
-            Show(false);
+            Show(false, false);
             return;
         }
 
-        var left = float.MaxValue;
         var right = float.MinValue;
         foreach (var card in previous.CardsThrownByUser)
         {
-            left = Math.Min(left, card.DestinationPos.X);
             right = Math.Max(right, card.DestinationPos.X);
         }
 
-        var y = spot.Transform.Position.Y - (CardTemplate.CardSize.Y * Util.PileScale / 2) - Below;
-        _label.Transform.Position = new Vector3((left + right) / 2, y, 0f);
-        var offered = CheckConditions.GetInstance()?.HumanMayTakeThrow == true;
+        // The lines are pinned by their middles; each starts just right of the throw.
+        var edge = right + (CardTemplate.CardSize.X * Util.PileScale / 2) + Beside;
+        var y = spot.Transform.Position.Y;
         var seat = previous._playerIndex;
-        if (seat < 0 || seat >= _lines.Length)
+        if (seat < 0 || seat >= _lines.Length || TutorialGamePlay.GetInstance()?.ThrowAnimationCanvas is { ActiveSelf: true })
         {
-            Show(false);
+            // The lesson's own hint speaks for the throw.
+            Show(false, false);
             return;
         }
 
         if (!ReferenceEquals(_names[seat], previous._playerName))
         {
-            var whose = seat == 0 ? "Your throw" : previous._playerName + "'s throw";
-            (_names[seat], _lines[seat], _offers[seat]) = (previous._playerName, whose, whose + TakeOne);
+            (_names[seat], _lines[seat]) = (previous._playerName, seat == 0 ? "Your throw" : previous._playerName + "'s throw");
         }
 
-        _label.Text = offered ? _offers[seat] : _lines[seat];
-        if (_text != null)
+        _label.Transform.Position = new Vector3(edge + (_lines[seat].Length * LetterWidth / 2), y + 0.2f, 0f);
+        if (_offer != null)
         {
-            _text.Color = offered ? _offered : _plain;
+            _offer.Transform.Position = new Vector3(edge + (TakeOne.Length * LetterWidth / 2), y - 0.2f, 0f);
         }
 
-        Show(true);
+        var offered = CheckConditions.GetInstance()?.HumanMayTakeThrow == true;
+        _label.Text = _lines[seat];
+        Show(true, offered);
     }
 
-    private void Show(bool shown)
+    private void Show(bool shown, bool offered)
     {
         if (_label != null && _label.GameObject.ActiveSelf != shown)
         {
             _label.GameObject.SetActive(shown);
+        }
+
+        if (_offer != null && _offer.GameObject.ActiveSelf != (shown && offered))
+        {
+            _offer.GameObject.SetActive(shown && offered);
         }
     }
 }

@@ -23,6 +23,27 @@ public class TutorialGamePlay : Behaviour
     /// <summary>The hint beside Throw once the lesson's pair is chosen.</summary>
     public const string ThrowText = "Throw the pair";
 
+    /// <summary>The hint beside Throw on the lesson's third turn.</summary>
+    public const string ThrowAgainText = "Throw this pair too";
+
+    /// <summary>Why a pair is thrown, under <see cref="ThrowText"/>.</summary>
+    public const string ThrowWhy = "A pair is a jute: throwing two or more at once earns the right to take from a throw.";
+
+    /// <summary>Why the stock, under <see cref="PickFromDeckText"/>.</summary>
+    public const string PickFromDeckWhy = "Every turn ends with a draw; the stock is always there to draw from.";
+
+    /// <summary>Why the previous throw, under <see cref="PickFromThrownCardsText"/>.</summary>
+    public const string PickFromThrownCardsWhy = "Your pair earned it: take a card the player before you threw.";
+
+    /// <summary>Why throw again, under <see cref="ThrowAgainText"/>.</summary>
+    public const string ThrowAgainWhy = "Pairs, and runs of three or more in one suit, bring your points down fastest.";
+
+    /// <summary>Why Show now, under <see cref="ShowGameText"/>.</summary>
+    public const string ShowGameWhy = "Show is allowed at or below the Max Points, and the lowest hand wins.";
+
+    /// <summary>The line under the hint's text that says why; the screen builder supplies it.</summary>
+    public UiText? WhyLabel;
+
     public static TutorialGamePlay? Instance;
 
     /// <summary>Points at a card of the hand to tap.</summary>
@@ -102,9 +123,11 @@ public class TutorialGamePlay : Behaviour
 
         TapAnimationCanvas?.SetActive(false);
         SetThrowPressable(true);
-        if (_turnCounter == 1 && ThrowBtn != null && Prepare(ThrowText) is { } hint)
+        var (text, why) = _turnCounter == 1 ? (ThrowText, ThrowWhy) : (ThrowAgainText, ThrowAgainWhy);
+        // Over the column of buttons, Show on top of Throw: beside them the hint would lie on the hand.
+        if (_turnCounter is 1 or 3 && (ShowBtn ?? ThrowBtn) is { } column && Prepare(text, why) is { } hint)
         {
-            hint.Follow(ThrowBtn.Rect, HintSide.Left);
+            hint.Follow(column.Rect, HintSide.Above);
         }
     }
 
@@ -243,7 +266,7 @@ public class TutorialGamePlay : Behaviour
             return;
         }
 
-        ShowHint(PickFromDeckText, EdgeOf(stock[0], HintSide.Left), HintSide.Left);
+        ShowHint(PickFromDeckText, PickFromDeckWhy, EdgeOf(stock[0], HintSide.Left), HintSide.Left);
         if (PlayerAt(TurnHandler.PlayerTurn) is { DrewCard: true })
         {
             ThrowAnimationCanvas?.SetActive(false);
@@ -259,7 +282,13 @@ public class TutorialGamePlay : Behaviour
         }
 
         // From the right: the human's own throw lies to the left of it.
-        ShowHint(PickFromThrownCardsText, EdgeOf(thrown[0], HintSide.Right), HintSide.Right);
+        var rightmost = thrown[0];
+        foreach (var card in thrown)
+        {
+            rightmost = card.DestinationPos.X > rightmost.DestinationPos.X ? card : rightmost;
+        }
+
+        ShowHint(PickFromThrownCardsText, PickFromThrownCardsWhy, EdgeOf(rightmost, HintSide.Right), HintSide.Right);
         if (PlayerAt(0) is { DrewCard: true })
         {
             ThrowAnimationCanvas?.SetActive(false);
@@ -269,9 +298,9 @@ public class TutorialGamePlay : Behaviour
     /// <summary>Points at Show and says why.</summary>
     public void ShowGame()
     {
-        if (ShowBtn != null && Prepare(ShowGameText) is { } hint)
+        if (ShowBtn != null && Prepare(ShowGameText, ShowGameWhy) is { } hint)
         {
-            hint.Follow(ShowBtn.Rect, HintSide.Left);
+            hint.Follow(ShowBtn.Rect, HintSide.Above);
         }
     }
 
@@ -285,7 +314,8 @@ public class TutorialGamePlay : Behaviour
     private static Vector3 EdgeOf(Card card, HintSide side)
     {
         var half = (card.Collider?.Size ?? Vector2.One) * new Vector2(card.Transform.LocalScale.X, card.Transform.LocalScale.Y) / 2;
-        var at = card.Transform.Position;
+        // Where the card comes to rest: a throw may still be gliding to the pile when its hint appears.
+        var at = card.DestinationPos;
         return side switch
         {
             HintSide.Left => at - new Vector3(half.X, 0f, 0f),
@@ -306,15 +336,15 @@ public class TutorialGamePlay : Behaviour
         }
     }
 
-    private void ShowHint(string text, Vector3 world, HintSide side)
+    private void ShowHint(string text, string why, Vector3 world, HintSide side)
     {
-        if (Prepare(text) is { } hint)
+        if (Prepare(text, why) is { } hint)
         {
             hint.Follow(world, side);
         }
     }
 
-    private TutorialHint? Prepare(string text)
+    private TutorialHint? Prepare(string text, string why)
     {
         if (ThrowAnimationCanvas == null)
         {
@@ -325,6 +355,11 @@ public class TutorialGamePlay : Behaviour
         if (HintLabel() is { } label)
         {
             label.Text = text;
+        }
+
+        if (WhyLabel != null)
+        {
+            WhyLabel.Text = why;
         }
 
         return ThrowAnimationCanvas.GetComponent<TutorialHint>();

@@ -12,6 +12,9 @@ public class TutorialHint : Behaviour
     /// <summary>Reference pixels between the arrow's tip and its target.</summary>
     public const float Gap = 10f;
 
+    /// <summary>Reference pixels a hint keeps from the window's edges.</summary>
+    public const float Margin = 16f;
+
     /// <summary>The arrow, drawn pointing right when not turned.</summary>
     public UiImage? Arrow;
 
@@ -69,7 +72,16 @@ public class TutorialHint : Behaviour
             Arrow.Transform.EulerAngles = new Vector3(0f, 0f, turn);
         }
 
-        Bubble?.Place(bubbleAt, Vector2.Zero, Bubble.Size);
+        if (Bubble != null)
+        {
+            // The box holds the bubble and the arrow side by side, or one over the other from above.
+            var arrow = Arrow?.Rect.Size ?? Vector2.Zero;
+            _rect.Size = side == HintSide.Above
+                ? new Vector2(Math.Max(Bubble.Size.X, arrow.X), Bubble.Size.Y + arrow.Y)
+                : new Vector2(Bubble.Size.X + arrow.X + 12, Math.Max(Bubble.Size.Y, arrow.Y));
+            Bubble.Place(bubbleAt, Vector2.Zero, Bubble.Size);
+        }
+
         Place();
     }
 
@@ -110,6 +122,18 @@ public class TutorialHint : Behaviour
         // The hint hangs from the window's top left corner, so its offset is the pixel in reference units.
         _rect.AnchorMin = UiAnchor.TopLeft;
         _rect.AnchorMax = UiAnchor.TopLeft;
-        _rect.Offset = (pixel / Math.Max(_rect.Scale, 1e-6f)) + gap;
+        var scale = Math.Max(_rect.Scale, 1e-6f);
+        _rect.Offset = (pixel / scale) + gap;
+
+        // A hint near an edge slides along it to stay whole inside the window; its arrow still points the way.
+        var box = _rect.ScreenRect;
+        var runtime = Runtime.Current;
+        var margin = Margin * scale;
+        var dx = box.X < margin ? margin - box.X : Math.Min(0f, runtime.ScreenWidth - margin - box.Right);
+        var dy = box.Y < margin ? margin - box.Y : Math.Min(0f, runtime.ScreenHeight - margin - box.Bottom);
+        if (dx != 0 || dy != 0)
+        {
+            _rect.Offset += new Vector2(dx, dy) / scale;
+        }
     }
 }

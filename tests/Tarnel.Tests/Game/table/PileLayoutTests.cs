@@ -104,7 +104,7 @@ public class PileLayoutTests
     // Puts the first cards of a hand into the seat's last throw, face up, as a throw leaves them.
     [Theory]
     [InlineData(false, "{0}'s throw")]
-    [InlineData(true, "{0}'s throw · take one")]
+    [InlineData(true, "{0}'s throw take one")]
     public void The_previous_throw_is_named_under_it_and_says_when_the_human_may_take_one(bool humanMayDraw, string line)
     {
         using var f = TableFixture.Dealt(3);
@@ -119,10 +119,11 @@ public class PileLayoutTests
         var label = Tarnel.Engine.GameObject.FindObjectOfType<ThrowLabel>()!;
         Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, line, bot.GetPlayerName()), label.Shown);
 
-        // Centred under the fan, just below its cards.
+        // Right of the fan, at its height: under it a picked card of the human would rise into the line.
         var text = label.Label!.Transform.Position;
-        Near.Equal(thrown.Average(c => c.Transform.Position.X), text.X);
-        Assert.True(text.Y < thrown[0].Transform.Position.Y - (CardTemplate.CardSize.Y * Tarnel_Package.Tarnel_Scripts.Util.PileScale / 2));
+        var right = thrown.Max(c => c.Transform.Position.X) + (CardTemplate.CardSize.X * Tarnel_Package.Tarnel_Scripts.Util.PileScale / 2);
+        Assert.InRange(text.X, right + 0.5f, right + 2.5f);
+        Assert.InRange(text.Y, thrown[0].Transform.Position.Y - 0.5f, thrown[0].Transform.Position.Y + 0.5f);
     }
 
     private static List<Card> Throw(Player player, int count)

@@ -139,9 +139,12 @@ internal static class TableLayoutCheck
             boxes.Add(new Box("the discards", CardRect(discards[^1]), -1, false));
         }
 
-        if (GameObject.Find("ThrowLabelText") is { ActiveInHierarchy: true } line && line.GetComponent<TextLabel>() is { } label && TextRect(label) is { } rect)
+        foreach (var name in (string[])["ThrowLabelText", "ThrowOfferText"])
         {
-            boxes.Add(new Box($"the throw's line \"{label.Text}\"", rect, -1, true));
+            if (GameObject.Find(name) is { ActiveInHierarchy: true } line && line.GetComponent<TextLabel>() is { } label && TextRect(label) is { } rect)
+            {
+                boxes.Add(new Box($"the throw's line \"{label.Text}\"", rect, -1, true));
+            }
         }
 
         return boxes;

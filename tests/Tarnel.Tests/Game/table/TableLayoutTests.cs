@@ -40,6 +40,11 @@ public sealed class TableLayoutTests
         f.Host.RunFor(1.5);
         Assert.All(f.Players.Skip(1), bot => Assert.StartsWith("threw ", bot.Caption, StringComparison.Ordinal));
         Assert.Contains("'s throw", Tarnel.Engine.GameObject.FindObjectOfType<ThrowLabel>()!.Shown, StringComparison.Ordinal);
+
+        // The human picks a card, which rises towards the piles.
+        touch.Touch(f.Players[0].PlayerCardList[0]);
+        f.Host.Step();
+        Look("with a card picked");
         Look("after a round");
 
         Assert.True(problems.Count == 0, $"{players} seats at {width}x{height}:\n" + string.Join("\n", problems.Distinct()));

@@ -15,6 +15,32 @@ public class TutorialPlayTests
     public void TheLessonHoldsAgainstTheRealBotsFromTheDealToTheResult()
     {
         using var f = TableFixture.Tutorial();
+        PlayLesson(f, null);
+    }
+
+    [Theory]
+    [InlineData(960, 540)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    [InlineData(1000, 1000)]
+    public void EveryHintOfTheLessonStaysInsideTheWindowAndClearOfNamesAndCards(int width, int height)
+    {
+        using var f = TableFixture.TutorialIn(width, height);
+        var problems = new List<string>();
+        PlayLesson(f, step =>
+        {
+            // Once the cards have landed and the hint has followed its target.
+            f.Host.RunFor(1.0);
+            problems.AddRange(TableLayoutCheck.Problems(f.Host).Select(p => step + ": " + p));
+        });
+
+        Assert.True(problems.Count == 0, $"{width}x{height}:\n" + string.Join("\n", problems.Distinct()));
+    }
+
+    // The lesson played by presses, every step checked; <paramref name="look"/> is called while each hint shows.
+    private static void PlayLesson(TableFixture f, Action<string>? look)
+    {
         var lesson = TutorialGamePlay.GetInstance()!;
         var ui = UiManager.GetInstance()!;
         var human = f.Players[0];
@@ -41,13 +67,21 @@ public class TutorialPlayTests
             Presses.Card(f.Host, second);
             Assert.True(ui.ThrowButton.Interactable, $"turn {turn}: the pair did not free Throw");
             Assert.False(lesson.TapAnimationCanvas.ActiveSelf);
-            Assert.Equal(turn == 1, lesson.ThrowAnimationCanvas!.ActiveSelf);
+            Assert.Equal(turn is 1 or 3, lesson.ThrowAnimationCanvas!.ActiveSelf);
+            if (turn is 1 or 3)
+            {
+                Assert.Equal(turn == 1 ? TutorialGamePlay.ThrowText : TutorialGamePlay.ThrowAgainText, lesson.HintText);
+                Assert.Equal(turn == 1 ? TutorialGamePlay.ThrowWhy : TutorialGamePlay.ThrowAgainWhy, lesson.WhyLabel!.Text);
+                look?.Invoke($"turn {turn}, throw");
+            }
 
             Presses.Button(f.Host, "ThrowButton");
             Assert.Equal([first, second], human.CardsThrownByUser);
             var stock = f.Controller.GetShuffleDeck();
             var previous = f.Players[TurnHandler.GetInstance()!.LastPlayer].CardsThrownByUser;
             Assert.Equal(fromThrow ? TutorialGamePlay.PickFromThrownCardsText : TutorialGamePlay.PickFromDeckText, lesson.HintText);
+            Assert.Equal(fromThrow ? TutorialGamePlay.PickFromThrownCardsWhy : TutorialGamePlay.PickFromDeckWhy, lesson.WhyLabel!.Text);
+            look?.Invoke($"turn {turn}, draw");
             Assert.True(lesson.ThrowAnimationCanvas.ActiveSelf);
             Assert.Equal(!fromThrow, stock[0].Collider!.Enabled && stock[0].GetCardGlowObject()!.ActiveSelf);
             var target = fromThrow ? previous[0] : stock[0];
@@ -69,6 +103,8 @@ public class TutorialPlayTests
         Assert.True(Tarnel_Package.Tarnel_Scripts.Util.SumOf(human.PlayerCardList) <= 5, Describe(human.PlayerCardList));
         Assert.True(ui.ShowButton!.Interactable);
         Assert.Equal(TutorialGamePlay.ShowGameText, lesson.HintText);
+        Assert.Equal(TutorialGamePlay.ShowGameWhy, lesson.WhyLabel!.Text);
+        look?.Invoke("show");
 
         Presses.Button(f.Host, "ShowButton");
         Assert.True(lesson.TutorialFinishPanel!.ActiveSelf);
