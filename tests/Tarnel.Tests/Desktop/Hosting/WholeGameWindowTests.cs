@@ -65,6 +65,46 @@ public sealed class WholeGameWindowTests : IDisposable
     }
 
     [WindowFact]
+    public void A_three_seat_game_by_clicks_tells_one_line_a_turn_in_turn_order_ending_with_its_Show()
+    {
+        using var game = Start(out var left, out var top, "--moves");
+        using var x = new XTest();
+        void Click(int px, int py)
+        {
+            x.MoveTo(left + px, top + py);
+            Thread.Sleep(60);
+            x.Click(TimeSpan.FromMilliseconds(30));
+            Thread.Sleep(120);
+        }
+
+        // Home: Play; the start panel's stored three seats; Start.
+        Click(640, 320);
+        game.WaitForLog("^scene TarnelGame", Limit);
+        Thread.Sleep(500);
+        Click(720, 556);
+        PlayUntilTheEnd(game, () =>
+        {
+            Click(1165, 596);
+            Click(1000, 700);
+            Click(447, 350);
+        }, seats: 3);
+
+        // Reshuffles happen within a turn; every other line is a turn, the seats in turn, the last one a Show.
+        var told = game.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Where(l => Regex.IsMatch(l, " (threw|called Show with) ")).ToList();
+        Assert.True(told.Count >= 4, "too few moves told:\n" + game.Stdout);
+        Assert.Matches(" called Show with [0-9]+$", told[^1]);
+        var seats = told.Select(l => l[..l.IndexOf(' ', StringComparison.Ordinal)]).ToList();
+        Assert.Equal(3, seats.Take(3).Distinct().Count());
+        for (var i = 3; i < seats.Count; i++)
+        {
+            Assert.True(seats[i] == seats[i - 3], $"move {i} is {seats[i]}'s, but {seats[i - 3]} moved three before it:\n" + string.Join("\n", told));
+        }
+
+        Assert.Contains("You threw ", game.Stdout, StringComparison.Ordinal);
+    }
+
+    [WindowFact]
     public void A_whole_game_by_keys_alone_reaches_the_result_list_and_the_countdown()
     {
         using var game = Start(out var left, out var top);
@@ -111,9 +151,9 @@ public sealed class WholeGameWindowTests : IDisposable
         Assert.DoesNotContain("input: pointer down", game.Stderr, StringComparison.Ordinal);
     }
 
-    private GameProcess Start(out int left, out int top)
+    private GameProcess Start(out int left, out int top, params string[] more)
     {
-        var game = GameProcess.Start("--data-dir", _dir.FullName, "--seed", "3", "--log-input");
+        var game = GameProcess.Start(["--data-dir", _dir.FullName, "--seed", "3", "--log-input", .. more]);
         var window = game.WaitForLog(@"^window 1280x720 at (-?\d+),(-?\d+)", Limit);
         game.WaitForLog("^first frame", Limit);
         left = int.Parse(window.Groups[1].Value, CultureInfo.InvariantCulture);
@@ -122,7 +162,7 @@ public sealed class WholeGameWindowTests : IDisposable
         return game;
     }
 
-    private static void PlayUntilTheEnd(GameProcess game, Action turn)
+    private static void PlayUntilTheEnd(GameProcess game, Action turn, int seats = 2)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!game.Stderr.Contains("result list:", StringComparison.Ordinal))
@@ -132,7 +172,7 @@ public sealed class WholeGameWindowTests : IDisposable
         }
 
         var result = game.WaitForLog(@"^result list: winner seat (\d), (\d) rows", Limit);
-        Assert.Equal("2", result.Groups[2].Value);
+        Assert.Equal(seats.ToString(CultureInfo.InvariantCulture), result.Groups[2].Value);
         game.WaitForLog(@"^restart countdown \d+ s", Limit);
         Assert.DoesNotContain("Exception", game.Stderr, StringComparison.Ordinal);
     }
