@@ -196,7 +196,11 @@ public partial class Player : Behaviour
 
         // Made with the name, not in the frame of the seat's first turn.
         _ = NamedTurnText();
+        ThrowLine = playerName + "'s throw";
     }
 
     public string GetPlayerName() => _playerName;
+
+    /// <summary>What the line beside this seat's throw calls it; the human's is "Your throw".</summary>
+    public string ThrowLine { get; private set; } = "Your throw";
 }

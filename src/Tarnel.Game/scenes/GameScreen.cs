@@ -65,8 +65,9 @@ public static class GameScreen
     private static Transform BuildHud(UiManager ui)
     {
         var hud = UiKit.Canvas("GameHud", HudOrder).Transform;
-        ui._winningScoreText = UiKit.Label(hud, "MaxPointsText", "", 22, UiAnchor.TopLeft, new Vector2(20, 14), new Vector2(320, 32), UiHorizontalAlign.Left);
-        ui._player0Score = UiKit.Label(hud, "YourPointsText", "", 22, UiAnchor.TopLeft, new Vector2(20, 48), new Vector2(440, 32), UiHorizontalAlign.Left);
+        // Under the banner, between the seats across the table: the points grow a few words when Show is allowed.
+        ui._winningScoreText = UiKit.Label(hud, "MaxPointsText", "", 22, UiAnchor.Top, new Vector2(0, 70), new Vector2(420, 28));
+        ui._player0Score = UiKit.Label(hud, "YourPointsText", "", 22, UiAnchor.Top, new Vector2(0, 100), new Vector2(420, 28));
 
         UiKit.IconButton(hud, "PauseButton", "PauseImage", UiAnchor.TopRight, new Vector2(-16, 14), 56, ui.BackBtnPress);
         ui.ShowButton = UiKit.Button(hud, "ShowButton", "Show (S)", UiAnchor.BottomRight, new Vector2(-20, -94), new Vector2(190, 60), UiKit.Go,

@@ -10,8 +10,8 @@ internal static class GameScreenHistory
     private const float RowHeight = 34f;
     private const float RowsTop = 74f;
 
-    /// <summary>The history button's place in the top-left corner, under the points.</summary>
-    public static readonly Vector2 ButtonOffset = new(20, 88);
+    /// <summary>The history button's place in the top-left corner.</summary>
+    public static readonly Vector2 ButtonOffset = new(20, 14);
 
     /// <summary>The history button's size in reference pixels.</summary>
     public static readonly Vector2 ButtonSize = new(150, 44);

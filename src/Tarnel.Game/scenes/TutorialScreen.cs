@@ -60,7 +60,7 @@ public static class TutorialScreen
         tutorial.ThrowAnimationCanvas = throwHint.GameObject;
 
         var skip = UiBuilder.Add<UiButton>(canvas, "SkipTutBtn");
-        skip.Rect.Place(UiAnchor.TopLeft, new Vector2(20, 142), new Vector2(180, 48));
+        skip.Rect.Place(UiAnchor.TopLeft, new Vector2(20, 68), new Vector2(180, 48));
         skip.Image.Color = new Rgba(0f, 0f, 0f, 0.45f);
         skip.Image.CornerRadius = 24;
         Label(skip, "SkipTutText", "Skip Tutorial", 22, Rgba.White);

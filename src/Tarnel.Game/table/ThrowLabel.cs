@@ -24,9 +24,6 @@ public class ThrowLabel : Behaviour
 
     private static readonly Rgba _offered = Rgba.FromHex("#E8C66A");
 
-    // Made once per seat name, so the line costs nothing in the frames it changes.
-    private readonly string?[] _names = new string?[6];
-    private readonly string[] _lines = new string[6];
 
     private TextLabel? _label;
     private TextLabel? _offer;
@@ -96,26 +93,23 @@ public class ThrowLabel : Behaviour
         var edge = right + (CardTemplate.CardSize.X * Util.PileScale / 2) + Beside;
         var y = spot.Transform.Position.Y;
         var seat = previous._playerIndex;
-        if (seat < 0 || seat >= _lines.Length || TutorialGamePlay.GetInstance()?.ThrowAnimationCanvas is { ActiveSelf: true })
+        if (seat < 0 || TutorialGamePlay.GetInstance()?.ThrowAnimationCanvas is { ActiveSelf: true })
         {
             // The lesson's own hint speaks for the throw.
             Show(false, false);
             return;
         }
 
-        if (!ReferenceEquals(_names[seat], previous._playerName))
-        {
-            (_names[seat], _lines[seat]) = (previous._playerName, seat == 0 ? "Your throw" : previous._playerName + "'s throw");
-        }
-
-        _label.Transform.Position = new Vector3(edge + (_lines[seat].Length * LetterWidth / 2), y + 0.2f, 0f);
+        // Made with the seat's name, so the line costs nothing in the frames it changes.
+        var line = seat == 0 ? "Your throw" : previous.ThrowLine;
+        _label.Transform.Position = new Vector3(edge + (line.Length * LetterWidth / 2), y + 0.2f, 0f);
         if (_offer != null)
         {
             _offer.Transform.Position = new Vector3(edge + (TakeOne.Length * LetterWidth / 2), y - 0.2f, 0f);
         }
 
         var offered = CheckConditions.GetInstance()?.HumanMayTakeThrow == true;
-        _label.Text = _lines[seat];
+        _label.Text = line;
         Show(true, offered);
     }
 
