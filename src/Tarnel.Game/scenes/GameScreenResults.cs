@@ -13,8 +13,8 @@ internal static class GameScreenResults
     public static void Build(UiManager ui, ScrollContent results, Transform resultCanvas, Transform celebrationCanvas, Transform announcementCanvas)
     {
         BuildAnnouncement(ui, announcementCanvas);
-        BuildResultList(ui, results, resultCanvas);
-        BuildCelebration(ui, celebrationCanvas);
+        var list = BuildResultList(ui, results, resultCanvas);
+        BuildCelebration(ui, celebrationCanvas, list);
     }
 
     private static void BuildAnnouncement(UiManager ui, Transform parent)
@@ -31,10 +31,11 @@ internal static class GameScreenResults
         panel.GameObject.SetActive(false);
     }
 
-    private static void BuildResultList(UiManager ui, ScrollContent results, Transform parent)
+    private static UiRect? BuildResultList(UiManager ui, ScrollContent results, Transform parent)
     {
         var (root, box) = UiKit.Modal(parent, "ScrollCanvas", new Vector2(880, 640));
         ui.ScrollCanvas = root;
+
         root.AddComponent<ResultScreen>();
 
         // Made first, so the keyboard's first stop on the result screen deals the next game.
@@ -53,6 +54,7 @@ internal static class GameScreenResults
 
         BuildCountdown(ui, box);
         root.SetActive(false);
+        return box.GameObject.GetComponent<UiRect>();
     }
 
     private static Item BuildRow(Transform box, int row)
@@ -101,7 +103,7 @@ internal static class GameScreenResults
         panel.GameObject.SetActive(false);
     }
 
-    private static void BuildCelebration(UiManager ui, Transform parent)
+    private static void BuildCelebration(UiManager ui, Transform parent, UiRect? resultBox)
     {
         var root = new GameObject("WinnerAnimExplosion").AddComponent<UiRect>();
         root.Transform.SetParent(parent, worldPositionStays: false);
@@ -113,6 +115,7 @@ internal static class GameScreenResults
         burst.Rect.Place(UiAnchor.Center, Vector2.Zero, new Vector2(300, 300));
         burst.GameObject.SetActive(false);
         script.PartyBlast = burst.Rect;
+        script.Frame = resultBox;
         ui.WinnerAnimExplosion = root.GameObject;
         root.GameObject.SetActive(false);
     }

@@ -60,18 +60,19 @@ public sealed class ResultScreenTests
     {
         using var f = TableFixture.Dealt(3);
         var ui = UiManager.GetInstance()!;
-        var blast = ui.WinnerAnimExplosion!.GetComponent<WinAnimationScript>()!.PartyBlast!;
+        var script = ui.WinnerAnimExplosion!.GetComponent<WinAnimationScript>()!;
+        var blast = script.PartyBlast!;
         ui.StartWinnerExplosionAnim();
-        var bursts = new List<(double At, System.Numerics.Vector3 Where)>();
+        var bursts = new List<(double At, RectF Where)>();
         var start = f.Host.Clock.CurrentSeconds;
         for (var i = 0; i < 2500; i++)
         {
             f.Host.Step(1, 0.01);
 
             // One burst goes and the next comes in the same frame: a new place is a new burst.
-            if (blast.GameObject.ActiveSelf && (bursts.Count == 0 || bursts[^1].Where != blast.WorldPosition))
+            if (blast.GameObject.ActiveSelf && (bursts.Count == 0 || bursts[^1].Where != blast.ScreenRect))
             {
-                bursts.Add((f.Host.Clock.CurrentSeconds - start, blast.WorldPosition));
+                bursts.Add((f.Host.Clock.CurrentSeconds - start, blast.ScreenRect));
             }
         }
 
@@ -83,8 +84,18 @@ public sealed class ResultScreenTests
             Assert.InRange(bursts[k].At - bursts[k - 1].At, 0.99, 1.011);
         }
 
-        Assert.All(bursts, b => Assert.True(b.Where.X is >= -5.01f and <= 5.01f && b.Where.Y is >= -0.01f and <= 4.01f, b.Where.ToString()));
-        Assert.True(bursts.Select(b => b.Where.X).Distinct().Count() > 10, "the bursts do not move about");
+        // Each burst frames the result list, left and right in turn, inside the window and off the list's box.
+        Assert.Equal("ScrollCanvasBox", script.Frame!.GameObject.Name);
+        var list = script.Frame.ScreenRect;
+        Assert.Equal(new RectF(200, 40, 880, 640), list);
+        for (var k = 0; k < bursts.Count; k++)
+        {
+            var b = bursts[k].Where;
+            Assert.True(b.Width > 50 && b.X >= 0 && b.Y >= 0 && b.Right <= 1280 && b.Bottom <= 720, $"burst {k} at {b}");
+            Assert.True(k % 2 == 0 ? b.Right <= list.X : b.X >= list.Right, $"burst {k} at {b} meets the list at {list}");
+        }
+
+        Assert.True(bursts.Select(b => b.Where.Y).Distinct().Count() > 10, "the bursts do not move about");
     }
 
     [Theory]
