@@ -70,6 +70,28 @@ public sealed partial class PackageFileTests : IDisposable
     }
 
     [Fact]
+    public void The_manual_page_describes_every_key_of_the_readmes_table()
+    {
+        var page = SourceTree.Read("packaging/tarnel.6");
+        var keys = page[page.IndexOf(".SH KEYS", StringComparison.Ordinal)..page.IndexOf(".SH FILES", StringComparison.Ordinal)];
+        var missing = new List<string>();
+        var rows = ReadmeKeyRow().Matches(SourceTree.Read("README.md"));
+        Assert.True(rows.Count >= 10, "README.md's key table was not found: its rows start '| Key |' or '| Key / Key |'");
+        foreach (Match row in rows)
+        {
+            foreach (var key in row.Groups[1].Value.Split(" / "))
+            {
+                if (!Regex.IsMatch(keys, @"(?m)^\.BR? .*(?<![\w+])" + Regex.Escape(key.Trim()) + @"(?![\w+])"))
+                {
+                    missing.Add(key.Trim());
+                }
+            }
+        }
+
+        Assert.True(missing.Count == 0, $"packaging/tarnel.6 does not describe the key {string.Join(", ", missing)} that README.md's key table names: add a .TP entry for it under KEYS");
+    }
+
+    [Fact]
     public void The_manual_page_and_the_newest_release_carry_the_version_the_game_reports()
     {
         var header = SourceTree.Read("packaging/tarnel.6").Split('\n')[0];
@@ -82,6 +104,10 @@ public sealed partial class PackageFileTests : IDisposable
     // An option as an entry's tag line names it: ".B --gallery", ".BI --players " N"", ".BR -h ", " --help".
     [GeneratedRegex(@"(?m)^\.(?:B|BI|BR)\s+(?:-h\s+"",\s+""\s+)?(--[a-z][a-z-]*)")]
     private static partial Regex DescribedOption();
+
+    // A row of README.md's key table: "| Left / Right | move the focus ... | |".
+    [GeneratedRegex(@"(?m)^\| ([A-Z][\w+]*(?: / [A-Z][\w+]*)*) \|")]
+    private static partial Regex ReadmeKeyRow();
 
     [GeneratedRegex(@"(?<![\w-])--[a-z][a-z-]*")]
     private static partial Regex HelpOption();
