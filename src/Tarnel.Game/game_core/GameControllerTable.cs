@@ -5,9 +5,9 @@ using Tarnel.Game.Model;
 namespace Tarnel_Package.Tarnel_Scripts;
 
 /// <summary>
-/// The game's own table model behind the scene's seats and piles. The scene's operations hand each move
-/// to it at the moment they carry it out; the stock after a reshuffle is the model's, and the fronts
-/// are checked against it after every frame of the long runs.
+/// The game's own table model behind the scene's seats and piles. The scene asks it first for each move
+/// and only plays out what it accepted; the stock after a reshuffle is the model's, and the fronts are
+/// checked against it after every frame of the long runs.
 /// </summary>
 public partial class GameController
 {
@@ -79,6 +79,7 @@ public partial class GameController
     /// <summary>
     /// Deals the model again from the hands and stock as they lie now: for a table whose deal was
     /// arranged by hand after the cards went out (a test's fixed hands), which the model never saw.
+    /// Only before the first throw, while every card is in a hand or the stock.
     /// </summary>
     public void RestackTable()
     {
@@ -104,8 +105,65 @@ public partial class GameController
             }
         }
 
-        DealTable(n == CardFacts.PackSize && seats * ConstantsTarnel.CardsEachPlayer <= n ? deck : default);
+        // Once cards have left the hands and the stock there is no deal to restack: the model stays as it is.
+        if (n == CardFacts.PackSize && seats * ConstantsTarnel.CardsEachPlayer <= n)
+        {
+            DealTable(deck);
+        }
     }
+
+    /// <summary>
+    /// Makes the model hold the table as the scene lays it now, at any point of the game: for a table
+    /// rearranged by hand (a test's fixed hands), which the model never saw. False, and the model as it
+    /// was, when the scene's table is not one a game can reach.
+    /// </summary>
+    public bool AdoptTable()
+    {
+        if (Table.Part == TurnPart.NotDealt)
+        {
+            return false;
+        }
+
+        var document = Table.ToDocument();
+        document.Turn = TurnHandler.PlayerTurn;
+        document.LastPlayer = TurnHandler.GetInstance()?.LastPlayer ?? Table.LastPlayer;
+        document.Stock = IndicesOf(_shuffleDeck);
+        document.Discards = IndicesOf(_cardThrownList);
+        var elsewhere = new HashSet<Card>(_shuffleDeck);
+        elsewhere.UnionWith(_cardThrownList);
+        foreach (var player in _playerList)
+        {
+            elsewhere.UnionWith(player.PlayerCardList);
+        }
+
+        document.Seats = new SeatDocument[_playerList.Count];
+        for (var s = 0; s < _playerList.Count; s++)
+        {
+            var player = _playerList[s];
+            document.Seats[s] = new SeatDocument
+            {
+                Hand = IndicesOf(player.PlayerCardList),
+                Thrown = IndicesOf(player.CardsThrownByUser.FindAll(c => !elsewhere.Contains(c))),
+                TookFromThrow = IndicesOf(player.KnownFromThrow.FindAll(player.PlayerCardList.Contains)),
+                DrawRight = player._canDrawFromThrownCard,
+                Threw = player.ThrewCard,
+                Drew = player.DrewCard,
+            };
+        }
+
+        document.Selection = SelectedIn(document.Seats.Length > 0 ? document.Seats[0].Hand : []);
+        if (TableModel.FromDocument(document, out var adopted) != null)
+        {
+            return false;
+        }
+
+        Table = adopted;
+        return true;
+
+        int[] SelectedIn(int[] hand) => Array.FindAll(document.Selection, c => Array.IndexOf(hand, c) >= 0);
+    }
+
+    private static int[] IndicesOf(List<Card> cards) => cards.ConvertAll(c => c.Index).ToArray();
 
     private void DealTable(ReadOnlySpan<byte> deck)
     {
@@ -114,11 +172,14 @@ public partial class GameController
         random.Skip((int)source.Draws);
         Table = default;
         _dealMoves.Clear();
-        Follow(Table.Deal(_playerList.Count, WinningScore, random, deck, _dealMoves), "the deal", 0, save: false);
+        _ = Follow(Table.Deal(_playerList.Count, WinningScore, random, deck, _dealMoves), "the deal", 0, save: false);
     }
 
-    /// <summary>Hands the model <paramref name="seat"/>'s throw of <paramref name="cards"/>, in their order.</summary>
-    public void TableThrow(int seat, List<Card> cards)
+    /// <summary>
+    /// Asks the model to carry out <paramref name="seat"/>'s throw of <paramref name="cards"/>, in their order;
+    /// false when it refused, and then the scene must not make the throw either.
+    /// </summary>
+    public bool TableThrow(int seat, List<Card> cards)
     {
         Span<int> indices = stackalloc int[Math.Min(cards.Count, ConstantsTarnel.CardsEachPlayer + 1)];
         for (var k = 0; k < indices.Length; k++)
@@ -126,20 +187,20 @@ public partial class GameController
             indices[k] = cards[k].Index;
         }
 
-        Follow(Table.Throw(seat, indices), "a throw", seat);
+        return Follow(Table.Throw(seat, indices), "a throw", seat);
     }
 
-    /// <summary>Hands the model a draw from the stock.</summary>
-    public void TableDrawFromStock(int seat) => Follow(Table.DrawFromStock(seat), "a draw from the stock", seat);
+    /// <summary>Asks the model to carry out a draw from the stock; false when it refused.</summary>
+    public bool TableDrawFromStock(int seat) => Follow(Table.DrawFromStock(seat), "a draw from the stock", seat);
 
-    /// <summary>Hands the model a draw of <paramref name="card"/> from the previous throw.</summary>
-    public void TableDrawThrown(int seat, Card card) => Follow(Table.DrawThrown(seat, card.Index), "a draw of a thrown card", seat);
+    /// <summary>Asks the model to carry out a draw of <paramref name="card"/> from the previous throw; false when it refused.</summary>
+    public bool TableDrawThrown(int seat, Card card) => Follow(Table.DrawThrown(seat, card.Index), "a draw of a thrown card", seat);
 
-    /// <summary>Hands the model the end of the turn: the next seat's begins.</summary>
-    public void TableNextTurn() => Follow(Table.NextTurn(), "the next turn", Table.Turn);
+    /// <summary>Asks the model to end the turn and begin the next seat's; false when it refused.</summary>
+    public bool TableNextTurn() => Follow(Table.NextTurn(), "the next turn", Table.Turn);
 
-    /// <summary>Hands the model the show of <paramref name="seat"/>.</summary>
-    public void TableShow(int seat) => Follow(Table.Show(seat), "a show", seat);
+    /// <summary>Asks the model to carry out the show of <paramref name="seat"/>; false when it refused.</summary>
+    public bool TableShow(int seat) => Follow(Table.Show(seat), "a show", seat);
 
     // The model may have refilled the stock on its own (a turn or a throw that met an empty one); the
     // scene's refill then only lays out what the model already shuffled.
@@ -150,7 +211,7 @@ public partial class GameController
             return;
         }
 
-        Follow(Table.Reshuffle(), "a reshuffle", Table.Turn);
+        _ = Follow(Table.Reshuffle(), "a reshuffle", Table.Turn);
     }
 
     // The cards of the scene's older discards, in the order of the model's stock: the scene lays out the model's shuffle.
@@ -190,15 +251,26 @@ public partial class GameController
         return null;
     }
 
-    private void Follow(Refusal refusal, string what, int seat, bool save = true)
+    // The model decides: a move it refuses is not made. A table laid out by hand that the model never
+    // dealt (a fixture's fixed hands) has no model to ask and plays by the scene's own checks.
+    private bool Follow(Refusal refusal, string what, int seat, bool save = true)
     {
-        if (refusal != Refusal.None)
+        if (refusal == Refusal.None)
         {
-            _firstRefusal ??= (what, seat, refusal);
+            if (save)
+            {
+                SaveTable();
+            }
+
+            return true;
         }
-        else if (save)
+
+        if (refusal == Refusal.NotDealt)
         {
-            SaveTable();
+            return true;
         }
+
+        _firstRefusal ??= (what, seat, refusal);
+        return false;
     }
 }

@@ -33,7 +33,11 @@ public partial class Player
             return;
         }
 
-        controller.TableThrow(_playerIndex, throwList);
+        if (!controller.TableThrow(_playerIndex, throwList))
+        {
+            return;
+        }
+
         if (_playerIndex == 0)
         {
             controller.Policy.Script.ThrowGoesAhead();
@@ -125,7 +129,11 @@ public partial class Player
         }
 
         var card = stock[0];
-        controller.TableDrawFromStock(_playerIndex);
+        if (!controller.TableDrawFromStock(_playerIndex))
+        {
+            return;
+        }
+
         Util.PlayCardMovingSound();
         PlayerCardList.Add(card);
         stock.RemoveAt(0);
@@ -152,7 +160,11 @@ public partial class Player
             return;
         }
 
-        controller.TableDrawThrown(_playerIndex, card);
+        if (!controller.TableDrawThrown(_playerIndex, card))
+        {
+            return;
+        }
+
         Util.PlayCardMovingSound();
         PlayerCardList.Add(card);
         KnownFromThrow.Add(card);

@@ -40,7 +40,11 @@ public class TurnHandler : Behaviour
             return;
         }
 
-        controller.TableNextTurn();
+        if (!controller.TableNextTurn())
+        {
+            return;
+        }
+
         var players = controller.GetPlayersList();
         LastPlayer = PlayerTurn;
         if (GameController.SeatAt(LastPlayer) is { } ending)

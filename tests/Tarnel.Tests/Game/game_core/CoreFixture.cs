@@ -169,6 +169,7 @@ internal sealed class CoreFixture : IDisposable
         toStock.ParentListIndex = 10;
         player.PlayerCardList[handPosition] = fromStock;
         fromStock.ParentListIndex = player.GetPlayerIndex();
+        Assert.True(Controller.AdoptTable(), "the model could not take the hand");
         return fromStock;
     }
 
@@ -199,6 +200,8 @@ internal sealed class CoreFixture : IDisposable
             incoming.ParentListIndex = player.GetPlayerIndex();
         }
 
+        // The model deals the new hands too: it decides the moves the test makes with them.
+        Assert.True(Controller.AdoptTable(), "the model could not take the hand");
         CardPosition.GetInstance()!.ResetPlayerCardPosition(-1);
         Tarnel_Package.Tarnel_Scripts.Util.MoveShuffleDeckToSide(Stock);
         Host.RunFor(1.0);

@@ -64,6 +64,7 @@ public sealed class ReshuffleTests
         TakeIntoHand(f, human, CoreFixture.IndexOf("AS"));
         TakeIntoHand(f, human, CoreFixture.IndexOf("2S"));
         MoveStockToDiscards(f);
+        Assert.True(f.Controller.AdoptTable(), "the model could not take the laid-out table");
         human.CheckPlayer();
         Assert.True(UiManager.GetInstance()!.ShowButtonIsActive);
         Assert.Empty(f.Stock);

@@ -61,4 +61,23 @@ public sealed class TableFrontsTests : IDisposable
             Assert.Contains(named, disagreement, StringComparison.Ordinal);
         }
     }
+
+    [Fact]
+    public void A_throw_the_model_refuses_is_not_made_at_the_table()
+    {
+        using var f = CoreFixture.AtFirstTurn(3, seed: 11);
+        var human = f.Players[0];
+        f.SetHand(human, "2H 9S");
+        var hand = human.PlayerCardList.ToList();
+
+        // Two cards of different numbers are no jute: the scene itself never checked that.
+        f.Controller.GetTempThrowList().AddRange(hand.Take(2));
+        human.ThrowFromTempCard();
+
+        Assert.Equal(hand, human.PlayerCardList);
+        Assert.Empty(human.CardsThrownByUser);
+        Assert.False(human.ThrewCard);
+        Assert.Equal(hand.Count, f.Controller.Table.Seat(0).Hand.Count);
+        Assert.Contains("the model refused a throw at seat 0", TableFronts.Disagreement(f.Controller), StringComparison.Ordinal);
+    }
 }

@@ -105,8 +105,9 @@ public sealed class TurnTests
     {
         using var f = CoreFixture.AtFirstTurn(3);
         var human = f.Players[0];
+        f.SetHand(human, "2H 3H 4H");
 
-        // Picked out of order; the hand is sorted, so its first three read low to high.
+        // Picked out of order; the first three read low to high.
         var low = human.PlayerCardList.Take(3).ToList();
         var picked = new List<Common.Card> { low[2], low[0], low[1] };
         f.Controller.GetTempThrowList().AddRange(picked);
