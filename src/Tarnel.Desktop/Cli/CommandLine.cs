@@ -88,7 +88,7 @@ internal static class CommandLine
                 case "--model":
                     options = options with { SimulateOnModel = true };
                     break;
-                case "--data-dir" or "--seed" or "--screenshot" or "--frames" or "--players" or "--autoplay" or "--write-icons" or "--simulate" or "--max-score" or "--sharp-seats" or "--log-level":
+                case "--data-dir" or "--seed" or "--screenshot" or "--frames" or "--players" or "--autoplay" or "--write-icons" or "--simulate" or "--max-score" or "--sharp-seats" or "--log-level" or "--lang":
                     var value = inline;
                     if (value == null)
                     {
@@ -194,6 +194,10 @@ internal static class CommandLine
                 return DevLog.Parse(value) is { } level
                     ? (options with { LogLevel = level }, null)
                     : (options, $"--log-level must be info, warn or error, not '{value}'");
+            case "--lang":
+                return Language.IsShipped(value)
+                    ? (options with { Language = Language.Resolve(value, _ => null) }, null)
+                    : (options, $"--lang must be one of {string.Join(", ", Language.Shipped)}, not '{value}'");
             case "--autoplay":
                 return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var turns) && turns <= MaxAutoplay
                     ? (options with { Autoplay = turns }, null)
@@ -218,6 +222,7 @@ internal static class CommandLine
                   --players N      seats at the table for this run, 2 to 5 (default: the stored choice, 3)
                   --tutorial       start with the tutorial, whatever has been played before
                   --resume         take up the game left unfinished last time, if there is one
+                  --lang CODE      this run's language: en, de, fr, es, pt-BR or ru (default: the stored one, else the desktop's)
                   --seed N         seed the shuffle so a deal can be played again
                   --data-dir DIR   keep settings and the log in DIR instead of the user's folders
                   --autoplay N     play your seat for N turns by itself first (a demo; draws every frame)

@@ -50,6 +50,9 @@ internal sealed record HostOptions
     /// <summary>Take up the game left unfinished last time, if one is saved.</summary>
     public bool Resume { get; init; }
 
+    /// <summary>The language for this run only (<c>--lang</c>); null follows the setting and the desktop.</summary>
+    public string? Language { get; init; }
+
     /// <summary>Print every move's line to stdout as it is played, in the window and with <c>--simulate</c>.</summary>
     public bool Moves { get; init; }
 

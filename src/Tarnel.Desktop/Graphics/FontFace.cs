@@ -44,7 +44,7 @@ internal sealed unsafe class FontFace : IDisposable
     /// <summary>True when this is the window library's small built-in font.</summary>
     public bool IsBuiltIn => !_owned;
 
-    /// <summary>Letters the game's texts use: Latin with accents, typographic punctuation, suits and arrows.</summary>
+    /// <summary>Letters the game's texts use in every shipped language: Latin with accents, Cyrillic, typographic punctuation, suits and arrows.</summary>
     public static int[] Codepoints()
     {
         var list = new List<int>();
@@ -58,7 +58,13 @@ internal sealed unsafe class FontFace : IDisposable
             list.Add(c);
         }
 
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x20B9, 0x2190, 0x2191, 0x2192, 0x2193, 0x2660, 0x2663, 0x2665, 0x2666, 0x2713]);
+        // Cyrillic for the Russian texts: the basic letters with Ё and ё.
+        for (var c = 0x400; c <= 0x45F; c++)
+        {
+            list.Add(c);
+        }
+
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x20AC, 0x20B9, 0x2190, 0x2191, 0x2192, 0x2193, 0x2660, 0x2663, 0x2665, 0x2666, 0x2713]);
         return [.. list];
     }
 

@@ -94,7 +94,7 @@ internal sealed partial class DesktopHost : IDisposable
         // The settings, the log, the font and the first scene's pictures begin on a thread of their
         // own, and the runtime with its first scene is built on another once they are ready; the
         // main thread goes straight to the window, and meets them once it is made.
-        var launch = new LaunchOptions { Players = options.Players, AutoplayTurns = options.Autoplay, Tutorial = options.Tutorial, Resume = options.Resume, MovesOut = options.Moves ? Console.Out : null };
+        var launch = new LaunchOptions { Players = options.Players, AutoplayTurns = options.Autoplay, Tutorial = options.Tutorial, Resume = options.Resume, Language = options.Language, Locale = Environment.GetEnvironmentVariable, MovesOut = options.Moves ? Console.Out : null };
         var firstScene = TarnelBootstrap.FirstScene(options.Gallery, launch);
         var work = LaunchWork.Begin(paths, firstScene, options.LogLevel);
         var scene = SceneWork.Begin(work, options, launch, firstScene);

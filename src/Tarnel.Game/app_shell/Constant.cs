@@ -104,9 +104,6 @@ public static class Constant
     /// <summary>The store's page listing all of our games.</summary>
     public static string MoreGamesUrl = DefaultMoreGamesUrl;
 
-    /// <summary>The info panel's notice line; "{year}" stands for the current year.</summary>
-    public const string NoticeLine = "Tarnel \u00a9 {year} Tarnel Games. Cards, art and sounds drawn by the game itself.";
-
     /// <summary>Puts every per-run value back to how a fresh launch finds it.</summary>
     public static void ResetRunValues()
     {

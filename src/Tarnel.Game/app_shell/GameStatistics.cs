@@ -19,9 +19,6 @@ public static class GameStatistics
     private const string LowestWin = "stats_lowestwin";
     private const string Abandoned = "stats_abandoned";
 
-    /// <summary>What the statistics panel says of a game left before its end.</summary>
-    public const string AbandonedNote = "A game left before its end counts as played and lost.";
-
     // No winning hand yet; a real total is never negative.
     private const int NoWin = -1;
 

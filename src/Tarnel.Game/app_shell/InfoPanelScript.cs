@@ -1,5 +1,5 @@
-using System.Globalization;
 using Tarnel.Engine;
+using Tarnel_Package.Tarnel_Scripts;
 
 /// <summary>The info panel: the notice line, the privacy policy, the open-source licences and our store pages.</summary>
 public class InfoPanelScript : Behaviour
@@ -12,8 +12,7 @@ public class InfoPanelScript : Behaviour
     public TimeProvider Clock = TimeProvider.System;
 
     /// <summary>The notice line for <paramref name="year"/>.</summary>
-    public static string NoticeFor(int year) =>
-        Constant.NoticeLine.Replace("{year}", year.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+    public static string NoticeFor(int year) => Language.Format(Texts.InfoNotice, year);
 
     /// <inheritdoc />
     protected override void Start()

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Tarnel.Engine;
+using Tarnel_Package.Tarnel_Scripts;
 
 /// <summary>The home menu's statistics panel, with a reset that asks first.</summary>
 public class StatisticsPanelScript : Behaviour
@@ -12,17 +13,17 @@ public class StatisticsPanelScript : Behaviour
     public GameObject? ResetConfirmPanel;
 
     /// <summary>The summary lines for a record.</summary>
-    public static string Summary(StatisticsSnapshot s) => string.Create(
-        CultureInfo.InvariantCulture,
-        $"Games played: {s.Played}\nGames won: {s.Won}\nWin rate: {s.WinRatePercent}%\nCurrent winning streak: {s.Streak}\nBest winning streak: {s.BestStreak}\nLowest winning hand: {(s.LowestWinningHand is { } low ? low.ToString(CultureInfo.InvariantCulture) : "-")}\nLeft unfinished: {s.Abandoned}");
+    public static string Summary(StatisticsSnapshot s) => Language.Format(
+        Texts.StatisticsSummary, s.Played, s.Won, s.WinRatePercent, s.Streak, s.BestStreak, s.LowestWinningHand?.ToString(CultureInfo.InvariantCulture) ?? Texts.StatisticsNone, s.Abandoned);
 
     /// <summary>One line per seat count: played and won.</summary>
     public static string BySeats(StatisticsSnapshot s)
     {
-        var text = new StringBuilder("By number of players\n");
+        var text = new StringBuilder(Texts.StatisticsBySeats).Append('\n');
         for (var i = 0; i < s.PlayedBySeats.Count; i++)
         {
-            text.Append(CultureInfo.InvariantCulture, $"{i + GameStatistics.MinSeats} players: {s.WonBySeats[i]} won of {s.PlayedBySeats[i]}\n");
+            var seats = i + GameStatistics.MinSeats;
+            text.Append(Language.Plural("StatisticsSeatLine", seats, seats, s.WonBySeats[i], s.PlayedBySeats[i])).Append('\n');
         }
 
         return text.ToString().TrimEnd();

@@ -19,6 +19,7 @@ public static class GameStatics
             GameController.NextDeal = null;
         },
         () => TurnHandler.PlayerTurn = 0,
+        () => Language.Use(Language.English),
         Constant.ResetRunValues,
         () =>
         {

@@ -24,6 +24,12 @@ public sealed record LaunchOptions
     /// <summary>Turns the table plays by itself before it waits for the player (demos, screenshots, profiling).</summary>
     public int AutoplayTurns { get; init; }
 
+    /// <summary>The language of this run (<c>--lang</c>), over the stored setting and the desktop's; null keeps theirs.</summary>
+    public string? Language { get; init; }
+
+    /// <summary>The desktop's locale variables by name; a run that has none (a test) speaks English unless told otherwise.</summary>
+    public Func<string, string?> Locale { get; init; } = _ => null;
+
     /// <summary>Where every move's line goes as it is played (<c>--moves</c>); null keeps them to the table.</summary>
     public TextWriter? MovesOut { get; init; }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarnel.Engine;
+using Tarnel_Package.Tarnel_Scripts;
 
 namespace Tarnel.Game.Scenes;
 
@@ -60,25 +61,25 @@ public static class MainMenuScene
         backdrop.Pattern.Color = Rgba.White.WithAlpha(BackchangeInvokerMainMenu.PatternAlpha);
 
         UiKit.Label(canvas, "Title", "Tarnel", 110, UiAnchor.Top, new Vector2(0, 60), new Vector2(700, 130));
-        UiKit.PlatedLabel(canvas, "Subtitle", "Lowest hand wins. Call Show when you dare.", 26, UiAnchor.Top, new Vector2(0, 188), new Vector2(620, 40));
+        UiKit.PlatedLabel(canvas, "Subtitle", Texts.MenuSubtitle, 26, UiAnchor.Top, new Vector2(0, 188), new Vector2(620, 40));
 
         var home = Manager<HomeUIManagerScript>("HomeUIManager", 0);
         Manager<Tarnel_Package.Tarnel_Scripts.MenuKeys>("MenuKeys", -5).Back = home.BackKey;
-        home.ResumeBtn = UiKit.Button(canvas, "ResumeGame", "Resume game", UiAnchor.Center, new Vector2(0, -165), new Vector2(320, 80), UiKit.Primary, home.ResumeGame, 36);
+        home.ResumeBtn = UiKit.Button(canvas, "ResumeGame", Texts.MenuResume, UiAnchor.Center, new Vector2(0, -165), new Vector2(320, 80), UiKit.Primary, home.ResumeGame, 36);
         home.ResumeBtn.GameObject.SetActive(false);
-        UiKit.Button(canvas, "Play", "Play", UiAnchor.Center, new Vector2(0, -40), new Vector2(320, 100), UiKit.Primary, home.StartGame, 48);
-        UiKit.Button(canvas, "PlayWithFriends", "Play with friends", UiAnchor.Center, new Vector2(0, 92), new Vector2(320, 64), UiKit.Secondary, Tarnel_Package.Tarnel_Scripts.OnlineDoor.Open, 26);
-        Selector<CardBackSelectionButtonScript>(canvas, "CardBackButton", "Card back", -400, Art.ArtLibrary.BackCount, Art.ArtLibrary.BackPath);
-        Selector<CardFrontSelectionButtonScript>(canvas, "CardFrontButton", "Card face", 400, FaceChoices, FacePicture);
+        UiKit.Button(canvas, "Play", Texts.MenuPlay, UiAnchor.Center, new Vector2(0, -40), new Vector2(320, 100), UiKit.Primary, home.StartGame, 48);
+        UiKit.Button(canvas, "PlayWithFriends", Texts.MenuPlayWithFriends, UiAnchor.Center, new Vector2(0, 92), new Vector2(320, 64), UiKit.Secondary, Tarnel_Package.Tarnel_Scripts.OnlineDoor.Open, 26);
+        Selector<CardBackSelectionButtonScript>(canvas, "CardBackButton", Texts.MenuCardBack, -400, Art.ArtLibrary.BackCount, Art.ArtLibrary.BackPath);
+        Selector<CardFrontSelectionButtonScript>(canvas, "CardFrontButton", Texts.MenuCardFace, 400, FaceChoices, FacePicture);
 
-        var row = new[] { ("Statistics", (Action)home.OpenStatistics), ("Info", home.OpenInfo), ("Rate us", home.RateUs) };
+        var row = new[] { ("Statistics", Texts.MenuStatistics, (Action)home.OpenStatistics), ("Info", Texts.MenuInfo, home.OpenInfo), ("Rate us", Texts.MenuRateUs, home.RateUs) };
         for (var i = 0; i < row.Length; i++)
         {
-            UiKit.Button(canvas, row[i].Item1, row[i].Item1, UiAnchor.Center, new Vector2(-345 + (i * 230), 205), ButtonSize, UiKit.Secondary, row[i].Item2);
+            UiKit.Button(canvas, row[i].Item1, row[i].Item2, UiAnchor.Center, new Vector2(-345 + (i * 230), 205), ButtonSize, UiKit.Secondary, row[i].Item3);
         }
 
-        home.CloseBtn = UiKit.Button(canvas, "Quit", "Quit", UiAnchor.Center, new Vector2(345, 205), ButtonSize, UiKit.Danger, home.ExitApp);
-        var sibling = UiKit.Button(canvas, "SiblingGame", "Try Zarbo, our other card game", UiAnchor.TopRight, new Vector2(-20, 20), new Vector2(380, 50), UiKit.Secondary, home.OpenZarboGame, 20);
+        home.CloseBtn = UiKit.Button(canvas, "Quit", Texts.MenuQuit, UiAnchor.Center, new Vector2(345, 205), ButtonSize, UiKit.Danger, home.ExitApp);
+        var sibling = UiKit.Button(canvas, "SiblingGame", Texts.MenuSiblingGame, UiAnchor.TopRight, new Vector2(-20, 20), new Vector2(380, 50), UiKit.Secondary, home.OpenZarboGame, 20);
         home.HouseAdBtn = sibling.GameObject;
         home.HouseAdBtn.SetActive(false);
 
@@ -103,25 +104,25 @@ public static class MainMenuScene
         }
 
         button.GameObject.AddComponent<T>();
-        UiKit.PlatedLabel(canvas, name + " caption", caption + "\nclick to change", 20, UiAnchor.Center, new Vector2(x, 112), new Vector2(190, 54));
+        UiKit.PlatedLabel(canvas, name + " caption", Language.Format(Texts.MenuDesignCaption, caption), 20, UiAnchor.Center, new Vector2(x, 112), new Vector2(190, 54));
     }
 
     private static GameObject InfoPanel(Transform canvas, HomeUIManagerScript home)
     {
         var (shade, box) = UiKit.Modal(canvas, "InfoPanel", new Vector2(900, 520));
         var info = shade.AddComponent<InfoPanelScript>();
-        UiKit.Label(box, "InfoTitle", "About Tarnel", 40, UiAnchor.Top, new Vector2(0, 30), new Vector2(800, 50));
+        UiKit.Label(box, "InfoTitle", Texts.InfoTitle, 40, UiAnchor.Top, new Vector2(0, 30), new Vector2(800, 50));
         info.CopyrightTextField = UiKit.Label(box, "Notice", "", 22, UiAnchor.Top, new Vector2(0, 100), new Vector2(820, 60));
         info.CopyrightTextField.Wrap = true;
-        UiKit.Label(box, "InfoBody", "Settings and statistics stay on this computer. The game fetches one small settings file from our server and sends nothing about you.", 20, UiAnchor.Top, new Vector2(0, 170), new Vector2(820, 60)).Wrap = true;
-        var actions = new[] { ("Privacy policy", (Action)info.OpenPolicy), ("Open-source licences", info.OpenOSLicense), ("Rate us", info.RateUs), ("More games", info.MoreGames) };
+        UiKit.Label(box, "InfoBody", Texts.InfoBody, 20, UiAnchor.Top, new Vector2(0, 170), new Vector2(820, 60)).Wrap = true;
+        var actions = new[] { ("Privacy policy", Texts.InfoPrivacyPolicy, (Action)info.OpenPolicy), ("Open-source licences", Texts.InfoLicences, info.OpenOSLicense), ("Rate us", Texts.MenuRateUs, info.RateUs), ("More games", Texts.InfoMoreGames, info.MoreGames) };
         for (var i = 0; i < actions.Length; i++)
         {
             var at = new Vector2((i % 2 == 0 ? -1 : 1) * 190, 270 + (i / 2 * 80));
-            UiKit.Button(box, actions[i].Item1, actions[i].Item1, UiAnchor.Top, at, new Vector2(340, 60), UiKit.Secondary, actions[i].Item2, 22);
+            UiKit.Button(box, actions[i].Item1, actions[i].Item2, UiAnchor.Top, at, new Vector2(340, 60), UiKit.Secondary, actions[i].Item3, 22);
         }
 
-        UiKit.Closes(UiKit.Button(box, "InfoClose", "Close", UiAnchor.Bottom, new Vector2(0, -30), ButtonSize, UiKit.Go, info.CloseIt));
+        UiKit.Closes(UiKit.Button(box, "InfoClose", Texts.Close, UiAnchor.Bottom, new Vector2(0, -30), ButtonSize, UiKit.Go, info.CloseIt));
         info.OSLicensePanel = LicencePanel(shade.Transform);
         shade.SetActive(false);
         return shade;
@@ -151,23 +152,23 @@ public static class MainMenuScene
     {
         var (shade, box) = UiKit.Modal(canvas, "StatisticsPanel", new Vector2(860, 520));
         var stats = shade.AddComponent<StatisticsPanelScript>();
-        UiKit.Label(box, "StatisticsTitle", "Statistics", 40, UiAnchor.Top, new Vector2(0, 26), new Vector2(700, 50));
+        UiKit.Label(box, "StatisticsTitle", Texts.MenuStatistics, 40, UiAnchor.Top, new Vector2(0, 26), new Vector2(700, 50));
         stats.SummaryText = UiKit.Label(box, "StatisticsSummary", "", 24, UiAnchor.TopLeft, new Vector2(50, 100), new Vector2(400, 260));
         stats.SummaryText.HorizontalAlignment = UiHorizontalAlign.Left;
         stats.SummaryText.VerticalAlignment = UiVerticalAlign.Top;
         stats.SeatsText = UiKit.Label(box, "StatisticsSeats", "", 24, UiAnchor.TopRight, new Vector2(-50, 100), new Vector2(340, 260));
         stats.SeatsText.HorizontalAlignment = UiHorizontalAlign.Left;
         stats.SeatsText.VerticalAlignment = UiVerticalAlign.Top;
-        var note = UiKit.Label(box, "StatisticsAbandonedNote", GameStatistics.AbandonedNote, 20, UiAnchor.Top, new Vector2(0, 372), new Vector2(760, 30));
+        var note = UiKit.Label(box, "StatisticsAbandonedNote", Texts.StatisticsAbandonedNote, 20, UiAnchor.Top, new Vector2(0, 372), new Vector2(760, 30));
         note.Color = UiKit.Gold;
-        UiKit.Button(box, "ResetStatistics", "Reset", UiAnchor.Bottom, new Vector2(-130, -30), ButtonSize, UiKit.Danger, stats.AskReset);
-        UiKit.Closes(UiKit.Button(box, "StatisticsClose", "Close", UiAnchor.Bottom, new Vector2(130, -30), ButtonSize, UiKit.Go, home.CloseStatistics));
+        UiKit.Button(box, "ResetStatistics", Texts.StatisticsReset, UiAnchor.Bottom, new Vector2(-130, -30), ButtonSize, UiKit.Danger, stats.AskReset);
+        UiKit.Closes(UiKit.Button(box, "StatisticsClose", Texts.Close, UiAnchor.Bottom, new Vector2(130, -30), ButtonSize, UiKit.Go, home.CloseStatistics));
 
         var (confirm, ask) = UiKit.Modal(shade.Transform, "ResetConfirmPanel", new Vector2(600, 240));
         Opaque(ask);
-        UiKit.Label(ask, "ResetQuestion", "Forget every game counted?\nThis cannot be undone.", 28, UiAnchor.Top, new Vector2(0, 30), new Vector2(540, 90));
-        UiKit.Button(ask, "ResetYes", "Reset", UiAnchor.Bottom, new Vector2(-130, -30), ButtonSize, UiKit.Danger, () => stats.ConfirmReset(true));
-        UiKit.Closes(UiKit.Button(ask, "ResetNo", "Keep", UiAnchor.Bottom, new Vector2(130, -30), ButtonSize, UiKit.Secondary, () => stats.ConfirmReset(false)));
+        UiKit.Label(ask, "ResetQuestion", Texts.StatisticsResetQuestion, 28, UiAnchor.Top, new Vector2(0, 30), new Vector2(540, 90));
+        UiKit.Button(ask, "ResetYes", Texts.StatisticsReset, UiAnchor.Bottom, new Vector2(-130, -30), ButtonSize, UiKit.Danger, () => stats.ConfirmReset(true));
+        UiKit.Closes(UiKit.Button(ask, "ResetNo", Texts.StatisticsKeep, UiAnchor.Bottom, new Vector2(130, -30), ButtonSize, UiKit.Secondary, () => stats.ConfirmReset(false)));
         stats.ResetConfirmPanel = confirm;
         confirm.SetActive(false);
         shade.SetActive(false);
@@ -178,11 +179,11 @@ public static class MainMenuScene
     {
         var (shade, box) = UiKit.Modal(canvas, "PrivacyPanel", new Vector2(900, 440));
         var privacy = shade.AddComponent<PrivacyPolicyScritp>();
-        UiKit.Label(box, "PrivacyTitle", "Welcome to Tarnel", 40, UiAnchor.Top, new Vector2(0, 30), new Vector2(800, 50));
-        UiKit.Label(box, "PrivacyBody", "Your settings and statistics are kept on this computer only. The game fetches one small settings file from our server; it sends nothing about you and shows only ads for its own features. Please read and accept our privacy policy to play.", 22, UiAnchor.Top, new Vector2(0, 100), new Vector2(800, 160)).Wrap = true;
-        UiKit.Button(box, "PrivacyPolicy", "Read the policy", UiAnchor.Bottom, new Vector2(-270, -40), new Vector2(240, 60), UiKit.Secondary, privacy.OpenPrivacyPolicyUrl, 22);
-        UiKit.Button(box, "Accept", "Accept", UiAnchor.Bottom, new Vector2(0, -40), new Vector2(240, 60), UiKit.Go, privacy.AcceptPolicy);
-        UiKit.Closes(UiKit.Button(box, "PrivacyQuit", "Quit", UiAnchor.Bottom, new Vector2(270, -40), new Vector2(240, 60), UiKit.Danger, privacy.ExitApp));
+        UiKit.Label(box, "PrivacyTitle", Texts.PrivacyTitle, 40, UiAnchor.Top, new Vector2(0, 30), new Vector2(800, 50));
+        UiKit.Label(box, "PrivacyBody", Texts.PrivacyBody, 22, UiAnchor.Top, new Vector2(0, 100), new Vector2(800, 160)).Wrap = true;
+        UiKit.Button(box, "PrivacyPolicy", Texts.PrivacyReadPolicy, UiAnchor.Bottom, new Vector2(-270, -40), new Vector2(240, 60), UiKit.Secondary, privacy.OpenPrivacyPolicyUrl, 22);
+        UiKit.Button(box, "Accept", Texts.PrivacyAccept, UiAnchor.Bottom, new Vector2(0, -40), new Vector2(240, 60), UiKit.Go, privacy.AcceptPolicy);
+        UiKit.Closes(UiKit.Button(box, "PrivacyQuit", Texts.MenuQuit, UiAnchor.Bottom, new Vector2(270, -40), new Vector2(240, 60), UiKit.Danger, privacy.ExitApp));
         shade.SetActive(false);
         return shade;
     }

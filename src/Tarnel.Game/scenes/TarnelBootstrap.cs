@@ -72,6 +72,7 @@ public static class TarnelBootstrap
         Constant.CardFrontSelectedInt = DesignSelector.Sane(
             runtime.Settings.GetInt(Constant.KEY_FRONT_CARD_NUM, Constant.FrontCardNumDefault), MainMenuScene.FaceChoices, Constant.FrontCardNumDefault);
         runtime.Scenes.Register(GalleryScene, Gallery.Build);
+        Language.Use(Language.Resolve(launch.Language ?? runtime.Settings.GetString(Language.SettingKey), launch.Locale));
         runtime.Ui.TextScale = Tarnel_Package.Tarnel_Scripts.Choices.TextScaleOf(runtime.Settings);
     }
 }

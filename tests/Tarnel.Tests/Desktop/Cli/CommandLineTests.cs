@@ -35,6 +35,7 @@ public class CommandLineTests
     [InlineData(new[] { "--players=three" }, "not 'three'")]
     [InlineData(new[] { "--players", "+3" }, "not '+3'")]
     [InlineData(new[] { "--seed" }, "option '--seed' needs a value")]
+    [InlineData(new[] { "--lang", "pt" }, "--lang must be one of en, de, fr, es, pt-BR, ru, not 'pt'")]
     [InlineData(new[] { "--seed", "12x" }, "--seed must be a whole number")]
     [InlineData(new[] { "--seed", "99999999999" }, "--seed must be a whole number")]
     [InlineData(new[] { "--frames", "0" }, "--frames must be a whole number from 1")]
