@@ -103,8 +103,27 @@ public class ManageConfig : Behaviour
         }
     }
 
+    private bool _fetching;
+
     /// <inheritdoc />
-    protected override void Start() => StartSequence(DownloadConfigFile());
+    protected override void Start()
+    {
+        // Nothing goes to the network before the player has accepted the privacy notice; the fetch follows the acceptance.
+        if (PlayerPrefs.GetInt(Constant.FIRST_TIME, Constant.FirstTimeDefault) == 1)
+        {
+            Fetch();
+        }
+    }
+
+    /// <summary>Starts the download, once; the privacy notice's acceptance starts it on a first run.</summary>
+    public void Fetch()
+    {
+        if (!_fetching)
+        {
+            _fetching = true;
+            StartSequence(DownloadConfigFile());
+        }
+    }
 
     /// <summary>The download: one frame later (the first frame never waits for the network), then the fetch and the storing.</summary>
     public IEnumerator DownloadConfigFile()

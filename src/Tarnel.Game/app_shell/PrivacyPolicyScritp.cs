@@ -11,6 +11,7 @@ public class PrivacyPolicyScritp : Behaviour
     {
         PlayerPrefs.SetInt(Constant.FIRST_TIME, 1);
         GameObject.SetActive(false);
+        GameObject.FindObjectOfType<ManageConfig>()?.Fetch();
     }
 
     /// <summary>Leaves the app.</summary>

@@ -147,6 +147,33 @@ public sealed class ManageConfigTests : IDisposable
         Assert.Equal(0, _server.Requests);
     }
 
+    [Fact]
+    public void Nothing_is_fetched_before_the_privacy_notice_is_accepted_and_the_fetch_follows_the_acceptance()
+    {
+        _bodies["/good"] = Good;
+        _home = new HomeFixture(privacyAccepted: false);
+        var config = GameObject.FindObjectOfType<ManageConfig>()!;
+        config.Url = _server.Url("/good");
+        RunWhileRealTimePasses(() => false, TimeSpan.FromMilliseconds(300));
+        Assert.Equal(0, _server.Requests);
+        Assert.False(config.Finished);
+
+        _home.Press("Accept");
+        RunWhileRealTimePasses(() => config.Finished, TimeSpan.FromSeconds(10));
+        Assert.True(config.Finished, "the download never ended");
+        Assert.Equal(1, _server.Requests);
+    }
+
+    private void RunWhileRealTimePasses(Func<bool> done, TimeSpan limit)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!done() && watch.Elapsed < limit)
+        {
+            _home!.Host.Step();
+            Thread.Sleep(2);
+        }
+    }
+
     private HomeFixture Fetch(string path, string? body, Action<SettingsStore>? prepare = null)
     {
         if (body != null)
