@@ -164,6 +164,8 @@ public class TutorialGamePlay : Behaviour
     public void ShowBtnPressed()
     {
         ThrowAnimationCanvas?.SetActive(false);
+        // The lesson is over: a Skip left on screen would deal again past the finish panel and the result list.
+        SkipTutBtn?.GameObject.SetActive(false);
         PlayerPrefs.SetInt(Constant.TarnelTut, 0);
 
         // The hands turn over behind the finish panel once the player has read it.

@@ -108,6 +108,7 @@ public class TutorialPlayTests
 
         Presses.Button(f.Host, "ShowButton");
         Assert.True(lesson.TutorialFinishPanel!.ActiveSelf);
+        Assert.False(lesson.SkipTutBtn!.GameObject.ActiveInHierarchy, "Skip still offered after the lesson's Show");
         Assert.Equal(0f, Time.TimeScale);
         Assert.Equal(0, f.Host.Runtime.Settings.GetInt(Constant.TarnelTut, -1));
 
