@@ -103,6 +103,7 @@ public partial class GameController : Behaviour
         ToResume = null;
         Deal = TakeDealNumber();
         UiManager.GetInstance()?.SetMaxText();
+        UiManager.GetInstance()?.ShowDeal(Policy.IsLesson ? null : Deal);
         PlayerController.GetInstance()?.PositionPlayers();
         UiManager.GetInstance()?.ShowButtons(false);
         Constant.IsLastPlayedTutorial = Policy.IsLesson;

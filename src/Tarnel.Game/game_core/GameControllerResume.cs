@@ -131,6 +131,7 @@ public partial class GameController
         random.Reseed(saved.Deal);
         Deal = saved.Deal;
         UiManager.GetInstance()?.SetMaxText();
+        UiManager.GetInstance()?.ShowDeal(Deal);
         PlayerController.GetInstance()?.PositionPlayers();
         random.Restore(saved.Deal, saved.Draws);
         BotLogic.GetInstance()?.UseLevel(saved.Level);

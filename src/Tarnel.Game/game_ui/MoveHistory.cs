@@ -39,6 +39,12 @@ public class MoveHistory : Behaviour
     /// <summary>One label per visible line, top first; the screen builder supplies them.</summary>
     public List<UiText> Rows = [];
 
+    /// <summary>The panel's title, which names the deal.</summary>
+    public UiText? Title;
+
+    /// <summary>The panel's title for the deal numbered <paramref name="deal"/>, or for a game without one.</summary>
+    public static string TitleOf(int? deal) => deal is { } d ? "Moves of deal " + d.ToString(System.Globalization.CultureInfo.InvariantCulture) : "Moves this game";
+
     /// <summary>The history of the running scene.</summary>
     public static MoveHistory? GetInstance() => LiveOrFind(Instance);
 

@@ -17,6 +17,12 @@ public partial class UiManager : Behaviour
     public GameObject? _menuPanel;
     public GameObject? _gameMessagePanel;
     public UiText? _winningScoreText;
+
+    /// <summary>The deal number, small on the table.</summary>
+    public UiText? DealText;
+
+    /// <summary>The deal number in the result list.</summary>
+    public UiText? ResultDealText;
     public UiText? WhoSaidShow;
     public UiText? GameStatusText;
     public UiButton? ThrowButton;
@@ -186,6 +192,18 @@ public partial class UiManager : Behaviour
     public void BackKey() => ExitAssurePanel?.SetActive(true);
 
     /// <summary>The maximum-score caption.</summary>
+    /// <summary>Names the game's deal on the table, in the result list and in the move history; the tutorial's fixed deck has none.</summary>
+    public void ShowDeal(int? deal)
+    {
+        var text = deal is { } d ? "Deal " + d.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
+        SetText(DealText, text);
+        SetText(ResultDealText, text);
+        if (MoveHistory.GetInstance() is { Title: { } title })
+        {
+            title.Text = MoveHistory.TitleOf(deal);
+        }
+    }
+
     public void SetMaxText() =>
         SetText(_winningScoreText, "Max Points: " + PlayerPrefs.GetInt(ConstantsTarnel.KEY_TARNEL_MAXSCORE, ConstantsTarnel.DefaultWinnigScore));
 

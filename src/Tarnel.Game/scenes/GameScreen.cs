@@ -68,6 +68,7 @@ public static class GameScreen
         // Under the banner, between the seats across the table: the points grow a few words when Show is allowed.
         ui._winningScoreText = UiKit.Label(hud, "MaxPointsText", "", 22, UiAnchor.Top, new Vector2(0, 70), new Vector2(420, 28));
         ui._player0Score = UiKit.Label(hud, "YourPointsText", "", 22, UiAnchor.Top, new Vector2(0, 100), new Vector2(420, 28));
+        ui.DealText = UiKit.Label(hud, "DealText", "", 16, UiAnchor.Top, new Vector2(0, 128), new Vector2(420, 22));
 
         UiKit.IconButton(hud, "PauseButton", "PauseImage", UiAnchor.TopRight, new Vector2(-16, 14), 56, ui.BackBtnPress);
         ui.ShowButton = UiKit.Button(hud, "ShowButton", "Show (S)", UiAnchor.BottomRight, new Vector2(-20, -94), new Vector2(190, 60), UiKit.Go,

@@ -27,7 +27,7 @@ internal static class GameScreenHistory
         UiKit.Closes(UiKit.Button(box, "MovesCloseButton", "Close (M)", UiAnchor.Bottom, new Vector2(0, -20), new Vector2(200, 56), UiKit.Primary, () => history.SetOpen(false), 22));
         UiKit.Button(box, "MovesEarlierButton", "Earlier (Up)", UiAnchor.BottomLeft, new Vector2(24, -20), new Vector2(190, 56), UiKit.Secondary, () => history.Scroll(-MoveHistory.VisibleRows / 2), 20);
         UiKit.Button(box, "MovesLaterButton", "Later (Down)", UiAnchor.BottomRight, new Vector2(-24, -20), new Vector2(190, 56), UiKit.Secondary, () => history.Scroll(MoveHistory.VisibleRows / 2), 20);
-        UiKit.Label(box, "MovesTitle", "Moves this game", 32, UiAnchor.Top, new Vector2(0, 18), new Vector2(600, 44));
+        history.Title = UiKit.Label(box, "MovesTitle", MoveHistory.TitleOf(null), 32, UiAnchor.Top, new Vector2(0, 18), new Vector2(600, 44));
         for (var row = 0; row < MoveHistory.VisibleRows; row++)
         {
             history.Rows.Add(UiKit.Label(box, "MoveRow" + row, "", 21, UiAnchor.TopLeft, new Vector2(32, RowsTop + (row * RowHeight)), new Vector2(836, RowHeight - 2), UiHorizontalAlign.Left));

@@ -46,6 +46,7 @@ internal static class GameScreenResults
         status.Color = UiKit.Gold;
         ui.GameStatusText = status;
 
+        ui.ResultDealText = UiKit.Label(box, "ResultDealText", "", 18, UiAnchor.BottomLeft, new Vector2(24, -38), new Vector2(260, 24), UiHorizontalAlign.Left);
         UiKit.Label(box, "PointsHeader", "Points", 18, UiAnchor.TopLeft, new Vector2(320, RowsTop - 22), new Vector2(80, 20));
         for (var row = 0; row < 5; row++)
         {
