@@ -5,8 +5,9 @@ namespace Tarnel_Package.Tarnel_Scripts;
 /// <summary>
 /// Every move of the game as a line a player reads at a glance: kept for the whole game, shown in the
 /// history panel (the Moves button or M), captioned under the bot that moved, and written to the
-/// run's move output when there is one (<c>--moves</c>). The words are made on a worker, so a turn
-/// costs the frame thread nothing; a caption shows a frame or so after its move.
+/// run's move output when there is one (<c>--moves</c>). The words are made on a thread of their own,
+/// so a turn costs the frame thread nothing; a caption shows in the frame after its move, however
+/// late that thread came to it.
 /// </summary>
 public class MoveHistory : Behaviour
 {
@@ -15,9 +16,13 @@ public class MoveHistory : Behaviour
     /// <summary>The lines the panel shows at once.</summary>
     public const int VisibleRows = 12;
 
-    // Both sides touch the records, lines and captions under this gate; the worker holds it only
-    // while it makes the words of the moves told since it last ran.
-    private readonly Lock _gate = new();
+    // Every history and the wording thread meet under one monitor, not a Lock: the frame thread waits
+    // there for words it is about to show, and a Lock makes its wait event on its first contended
+    // entry, on whichever thread meets it - the frame's, mid-game. The wording thread holds the gate
+    // only while it makes the words of the moves told since it last ran.
+    private static readonly Wordsmith Words = new();
+    private readonly object _gate = Words.Gate;
+    private MoveHistory? _nextQueued;
     private readonly List<string> _lines = new(256);
     private readonly string?[] _captions = new string?[6];
     private MoveRecord[] _records = new MoveRecord[256];
@@ -25,13 +30,9 @@ public class MoveHistory : Behaviour
     private int _worded;
     private int _shownWorded;
     private bool _queued;
-    private readonly Wording _wording;
     private TextWriter? _echo;
     private int _top;
     private bool _following = true;
-
-    /// <summary>A history with nothing told yet.</summary>
-    public MoveHistory() => _wording = new Wording(this);
 
     /// <summary>The panel; the screen builder supplies it.</summary>
     public GameObject? Panel;
@@ -99,15 +100,12 @@ public class MoveHistory : Behaviour
                 return;
             }
 
-            if (_queued)
+            if (!_queued)
             {
-                return;
+                _queued = true;
+                Words.Queue(this);
             }
-
-            _queued = true;
         }
-
-        ThreadPool.UnsafeQueueUserWorkItem(_wording, preferLocal: false);
     }
 
     /// <summary>Opens or closes the history panel; it opens on the newest moves.</summary>
@@ -177,6 +175,14 @@ public class MoveHistory : Behaviour
         bool fresh;
         lock (_gate)
         {
+            // Every move told before this frame is worded before the frame lays out its seats: a
+            // caption left to whenever the thread ran would miss the frame, or every frame of a
+            // busy machine, and the seat would show nothing under its name.
+            while (_worded < _told)
+            {
+                _ = Monitor.Wait(_gate);
+            }
+
             fresh = _worded != _shownWorded;
             _shownWorded = _worded;
             if (fresh)
@@ -229,17 +235,47 @@ public class MoveHistory : Behaviour
         }
     }
 
-    private void WordOnWorker()
+    /// <summary>
+    /// The thread that words every history's moves, made with the first history. Not the thread pool:
+    /// handing it work can make a pool thread, or grow its queue, on the frame thread.
+    /// </summary>
+    private sealed class Wordsmith
     {
-        lock (_gate)
-        {
-            WordPending();
-            _queued = false;
-        }
-    }
+        public readonly object Gate = new();
 
-    private sealed class Wording(MoveHistory history) : IThreadPoolWorkItem
-    {
-        public void Execute() => history.WordOnWorker();
+        // The histories with moves to word, linked through their own field so queueing allocates nothing.
+        private MoveHistory? _first;
+
+        public Wordsmith() => new Thread(Run) { IsBackground = true, Name = "move wording" }.Start();
+
+        // Under the gate.
+        public void Queue(MoveHistory history)
+        {
+            history._nextQueued = _first;
+            _first = history;
+            Monitor.PulseAll(Gate);
+        }
+
+        private void Run()
+        {
+            lock (Gate)
+            {
+                while (true)
+                {
+                    while (_first == null)
+                    {
+                        _ = Monitor.Wait(Gate);
+                    }
+
+                    var history = _first;
+                    (_first, history._nextQueued) = (history._nextQueued, null);
+                    history.WordPending();
+                    history._queued = false;
+
+                    // The frame may be waiting for these words.
+                    Monitor.PulseAll(Gate);
+                }
+            }
+        }
     }
 }
