@@ -19,10 +19,10 @@ internal sealed class GameProcess : IDisposable
 
     private GameProcess(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
     {
-        // A test run started as a background job ignores SIGINT, and a child inherits that; the game
-        // is started as from a terminal instead, so its Ctrl-C handling is what gets tested. env execs,
-        // so the process id stays the game's.
-        var viaEnv = SigintIgnored();
+        // A test run started as a background job ignores SIGINT and SIGQUIT, and a child inherits
+        // that; the game is started as from a terminal instead, so its handling of both is what gets
+        // tested. env execs, so the process id stays the game's.
+        var viaEnv = JobSignalsIgnored();
         var start = new ProcessStartInfo(viaEnv ? "env" : DotnetHost())
         {
             RedirectStandardOutput = true,
@@ -31,7 +31,7 @@ internal sealed class GameProcess : IDisposable
         };
         if (viaEnv)
         {
-            start.ArgumentList.Add("--default-signal=INT");
+            start.ArgumentList.Add("--default-signal=INT,QUIT");
             start.ArgumentList.Add(DotnetHost());
         }
 
@@ -152,11 +152,13 @@ internal sealed class GameProcess : IDisposable
         }
     }
 
-    /// <summary>Whether this process ignores SIGINT, as a shell's background job does.</summary>
-    public static bool SigintIgnored()
+    /// <summary>Whether this process ignores SIGINT or SIGQUIT, as a shell's background job does.</summary>
+    public static bool JobSignalsIgnored()
     {
+        // Bit n - 1 of the mask is signal n: SIGINT is 2, SIGQUIT 3.
+        const ulong intAndQuit = 0x2 | 0x4;
         var line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
-        return line != null && (Convert.ToUInt64(line[7..].Trim(), 16) & 0x2) != 0;
+        return line != null && (Convert.ToUInt64(line[7..].Trim(), 16) & intAndQuit) != 0;
     }
 
     internal static string DotnetHost()
