@@ -30,6 +30,18 @@ internal sealed unsafe class FontRaster
 
     public AtlasPixels Atlas { get; }
 
+    /// <summary>Each glyph's advance at the atlas size, by code point: what laying out a line needs, with no window.</summary>
+    public Dictionary<int, float> Advances()
+    {
+        var advances = new Dictionary<int, float>(Count);
+        for (var i = 0; i < Count; i++)
+        {
+            advances.TryAdd(Glyphs[i].Value, Glyphs[i].AdvanceX != 0 ? Glyphs[i].AdvanceX : Recs[i].Width);
+        }
+
+        return advances;
+    }
+
     /// <summary>The font's atlas, or null when the file cannot be read or holds no glyphs.</summary>
     public static FontRaster? TryRasterise(string path)
     {

@@ -1,4 +1,5 @@
 using Tarnel.Engine;
+using Tarnel_Package.Tarnel_Scripts;
 
 /// <summary>The open-source licences, one package at a time, a page at a time.</summary>
 public class LicencePanelScript : Behaviour
@@ -46,7 +47,7 @@ public class LicencePanelScript : Behaviour
         _page = page;
         if (PackageText != null)
         {
-            PackageText.Text = OpenSourceLicences.Packages[_package].Package + "   (page " + (page + 1) + " of " + _pages.Count + ")";
+            PackageText.Text = Language.Format(Texts.LicencePage, OpenSourceLicences.Packages[_package].Package, page + 1, _pages.Count);
         }
 
         if (BodyText != null)

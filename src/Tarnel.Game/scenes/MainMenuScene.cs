@@ -137,10 +137,10 @@ public static class MainMenuScene
         licences.BodyText = UiKit.Label(box, "LicenceText", "", 18, UiAnchor.Top, new Vector2(0, 56), new Vector2(1170, 540));
         licences.BodyText.HorizontalAlignment = UiHorizontalAlign.Left;
         licences.BodyText.VerticalAlignment = UiVerticalAlign.Top;
-        var buttons = new[] { ("Next package", (Action)licences.NextPackage), ("Previous page", licences.PreviousPage), ("Next page", licences.NextPage), ("Back", licences.Close) };
+        var buttons = new[] { ("Next package", Texts.LicenceNextPackage, (Action)licences.NextPackage), ("Previous page", Texts.LicencePreviousPage, licences.PreviousPage), ("Next page", Texts.LicenceNextPage, licences.NextPage), ("Back", Texts.Back, licences.Close) };
         for (var i = 0; i < buttons.Length; i++)
         {
-            var button = UiKit.Button(box, "Licence " + buttons[i].Item1, buttons[i].Item1, UiAnchor.Bottom, new Vector2(-420 + (i * 280), -16), new Vector2(250, 54), i == 3 ? UiKit.Go : UiKit.Secondary, buttons[i].Item2, 22);
+            var button = UiKit.Button(box, "Licence " + buttons[i].Item1, buttons[i].Item2, UiAnchor.Bottom, new Vector2(-420 + (i * 280), -16), new Vector2(250, 54), i == 3 ? UiKit.Go : UiKit.Secondary, buttons[i].Item3, 22);
             button.Cancels = i == 3;
         }
 

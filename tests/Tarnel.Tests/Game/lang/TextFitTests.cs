@@ -1,0 +1,84 @@
+using Tarnel.Desktop.Graphics;
+using Tarnel.Engine;
+using Tarnel.Tests.Game.AppShell;
+using Tarnel.Tests.Game.Core;
+using Tarnel.Tests.Game.Ui;
+using Tarnel_Package.Tarnel_Scripts;
+
+namespace Tarnel.Tests.Game.Lang;
+
+/// <summary>
+/// The screens whose texts come from the catalogue, in every shipped language at 1280x720, measured
+/// with the font the game loads: no line runs off the plate or button it stands on, leaves the
+/// window, or lies over another text of its layer; and the font's glyph set holds every letter.
+/// </summary>
+public sealed class TextFitTests
+{
+    public static TheoryData<string, string> ScreensByLanguage()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var language in Language.Shipped)
+        {
+            foreach (var screen in (string[])["home", "home info", "home licences", "home statistics", "home reset question", "privacy", "rules"])
+            {
+                data.Add(language, screen);
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ScreensByLanguage))]
+    public void Every_text_fits_its_plate_and_the_window_and_covers_no_other(string language, string screen)
+    {
+        using var host = Host(screen, language);
+        host.RunFor(1);
+        var page = new MeasuringPage(FontWidths.Load());
+        host.Runtime.Draw(page);
+
+        Assert.NotEmpty(page.Lines);
+        var problems = page.Problems(host.Runtime.ScreenWidth, host.Runtime.ScreenHeight);
+        Assert.True(problems.Count == 0, language + " " + screen + ":\n" + string.Join("\n", problems));
+    }
+
+    [Theory]
+    [MemberData(nameof(CatalogueTests.Translations), MemberType = typeof(CatalogueTests))]
+    [InlineData(Language.English)]
+    public void The_font_atlas_holds_every_letter_of_a_language(string language)
+    {
+        var atlas = new HashSet<int>(FontFace.Codepoints());
+        var missing = CatalogueCheck.Texts(language).Values.SelectMany(t => t.EnumerateRunes()).Select(r => r.Value)
+            .Where(c => c != '\n' && !atlas.Contains(c)).Distinct().Select(c => "U+" + c.ToString("X4", System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Empty(missing);
+    }
+
+    private static HeadlessHost Host(string screen, string language)
+    {
+        void Chosen(SettingsStore s) => s.SetString(Language.SettingKey, language);
+        if (screen == "rules")
+        {
+            var table = CoreFixture.AtFirstTurn(3, prepare: Chosen);
+            Presses.Button(table.Host, "PauseButton");
+            Presses.Button(table.Host, "HowToPlayButton");
+            return table.Host;
+        }
+
+        var home = new HomeFixture(privacyAccepted: screen != "privacy", prepare: Chosen);
+        home.Host.RunFor(2);
+        var presses = screen switch
+        {
+            "home info" => ["Info"],
+            "home licences" => ["Info", "Open-source licences"],
+            "home statistics" => ["Statistics"],
+            "home reset question" => ["Statistics", "ResetStatistics"],
+            _ => Array.Empty<string>(),
+        };
+        foreach (var button in presses)
+        {
+            home.Press(button);
+        }
+
+        return home.Host;
+    }
+}
