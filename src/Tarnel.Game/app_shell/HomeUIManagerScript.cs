@@ -162,6 +162,13 @@ public class HomeUIManagerScript : Behaviour
     /// </summary>
     public void RateUs() => Application.OpenUrl(Constant.DefaultAppUpdateUrlAndroid);
 
+    /// <summary>The language button: the next shipped language, kept, and the menu built again in it.</summary>
+    public void NextLanguage()
+    {
+        Language.Choose(Runtime.Current.Settings, Language.After(Language.Current));
+        SceneManager.LoadScene(Constant.MainMenuScene);
+    }
+
     /// <summary>Our sibling card game.</summary>
     public void OpenZarboGame() => OpenPlaystoreOrApp(_zarboBundleId);
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tarnel.Engine;
 
 namespace Tarnel_Package.Tarnel_Scripts;
 
@@ -78,6 +79,41 @@ public static class Language
         }
 
         return null;
+    }
+
+    /// <summary>A language's name in itself, as a player looking for their own reads it.</summary>
+    public static string NameOf(string code) => code switch
+    {
+        "de" => "Deutsch",
+        "fr" => "Fran\u00e7ais",
+        "es" => "Espa\u00f1ol",
+        "pt-BR" => "Portugu\u00eas (Brasil)",
+        "ru" => "\u0420\u0443\u0441\u0441\u043a\u0438\u0439",
+        _ => "English",
+    };
+
+    /// <summary>The shipped language after <paramref name="code"/>, the first after the last.</summary>
+    public static string After(string code)
+    {
+        for (var i = 0; i < Shipped.Count; i++)
+        {
+            if (Shipped[i] == code)
+            {
+                return Shipped[(i + 1) % Shipped.Count];
+            }
+        }
+
+        return English;
+    }
+
+    /// <summary>
+    /// The player's own choice: stored as the "Language" setting, so it outlasts the run and the
+    /// desktop's locale, and in use from the next text read on.
+    /// </summary>
+    public static void Choose(SettingsStore settings, string code)
+    {
+        settings.SetString(SettingKey, code);
+        Use(code);
     }
 
     /// <summary>True when <paramref name="code"/> names a shipped language (for <c>--lang</c> and the setting).</summary>

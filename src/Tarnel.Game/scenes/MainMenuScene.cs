@@ -80,6 +80,7 @@ public static class MainMenuScene
 
         home.CloseBtn = UiKit.Button(canvas, "Quit", Texts.MenuQuit, UiAnchor.Center, new Vector2(345, 205), ButtonSize, UiKit.Danger, home.ExitApp);
         var sibling = UiKit.Button(canvas, "SiblingGame", Texts.MenuSiblingGame, UiAnchor.TopRight, new Vector2(-20, 20), new Vector2(380, 50), UiKit.Secondary, home.OpenZarboGame, 20);
+        UiKit.Button(canvas, "Language", Language.Format(Texts.MenuLanguage, Language.NameOf(Language.Current)), UiAnchor.TopLeft, new Vector2(20, 20), new Vector2(300, 50), UiKit.Secondary, home.NextLanguage, 20);
         home.HouseAdBtn = sibling.GameObject;
         home.HouseAdBtn.SetActive(false);
 

@@ -90,8 +90,24 @@ public sealed class LanguageTests
             }
         });
 
-        Assert.Equal(play, GameObject.Find("PlayCaption")!.GetComponent<UiText>()!.Text);
+        Assert.Equal(play, Caption("Play"));
         f.Press("Statistics");
         Assert.Equal(statistics, GameObject.Find("StatisticsTitle")!.GetComponent<UiText>()!.Text);
     }
+
+    [Fact]
+    public void The_language_button_keeps_the_next_language_and_builds_the_menu_again_in_it()
+    {
+        using var f = new HomeFixture();
+        Assert.Equal("Language: English", Caption("Language"));
+
+        f.Press("Language");
+        f.Host.Step();
+
+        Assert.Equal("de", f.Settings.GetString(Language.SettingKey));
+        Assert.Equal("Spielen", Caption("Play"));
+        Assert.Equal("Sprache: Deutsch", Caption("Language"));
+    }
+
+    private static string Caption(string button) => GameObject.Find(button + "Caption")!.GetComponent<UiText>()!.Text;
 }
