@@ -17,6 +17,9 @@ public partial class UiManager
     /// <summary>What closes the settings panel; the panel sets it with <see cref="OpenSettings"/>.</summary>
     public Action? CloseSettings;
 
+    // Where a yes to "Abandon this game?" goes: a new game or home, whichever the pause menu asked it for.
+    private Action? _afterAbandon;
+
     /// <summary>Stops the game: game time stands still and the table takes no touches.</summary>
     public static void Pause()
     {
@@ -59,25 +62,36 @@ public partial class UiManager
     public void NewGameBtnPress() => GameController.GetInstance()?.RestartGame();
 
     /// <summary>The pause menu's New Game: a game still being played asks first whether to abandon it.</summary>
-    public void NewGameFromMenu()
+    public void NewGameFromMenu() => LeaveAskingFirst(NewGameBtnPress);
+
+    /// <summary>The pause menu's Home: a game still being played asks first whether to abandon it.</summary>
+    public void HomeFromMenu() => LeaveAskingFirst(HomeButtonPressed);
+
+    private void LeaveAskingFirst(Action leave)
     {
         if (GameController.GetInstance() is { GameInProgress: true })
         {
+            _afterAbandon = leave;
             AbandonPanel?.SetActive(true);
             return;
         }
 
-        NewGameBtnPress();
+        leave();
     }
 
-    /// <summary>The answer to "Abandon this game?": yes deals a new one (the game counts as lost), no goes back to the pause menu.</summary>
+    /// <summary>
+    /// The answer to "Abandon this game?": yes leaves the way the pause menu asked (the game counts as lost),
+    /// no goes back to the pause menu.
+    /// </summary>
     public void AbandonAnswered(bool abandon)
     {
         AbandonPanel?.SetActive(false);
+        var leave = _afterAbandon;
+        _afterAbandon = null;
         if (abandon)
         {
             _menuPanel?.SetActive(false);
-            NewGameBtnPress();
+            (leave ?? NewGameBtnPress)();
         }
     }
 

@@ -64,7 +64,7 @@ internal static class GameScreenPanels
             ("NewGameButton", "New Game", ui.NewGameFromMenu, UiKit.Secondary),
             ("HowToPlayButton", "How to play", () => ui.HowToPlayOn(true), UiKit.Secondary),
             ("SettingsButton", "Settings", ui.SettingsBtnPress, UiKit.Secondary),
-            ("HomeButton", "Home", ui.HomeButtonPressed, UiKit.Secondary),
+            ("HomeButton", "Home", ui.HomeFromMenu, UiKit.Secondary),
         ];
         foreach (var (name, caption, press, fill) in entries)
         {

@@ -14,13 +14,15 @@ public sealed class AbandonTests
         Quitting,
     }
 
-    [Fact]
-    public void Pause_then_New_Game_asks_first_and_Keep_playing_goes_back_to_the_pause_menu()
+    [Theory]
+    [InlineData("NewGameButton")]
+    [InlineData("HomeButton")]
+    public void Pause_then_leaving_asks_first_and_Keep_playing_goes_back_to_the_pause_menu(string leave)
     {
         using var f = TableFixture.Dealt(3, RateShown);
         var ui = UiManager.GetInstance()!;
         Presses.Button(f.Host, "PauseButton");
-        Presses.Button(f.Host, "NewGameButton");
+        Presses.Button(f.Host, leave);
         f.Host.Step();
 
         Assert.True(ui.AbandonPanel!.ActiveSelf);
@@ -59,6 +61,9 @@ public sealed class AbandonTests
                 case Leaving.HomeFromPause:
                     Presses.Button(f.Host, "PauseButton");
                     Presses.Button(f.Host, "HomeButton");
+                    f.Host.Step();
+                    Assert.True(UiManager.GetInstance()!.AbandonPanel!.ActiveSelf);
+                    Presses.Button(f.Host, "AbandonYesButton");
                     f.Host.Step(2);
                     break;
                 default:
