@@ -160,11 +160,7 @@ public partial class GameController
         Fill(stock, table.Stock.Cards, cards, 10);
         Deck.GetInstance()?.StackTheCards(stock, []);
         Table = table;
-        TurnHandler.PlayerTurn = table.Turn;
-        if (TurnHandler.GetInstance() is { } turns)
-        {
-            turns.LastPlayer = table.LastPlayer;
-        }
+        TurnHandler.FollowTable(in Table);
 
         LayOutAtRest(table);
         DealOver();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Common;
 using Tarnel.Engine;
+using Tarnel.Game.Model;
 
 namespace Tarnel_Package.Tarnel_Scripts;
 
@@ -89,12 +90,13 @@ public class TouchHandler : Behaviour
         }
 
         var human = players[0];
-        switch (card.ParentListIndex)
+        var place = PlaceOf(controller, card);
+        switch (place.Pile)
         {
-            case 0:
+            case TablePlace.Hand when place.Seat == 0:
                 ToggleSelection(human, card);
                 break;
-            case 10:
+            case TablePlace.Stock:
                 if (CheckCanBeThrownForDeck(TempThrowList) && !controller.Policy.Script.ThrowsOnlyByButton)
                 {
                     human.ThrowFromTempCard();
@@ -107,7 +109,7 @@ public class TouchHandler : Behaviour
                 }
 
                 break;
-            case 11:
+            case TablePlace.LastThrow or TablePlace.Discards:
                 if (CheckCanBeThrownForThrownCards(TempThrowList) && !controller.Policy.Script.ThrowsOnlyByButton)
                 {
                     human.ThrowFromTempCard();
@@ -125,6 +127,24 @@ public class TouchHandler : Behaviour
                 UiManager.GetInstance()?.EnableThrowButton(false);
                 break;
         }
+    }
+
+    // Where the model has the card decides what touching it does; the table's layout only shows it there.
+    // A table laid out by hand that the model never dealt goes by the layout's own pile codes.
+    private static CardPlace PlaceOf(GameController controller, Card card)
+    {
+        if (controller.Table.Part != TurnPart.NotDealt)
+        {
+            return controller.Table.Locate(card.Index);
+        }
+
+        return card.ParentListIndex switch
+        {
+            >= 0 and < TableModel.MaxSeats => CardPlace.Hand(card.ParentListIndex),
+            10 => CardPlace.Stock,
+            11 => CardPlace.Discards,
+            _ => CardPlace.Throwing(-1),
+        };
     }
 
     /// <summary>True when touching the stock may throw this selection: one card, a pair of one number, or three or more.</summary>

@@ -1,4 +1,5 @@
 using Tarnel.Engine;
+using Tarnel.Game.Model;
 
 namespace Tarnel_Package.Tarnel_Scripts;
 
@@ -45,20 +46,33 @@ public class TurnHandler : Behaviour
             return;
         }
 
-        var players = controller.GetPlayersList();
-        LastPlayer = PlayerTurn;
-        if (GameController.SeatAt(LastPlayer) is { } ending)
+        if (CurrentSeat() is { } ending)
         {
             ending.IsActive = false;
             ending.SetPlayerRingColor(false);
         }
 
-        PlayerTurn++;
-        if (PlayerTurn >= GameController.PlayerNum || PlayerTurn >= players.Count)
+        if (controller.Table.Part != TurnPart.NotDealt)
         {
-            PlayerTurn = 0;
+            FollowTable(in controller.Table);
+        }
+        else
+        {
+            // A table laid out by hand that the model never dealt passes the turn round in seat order.
+            LastPlayer = PlayerTurn;
+            PlayerTurn = (PlayerTurn + 1) % Math.Max(1, Math.Min(GameController.PlayerNum, controller.GetPlayersList().Count));
         }
 
         CurrentSeat()?.CheckPlayer();
+    }
+
+    /// <summary>Takes whose turn it is, and whose came before, from the model: the one place a game moves the turn.</summary>
+    public static void FollowTable(in TableModel table)
+    {
+        PlayerTurn = table.Turn;
+        if (GetInstance() is { } turns)
+        {
+            turns.LastPlayer = table.LastPlayer;
+        }
     }
 }
