@@ -22,6 +22,9 @@ public class SettingsTarnel : Behaviour
 
     public GameObject? MainMenuPanel;
 
+    // True while the panel is open over the pause menu it was opened from.
+    private bool _overPauseMenu;
+
     public UiImage? Soundtick;
 
     public UiSlider? GameSpeed;
@@ -86,10 +89,21 @@ public class SettingsTarnel : Behaviour
             }
 
             TarnelNotification.GetInstance()?.SetNotificationPanel(false);
+            _overPauseMenu = MainMenuPanel is { ActiveSelf: true };
             Settingpanel?.SetActive(true);
             MainMenuPanel?.SetActive(false);
             Settingpanel?.GetComponent<UiAnimator>()?.SetBool(HideFlag, false);
             TableTime.Pause();
+            return;
+        }
+
+        if (_overPauseMenu)
+        {
+            // Opened from the pause menu, the settings close back onto it: the table stays paused until its Resume.
+            _overPauseMenu = false;
+            Settingpanel?.GetComponent<UiAnimator>()?.SetBool(HideFlag, true);
+            StoreGameSpeed();
+            MainMenuPanel?.SetActive(true);
             return;
         }
 
@@ -104,14 +118,18 @@ public class SettingsTarnel : Behaviour
         }
 
         Settingpanel?.GetComponent<UiAnimator>()?.SetBool(HideFlag, true);
+        StoreGameSpeed();
+        TableTime.Resume();
+        Debug.Log("settings: game speed " + Time.TimeScale.ToString(CultureInfo.InvariantCulture));
+        AdScript.Safely(ads => ads.HideBanner());
+    }
+
+    private void StoreGameSpeed()
+    {
         if (GameSpeed != null)
         {
             PlayerPrefs.SetFloat(Constant.TarnelGameSpeed, GameSpeed.Value);
         }
-
-        TableTime.Resume();
-        Debug.Log("settings: game speed " + Time.TimeScale.ToString(CultureInfo.InvariantCulture));
-        AdScript.Safely(ads => ads.HideBanner());
     }
 
     /// <summary>Switches the sound and shows its tick while it is on.</summary>

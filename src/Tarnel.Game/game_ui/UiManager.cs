@@ -187,9 +187,19 @@ public partial class UiManager : Behaviour
 
     /// <summary>
     /// The back key at the table, when it closed no panel: asks before leaving. The question's Stay is its
-    /// close, so a second press answers it as a desktop dialog closes on Escape.
+    /// close, so a second press answers it as a desktop dialog closes on Escape. On the start panel nothing
+    /// is dealt yet, so there are no cards to lose and the key goes straight home.
     /// </summary>
-    public void BackKey() => ExitAssurePanel?.SetActive(true);
+    public void BackKey()
+    {
+        if (_startingPanel is { ActiveSelf: true })
+        {
+            HomeButtonPressed();
+            return;
+        }
+
+        ExitAssurePanel?.SetActive(true);
+    }
 
     /// <summary>The maximum-score caption.</summary>
     /// <summary>Names the game's deal on the table, in the result list and in the move history; the tutorial's fixed deck has none.</summary>

@@ -87,35 +87,42 @@ public sealed class KeyboardWalkTests
     [InlineData("ExitAssurePanel", "closes ExitAssurePanel")]
     [InlineData("MenuPanel", "closes MenuPanel")]
     [InlineData("MenuPanel HowToPlay", "keeps MenuPanel")]      // the rules close onto the pause menu
-    [InlineData("MenuPanel Settingpanel", "keeps ExitAssurePanel")] // the settings close, nothing asks about leaving
+    [InlineData("MenuPanel Settingpanel", "keeps MenuPanel")]   // so do the settings, and nothing asks about leaving
+    [InlineData("StartPanel", "goes home")]                     // nothing is dealt yet: no question, no cards lost
     public void Escape_at_the_table_closes_the_topmost_panel_and_only_with_none_open_asks_about_leaving(string open, string then)
     {
-        using var f = CoreFixture.AtFirstTurn(3);
-        var ui = UiManager.GetInstance()!;
+        using var screen = open == "StartPanel" ? Start("home") : Start("table");
+        var host = screen.Host;
+        var ui = open == "StartPanel" ? null : UiManager.GetInstance()!;
         foreach (var panel in Names(open))
         {
             switch (panel)
             {
+                case "StartPanel":
+                    FocusAndPress(host, "Play");
+                    host.RunFor(0.5);
+                    Assert.True(Shown("StartPanel"));
+                    break;
                 case "ExitAssurePanel":
-                    ui.BackKey();
+                    ui!.BackKey();
                     break;
                 case "MenuPanel":
-                    ui.BackBtnPress();
+                    ui!.BackBtnPress();
                     break;
                 case "HowToPlay":
-                    ui.HowToPlayOn(true);
+                    ui!.HowToPlayOn(true);
                     break;
                 default:
-                    ui.SettingsBtnPress();
+                    ui!.SettingsBtnPress();
                     break;
             }
 
-            f.Host.RunFor(0.5);
+            host.RunFor(0.5);
         }
 
-        f.Host.Input.PressBack();
-        f.Host.Step();
-        f.Host.RunFor(0.5);
+        host.Input.PressBack();
+        host.Step();
+        host.RunFor(0.5);
         var (verb, target) = (then.Split(' ')[0], then.Split(' ')[1]);
         switch (verb)
         {
@@ -125,11 +132,16 @@ public sealed class KeyboardWalkTests
             case "closes":
                 Assert.False(Shown(target));
                 break;
+            case "goes":
+                Assert.False(Shown("ExitAssurePanel"));
+                Assert.True(host.RunUntil(() => Shown("Play"), 10), "the home screen did not come back");
+                break;
             default:
                 Assert.Equal(target == "MenuPanel", Shown("MenuPanel"));
                 Assert.False(Shown("ExitAssurePanel"));
                 Assert.False(SettingsTarnel.GetInstance()!.IsOpen);
-                Assert.False(ui.HowToPlay!.GetComponent<UiAnimator>()!.GetBool(UiManager.HowToPlayFlag));
+                Assert.False(ui!.HowToPlay!.GetComponent<UiAnimator>()!.GetBool(UiManager.HowToPlayFlag));
+                Assert.False(GameController.GetInstance()!.IsGameActive);
                 break;
         }
     }
