@@ -1,5 +1,8 @@
 using System.Globalization;
+using Tarnel.Game.Bots;
+using Tarnel.Game.Bots.Sharp;
 using Tarnel.Game.Model;
+using Tarnel_Package.Tarnel_Scripts;
 using Tarnel.Online.Protocol;
 
 namespace Tarnel.Server.Tables;
@@ -13,6 +16,7 @@ namespace Tarnel.Server.Tables;
 public sealed partial class TableRoom
 {
     private readonly TableEvents _events = new();
+    private readonly ClassicBot _classic = new();
     private readonly List<string> _captions = [];
     private readonly RoomSeat[] _players;
     private readonly RoomTimes _times;
@@ -283,11 +287,13 @@ public sealed partial class TableRoom
     // A whole turn, or what is left of it after the player's own throw: the bot's throw and draw, then the next seat.
     private void PlayBotTurn(int seat, long now)
     {
-        int? take = null;
+        var sharp = Settings.Level == OpponentLevel.Sharp;
+        SharpPlan? plan = null;
         if (_table.Part == TurnPart.ToThrow)
         {
-            var decision = RoomBot.Decide(_table.ViewFor(seat), Settings.Level);
-            if (decision.Show && _table.MayShow(seat))
+            // The classic seat shows whenever the total allows it; the sharp one when it judges the show safe.
+            var decision = sharp ? SharpBot.Decide(ModelTableView.Of(_table.ViewFor(seat))) : (SharpTurn?)null;
+            if (_table.MayShow(seat) && (decision is null || decision.Show))
             {
                 _ = _table.Show(seat, _events);
                 Log("seat " + seat + " (bot) showed");
@@ -295,21 +301,17 @@ public sealed partial class TableRoom
                 return;
             }
 
-            Span<int> cards = stackalloc int[decision.Plan.Throw.Count];
-            for (var k = 0; k < cards.Length; k++)
-            {
-                cards[k] = decision.Plan.Throw[k];
-            }
-
-            if (_table.Throw(seat, cards, _events) != Refusal.None)
+            plan = decision?.Plan;
+            Span<int> cards = stackalloc int[ConstantsTarnel.CardsEachPlayer];
+            var n = plan is null ? _classic.ChooseThrow(_table.ViewFor(seat), cards) : Copy(plan.Throw, cards);
+            if (_table.Throw(seat, cards[..n], _events) != Refusal.None)
             {
                 throw new InvalidOperationException("table " + Code + ": the bot's throw was refused");
             }
-
-            take = decision.Plan.DrawCard;
         }
 
-        var drew = take is { } card && _table.DrawThrown(seat, card, _events) == Refusal.None;
+        var take = plan is not null ? plan.DrawCard ?? -1 : sharp ? -1 : _classic.ChooseDraw(_table.ViewFor(seat));
+        var drew = take >= 0 && _table.DrawThrown(seat, take, _events) == Refusal.None;
         if (!drew && _table.DrawFromStock(seat, _events) != Refusal.None)
         {
             throw new InvalidOperationException("table " + Code + ": the bot could not draw");
@@ -319,6 +321,16 @@ public sealed partial class TableRoom
         Log("seat " + seat + " (bot) " + (drew ? "threw and took from the last throw" : "threw and drew from the stock"));
         _lastChangeMs = now;
         _turnStartedMs = now;
+    }
+
+    private static int Copy(IReadOnlyList<int> from, Span<int> into)
+    {
+        for (var k = 0; k < from.Count; k++)
+        {
+            into[k] = from[k];
+        }
+
+        return from.Count;
     }
 
     private void Deal(long now)
