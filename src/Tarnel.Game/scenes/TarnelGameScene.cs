@@ -130,6 +130,13 @@ public static class TarnelGameScene
         var ui = Manager<UiManager>("UiManager", 100);
         ui.SeatsForThisRun = launch.Players;
         GameScreen.Build(ui, banner, results, keys, history, gate);
+
+        // The lesson's finish panel is the topmost while it shows: the keyboard's focus lands on its Continue.
+        if (tutorial.TutorialFinishPanel != null)
+        {
+            keys.Panels.Insert(0, tutorial.TutorialFinishPanel);
+        }
+
         menuKeys.Back = ui.BackKey;
         PlayHintButton.Build(GameObject.Find("GameHud")!.Transform);
         tutorial.ThrowBtn = ui.ThrowButton;

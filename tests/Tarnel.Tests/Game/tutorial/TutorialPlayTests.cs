@@ -11,11 +11,14 @@ public class TutorialPlayTests
     // A bot's turn with its waits, the hand-over and the glides stay far inside this.
     private const double TurnSeconds = 30;
 
-    [Fact]
-    public void TheLessonHoldsAgainstTheRealBotsFromTheDealToTheResult()
+    // The finish panel comes up after a mouse Show; Enter presses its Continue as well as a click does.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheLessonHoldsAgainstTheRealBotsFromTheDealToTheResult(bool continueByEnter)
     {
         using var f = TableFixture.Tutorial();
-        PlayLesson(f, null);
+        PlayLesson(f, null, continueByEnter);
     }
 
     [Theory]
@@ -39,7 +42,7 @@ public class TutorialPlayTests
     }
 
     // The lesson played by presses, every step checked; <paramref name="look"/> is called while each hint shows.
-    private static void PlayLesson(TableFixture f, Action<string>? look)
+    private static void PlayLesson(TableFixture f, Action<string>? look, bool continueByEnter = false)
     {
         var lesson = TutorialGamePlay.GetInstance()!;
         var ui = UiManager.GetInstance()!;
@@ -112,7 +115,15 @@ public class TutorialPlayTests
         Assert.Equal(0f, Time.TimeScale);
         Assert.Equal(0, f.Host.Runtime.Settings.GetInt(Constant.TarnelTut, -1));
 
-        Presses.Button(f.Host, "TutorialFinishButton");
+        if (continueByEnter)
+        {
+            Presses.Key(f.Host, InputKey.Enter);
+        }
+        else
+        {
+            Presses.Button(f.Host, "TutorialFinishButton");
+        }
+
         Assert.False(lesson.TutorialFinishPanel.ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);
         Assert.True(f.Host.RunUntil(() => ui.ScrollCanvas is { ActiveInHierarchy: true }, TurnSeconds), "no result list after the tutorial's Show");
