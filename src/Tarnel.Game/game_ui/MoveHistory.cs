@@ -4,10 +4,10 @@ namespace Tarnel_Package.Tarnel_Scripts;
 
 /// <summary>
 /// Every move of the game as a line a player reads at a glance: kept for the whole game, shown in the
-/// history panel (the Moves button or M), captioned under the bot that moved, and written to the
-/// run's move output when there is one (<c>--moves</c>). The words are made on a thread of their own,
-/// so a turn costs the frame thread nothing; a caption shows in the frame after its move, however
-/// late that thread came to it.
+/// history panel (the Moves button or M), captioned at the seat that moved (the human's too), and
+/// written to the run's move output when there is one (<c>--moves</c>). The words are made on a thread
+/// of their own, so a turn costs the frame thread nothing; a caption shows in the frame after its move,
+/// however late that thread came to it.
 /// </summary>
 public class MoveHistory : Behaviour
 {
@@ -187,7 +187,7 @@ public class MoveHistory : Behaviour
             _shownWorded = _worded;
             if (fresh)
             {
-                for (var seat = 1; seat < _captions.Length; seat++)
+                for (var seat = 0; seat < _captions.Length; seat++)
                 {
                     if (_captions[seat] is { } caption && GameController.SeatAt(seat) is { } player)
                     {

@@ -163,8 +163,9 @@ public static class TarnelGameScene
         player.PlayerName = Child(obj, "name", portraitAt + new Vector3(0f, seat == 0 ? -0.8f : -0.75f, 0f)).AddComponent<TextLabel>();
 
         // Above the human's portrait there is room; above a bot's lies its fan, so its turn and then its
-        // caption show under its name, drawn in from the window's edge at the sides.
-        var inward = seat switch { 1 => -0.9f, 5 => 0.9f, _ => 0f };
+        // caption show under its name. Captions are drawn in from the window's edge: at the sides, and
+        // the human's rightwards, since its portrait stands near the left edge in a narrow window.
+        var inward = seat switch { 0 => 1.2f, 1 => -0.9f, 5 => 0.9f, _ => 0f };
         var turnLabel = Child(obj, "turn", portraitAt + new Vector3(inward, seat == 0 ? 0.7f : -1.05f, 0f));
         turnLabel.AddComponent<TextLabel>();
         player.TurnInfoText = turnLabel;

@@ -30,15 +30,25 @@ public sealed class TableLayoutTests
         // The human's first turn, the banner asking for a throw.
         Look("at the first turn");
 
-        // The human throws its highest card and draws; every bot plays once and leaves its caption.
+        // The human throws its highest card and draws; every seat, the human's too, plays once and leaves its caption.
         var touch = TouchHandler.GetInstance()!;
         touch.Touch(f.Players[0].PlayerCardList[^1]);
         f.Host.Step();
         touch.Touch(f.Controller.GetShuffleDeck()[0]);
         Assert.True(f.Host.RunUntil(() => TurnHandler.PlayerTurn != 0, 10), "the human's turn never ended");
+        Assert.True(f.Host.RunUntil(() => f.Players[0].Caption.Length > 0, 5), "the human's move was never captioned at its seat");
+
+        // A label switched on in a frame is pinned to its seat in the next.
+        f.Host.Step();
+        Look("with the human's caption");
+
+        // A pair thrown and a card taken: as wide as a caption commonly is.
+        f.Players[0].ShowCaption(MoveCaption.AtSeat(new MoveRecord { Kind = MoveKind.Take, Thrown = MoveCards.Of([9, 48]), Taken = 23, TakenFrom = "" }));
+        f.Host.Step();
+        Look("with the human's caption of a take");
         Assert.True(f.Host.RunUntil(() => TurnHandler.PlayerTurn == 0 && f.Players[0].IsActive, 60), "the round never came round");
         f.Host.RunFor(1.5);
-        Assert.All(f.Players.Skip(1), bot => Assert.StartsWith("threw ", bot.Caption, StringComparison.Ordinal));
+        Assert.All(f.Players, seat => Assert.StartsWith("threw ", seat.Caption, StringComparison.Ordinal));
         Assert.Contains("'s throw", Tarnel.Engine.GameObject.FindObjectOfType<ThrowLabel>()!.Shown, StringComparison.Ordinal);
 
         // The human picks a card, which rises towards the piles.
