@@ -103,6 +103,7 @@ public class SettingsTarnel : Behaviour
             _overPauseMenu = false;
             Settingpanel?.GetComponent<UiAnimator>()?.SetBool(HideFlag, true);
             StoreGameSpeed();
+            LogGameSpeed();
             MainMenuPanel?.SetActive(true);
             return;
         }
@@ -120,9 +121,12 @@ public class SettingsTarnel : Behaviour
         Settingpanel?.GetComponent<UiAnimator>()?.SetBool(HideFlag, true);
         StoreGameSpeed();
         TableTime.Resume();
-        Debug.Log("settings: game speed " + Time.TimeScale.ToString(CultureInfo.InvariantCulture));
+        LogGameSpeed();
         AdScript.Safely(ads => ads.HideBanner());
     }
+
+    // The speed play goes on at, now or at the pause menu's Resume.
+    private static void LogGameSpeed() => Debug.Log("settings: game speed " + UiManager.StoredGameSpeed().ToString(CultureInfo.InvariantCulture));
 
     private void StoreGameSpeed()
     {
