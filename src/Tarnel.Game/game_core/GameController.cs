@@ -34,6 +34,7 @@ public partial class GameController : Behaviour
 
     private bool _isGameActive;
     private bool _dealt;
+    private bool _humanMoved;
 
     /// <summary>True while the table takes the human's touches; once a show is called it stays false.</summary>
     public bool IsGameActive
@@ -49,10 +50,16 @@ public partial class GameController : Behaviour
     public void DealOver() => _dealt = true;
 
     /// <summary>
-    /// True from the deal of a counted game until its Show: leaving the table now (a new game, home,
-    /// quitting) abandons a game the statistics count as lost.
+    /// The human threw in this game, or it was taken up from a save. A game dealt by the countdown and left
+    /// before the player did anything in it was never played, so leaving it counts nothing.
     /// </summary>
-    public bool GameInProgress => _dealt && !ShowCalled && !Constant.IsTutorial;
+    public void HumanMoved() => _humanMoved = true;
+
+    /// <summary>
+    /// True from the human's first move in a counted game until its Show: leaving the table now (a new game,
+    /// home, quitting) abandons a game the statistics count as lost.
+    /// </summary>
+    public bool GameInProgress => _dealt && _humanMoved && !ShowCalled && !Constant.IsTutorial;
 
     /// <summary>The controller of the running scene.</summary>
     public static GameController? GetInstance() => LiveOrFind(Instance);

@@ -164,6 +164,7 @@ public partial class GameController
 
         LayOutAtRest(table);
         DealOver();
+        HumanMoved();
         UiManager.GetInstance()?.ShowButtons(true);
         IsGameActive = true;
         Runtime.Current.Log.Write("resumed the game saved at " + saved.SavedAt.ToString("yyyy-MM-dd HH:mm:ss 'UTC'", CultureInfo.InvariantCulture)

@@ -41,6 +41,7 @@ public partial class Player
         if (_playerIndex == 0)
         {
             controller.Policy.Script.ThrowGoesAhead();
+            controller.HumanMoved();
         }
 
         var place = (_cardThrowingPlace ?? controller.ThrowingCardPlace)?.Transform.Position ?? Vector3.Zero;

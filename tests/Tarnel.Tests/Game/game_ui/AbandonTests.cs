@@ -21,6 +21,7 @@ public sealed class AbandonTests
     {
         using var f = TableFixture.Dealt(3, RateShown);
         var ui = UiManager.GetInstance()!;
+        HumanThrowsAndDraws(f);
         Presses.Button(f.Host, "PauseButton");
         Presses.Button(f.Host, leave);
         f.Host.Step();
@@ -37,24 +38,39 @@ public sealed class AbandonTests
         Assert.Equal(0, GameStatistics.Read().Played);
     }
 
+    // A game the human has not moved in yet (one the countdown dealt, say) was never played: leaving it
+    // asks nothing and counts nothing.
     [Theory]
-    [InlineData(Leaving.NewGameFromPause)]
-    [InlineData(Leaving.HomeFromPause)]
-    [InlineData(Leaving.Quitting)]
-    public void A_game_left_before_its_Show_counts_as_played_and_lost_and_the_statistics_say_so(Leaving leaving)
+    [InlineData(Leaving.NewGameFromPause, true)]
+    [InlineData(Leaving.HomeFromPause, true)]
+    [InlineData(Leaving.Quitting, true)]
+    [InlineData(Leaving.NewGameFromPause, false)]
+    [InlineData(Leaving.HomeFromPause, false)]
+    [InlineData(Leaving.Quitting, false)]
+    public void A_game_left_before_its_Show_counts_as_played_and_lost_and_the_statistics_say_so(Leaving leaving, bool humanMoved)
     {
         SettingsStore? settings = null;
         var f = TableFixture.Dealt(4, s => (settings = s).SetInt(Constant.KEY_TARNEL_RATE_SHOWN, 1));
         var table = f.Controller;
         try
         {
+            if (humanMoved)
+            {
+                HumanThrowsAndDraws(f);
+            }
+
             switch (leaving)
             {
                 case Leaving.NewGameFromPause:
                     Presses.Button(f.Host, "PauseButton");
                     Presses.Button(f.Host, "NewGameButton");
                     f.Host.Step();
-                    Presses.Button(f.Host, "AbandonYesButton");
+                    Assert.Equal(humanMoved, UiManager.GetInstance()!.AbandonPanel!.ActiveSelf);
+                    if (humanMoved)
+                    {
+                        Presses.Button(f.Host, "AbandonYesButton");
+                    }
+
                     f.Host.Step(2);
                     Assert.NotSame(table, GameController.GetInstance());
                     break;
@@ -62,9 +78,14 @@ public sealed class AbandonTests
                     Presses.Button(f.Host, "PauseButton");
                     Presses.Button(f.Host, "HomeButton");
                     f.Host.Step();
-                    Assert.True(UiManager.GetInstance()!.AbandonPanel!.ActiveSelf);
-                    Presses.Button(f.Host, "AbandonYesButton");
+                    if (humanMoved)
+                    {
+                        Assert.True(UiManager.GetInstance()!.AbandonPanel!.ActiveSelf);
+                        Presses.Button(f.Host, "AbandonYesButton");
+                    }
+
                     f.Host.Step(2);
+                    Assert.NotSame(table, GameController.GetInstance());
                     break;
                 default:
                     f.Dispose();
@@ -72,7 +93,7 @@ public sealed class AbandonTests
             }
 
             var record = (settings!.GetInt("stats_played", 0), settings.GetInt("stats_won", 0), settings.GetInt("stats_played_4", 0), settings.GetInt("stats_abandoned", 0));
-            Assert.Equal((1, 0, 1, 1), record);
+            Assert.Equal(humanMoved ? (1, 0, 1, 1) : (0, 0, 0, 0), record);
         }
         finally
         {
@@ -99,6 +120,13 @@ public sealed class AbandonTests
         Assert.False(ui.AbandonPanel!.ActiveSelf);
         Assert.NotSame(table, GameController.GetInstance());
         Assert.Equal((1, 0), (settings!.GetInt("stats_played", 0), settings.GetInt("stats_abandoned", 0)));
+    }
+
+    private static void HumanThrowsAndDraws(TableFixture f)
+    {
+        Presses.Card(f.Host, f.Players[0].PlayerCardList[0]);
+        Presses.Card(f.Host, f.Controller.GetShuffleDeck()[0]);
+        Assert.True(f.Players[0].DrewCard);
     }
 
     private static void RateShown(SettingsStore s) => s.SetInt(Constant.KEY_TARNEL_RATE_SHOWN, 1);

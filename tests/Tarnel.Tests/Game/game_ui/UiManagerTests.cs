@@ -158,6 +158,10 @@ public sealed class UiManagerTests
     public void The_rating_request_stands_the_game_still_and_its_close_deals_the_same_table_again()
     {
         using var f = TableFixture.Dealt(4, s => s.SetInt(Constant.KEY_TARNEL_RATE_SHOWN, 0));
+
+        // A throw and a draw, so the game is one New Game asks about abandoning.
+        Presses.Card(f.Host, f.Players[0].PlayerCardList[0]);
+        Presses.Card(f.Host, f.Controller.GetShuffleDeck()[0]);
         Presses.Button(f.Host, "PauseButton");
         Presses.Button(f.Host, "NewGameButton");
         f.Host.Step();
