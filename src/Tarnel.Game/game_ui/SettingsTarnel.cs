@@ -22,9 +22,6 @@ public class SettingsTarnel : Behaviour
 
     public GameObject? MainMenuPanel;
 
-    // True while the panel is open over the pause menu it was opened from.
-    private bool _overPauseMenu;
-
     public UiImage? Soundtick;
 
     public UiSlider? GameSpeed;
@@ -89,22 +86,10 @@ public class SettingsTarnel : Behaviour
             }
 
             TarnelNotification.GetInstance()?.SetNotificationPanel(false);
-            _overPauseMenu = MainMenuPanel is { ActiveSelf: true };
             Settingpanel?.SetActive(true);
             MainMenuPanel?.SetActive(false);
             Settingpanel?.GetComponent<UiAnimator>()?.SetBool(HideFlag, false);
             TableTime.Pause();
-            return;
-        }
-
-        if (_overPauseMenu)
-        {
-            // Opened from the pause menu, the settings close back onto it: the table stays paused until its Resume.
-            _overPauseMenu = false;
-            Settingpanel?.GetComponent<UiAnimator>()?.SetBool(HideFlag, true);
-            StoreGameSpeed();
-            LogGameSpeed();
-            MainMenuPanel?.SetActive(true);
             return;
         }
 
@@ -119,21 +104,14 @@ public class SettingsTarnel : Behaviour
         }
 
         Settingpanel?.GetComponent<UiAnimator>()?.SetBool(HideFlag, true);
-        StoreGameSpeed();
-        TableTime.Resume();
-        LogGameSpeed();
-        AdScript.Safely(ads => ads.HideBanner());
-    }
-
-    // The speed play goes on at, now or at the pause menu's Resume.
-    private static void LogGameSpeed() => Debug.Log("settings: game speed " + UiManager.StoredGameSpeed().ToString(CultureInfo.InvariantCulture));
-
-    private void StoreGameSpeed()
-    {
         if (GameSpeed != null)
         {
             PlayerPrefs.SetFloat(Constant.TarnelGameSpeed, GameSpeed.Value);
         }
+
+        TableTime.Resume();
+        Debug.Log("settings: game speed " + Time.TimeScale.ToString(CultureInfo.InvariantCulture));
+        AdScript.Safely(ads => ads.HideBanner());
     }
 
     /// <summary>Switches the sound and shows its tick while it is on.</summary>

@@ -87,7 +87,7 @@ public sealed class KeyboardWalkTests
     [InlineData("ExitAssurePanel", "closes ExitAssurePanel")]
     [InlineData("MenuPanel", "closes MenuPanel")]
     [InlineData("MenuPanel HowToPlay", "keeps MenuPanel")]      // the rules close onto the pause menu
-    [InlineData("MenuPanel Settingpanel", "keeps MenuPanel")]   // so do the settings, and nothing asks about leaving
+    [InlineData("MenuPanel Settingpanel", "keeps ExitAssurePanel")] // the settings close, nothing asks about leaving
     [InlineData("StartPanel", "goes home")]                     // nothing is dealt yet: no question, no cards lost
     public void Escape_at_the_table_closes_the_topmost_panel_and_only_with_none_open_asks_about_leaving(string open, string then)
     {
@@ -141,7 +141,9 @@ public sealed class KeyboardWalkTests
                 Assert.False(Shown("ExitAssurePanel"));
                 Assert.False(SettingsTarnel.GetInstance()!.IsOpen);
                 Assert.False(ui!.HowToPlay!.GetComponent<UiAnimator>()!.GetBool(UiManager.HowToPlayFlag));
-                Assert.False(GameController.GetInstance()!.IsGameActive);
+                // The rules close onto the pause menu, which keeps the table paused; the settings hid the pause
+                // menu when they opened, so closing them goes back to play.
+                Assert.Equal(target != "MenuPanel", GameController.GetInstance()!.IsGameActive);
                 break;
         }
     }

@@ -74,7 +74,7 @@ public sealed class UiManagerTests
     [Theory]
     [InlineData("PauseButton", "ResumeButton")]
     [InlineData("PauseButton HowToPlayButton", "HowToPlayCloseButton ResumeButton")]
-    [InlineData("PauseButton SettingsButton", "SettingsCloseButton ResumeButton")]
+    [InlineData("PauseButton SettingsButton", "SettingsCloseButton")]
     public void Every_game_time_wait_stands_still_while_a_panel_pauses_and_goes_on_at_the_stored_speed(string open, string close)
     {
         using var f = TableFixture.Dealt(3, s => s.SetFloat("tarnelgamespeed", 1.5f));
