@@ -58,7 +58,7 @@ internal sealed class SceneWork
             Input = input,
             Audio = audio ?? (IAudioDevice)new SilentAudioDevice(),
             Bridge = bridge,
-            Speech = SpeechDispatcher.FindOrSilent(Environment.GetEnvironmentVariable("PATH"), new ProcessLauncher(), log),
+            Speech = SpeechDispatcher.FindOrSilent(Environment.GetEnvironmentVariable("PATH"), SpeechDispatcher.RunClient, log),
             Settings = started.Settings,
             Log = log,
             Seed = options.Seed,

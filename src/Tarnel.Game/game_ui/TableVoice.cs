@@ -67,7 +67,7 @@ public class TableVoice : Behaviour
             HearThrow(players, seat);
         }
 
-        HearPicked(controller.GetTempThrowList(), players[0].CardsThrownByUser);
+        HearPicked(controller.GetTempThrowList(), players[0].CardsThrownByUser, mine: turn == 0);
         var ui = UiManager.GetInstance();
         Hear(ui?.WhoSaidShow, ref _show);
         Hear(ui?.GameStatusText, ref _status);
@@ -90,7 +90,7 @@ public class TableVoice : Behaviour
         _throwHeads[seat] = head;
     }
 
-    private void HearPicked(List<Card> picked, List<Card> humanThrow)
+    private void HearPicked(List<Card> picked, List<Card> humanThrow, bool mine)
     {
         var same = picked.Count == _picked.Count;
         for (var i = 0; same && i < picked.Count; i++)
@@ -107,7 +107,8 @@ public class TableVoice : Behaviour
         var thrown = picked.Count == 0 && _picked.Count > 0 && humanThrow.Contains(_picked[0]);
         _picked.Clear();
         _picked.AddRange(picked);
-        if (_speaking && !thrown)
+        // A bot gathers its throw in the same list; only the human's own pick is theirs to hear.
+        if (_speaking && mine && !thrown)
         {
             ReadAloud.Announce(picked.Count == 0 ? "Nothing picked" : "Picked " + CardNames(picked));
         }

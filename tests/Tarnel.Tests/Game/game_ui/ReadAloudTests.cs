@@ -20,7 +20,10 @@ public sealed class ReadAloudTests
         var bot = f.Players[1]._playerName;
         Assert.True(f.Host.RunUntil(() => f.Players[1].IsActive, 5), "the turn did not pass on");
         var botCard = f.Players[1].PlayerCardList[0];
-        f.PlayTurn([botCard]);
+        // The bot gathers its throw a frame before it throws, in the list the human's pick is kept in.
+        f.Controller.GetTempThrowList().Add(botCard);
+        f.Host.Step();
+        f.PlayTurn([]);
         f.Host.Step();
 
         var lines = f.Host.Speech.Lines;
@@ -34,6 +37,11 @@ public sealed class ReadAloudTests
         }
 
         Assert.DoesNotContain("Nothing picked", lines);
+        Assert.Single(lines, l => l.StartsWith("Picked", StringComparison.Ordinal));
+
+        // The caption under the bot and the history tell the same throw; it is heard once.
+        Assert.Single(lines, l => l.StartsWith("You threw", StringComparison.Ordinal));
+        Assert.Single(lines, l => l.StartsWith(bot + " threw", StringComparison.Ordinal));
     }
 
     [Theory]
