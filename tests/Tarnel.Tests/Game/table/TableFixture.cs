@@ -55,9 +55,9 @@ internal sealed class TableFixture : IDisposable
     }
 
     /// <summary>A normal game in a window of <paramref name="width"/> x <paramref name="height"/> pixels, run until the table waits for the first turn.</summary>
-    public static TableFixture DealtIn(int players, int width, int height)
+    public static TableFixture DealtIn(int players, int width, int height, int textSize = Constant.TextSizeDefault)
     {
-        var f = new TableFixture(players, tutorial: false, null, null, window: (width, height));
+        var f = new TableFixture(players, tutorial: false, null, s => s.SetInt(Constant.TextSize, textSize), window: (width, height));
         f.Host.RunFor(SettleSeconds);
         return f;
     }

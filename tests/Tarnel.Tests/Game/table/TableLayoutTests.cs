@@ -5,14 +5,17 @@ namespace Tarnel.Tests.Game.Table;
 /// <summary>Every table a player can sit at, in every window shape, with nothing covered and nothing cut.</summary>
 public sealed class TableLayoutTests
 {
-    public static TheoryData<int, int, int> Tables()
+    public static TheoryData<int, int, int, int> Tables()
     {
-        var data = new TheoryData<int, int, int>();
-        foreach (var (w, h) in new[] { (960, 540), (1280, 720), (1920, 1080), (2560, 1080), (1000, 1000) })
+        var data = new TheoryData<int, int, int, int>();
+        foreach (var textSize in (int[])[100, 200])
         {
-            for (var players = 2; players <= 5; players++)
+            foreach (var (w, h) in new[] { (960, 540), (1280, 720), (1920, 1080), (2560, 1080), (1000, 1000) })
             {
-                data.Add(players, w, h);
+                for (var players = 2; players <= 5; players++)
+                {
+                    data.Add(players, w, h, textSize);
+                }
             }
         }
 
@@ -21,9 +24,9 @@ public sealed class TableLayoutTests
 
     [Theory]
     [MemberData(nameof(Tables))]
-    public void Nothing_covers_a_seat_or_leaves_the_window_through_a_round(int players, int width, int height)
+    public void Nothing_covers_a_seat_or_leaves_the_window_through_a_round(int players, int width, int height, int textSize)
     {
-        using var f = TableFixture.DealtIn(players, width, height);
+        using var f = TableFixture.DealtIn(players, width, height, textSize);
         var problems = new List<string>();
         void Look(string when) => problems.AddRange(TableLayoutCheck.Problems(f.Host).Select(p => when + ": " + p));
 
@@ -57,6 +60,6 @@ public sealed class TableLayoutTests
         Look("with a card picked");
         Look("after a round");
 
-        Assert.True(problems.Count == 0, $"{players} seats at {width}x{height}:\n" + string.Join("\n", problems.Distinct()));
+        Assert.True(problems.Count == 0, $"{players} seats at {width}x{height}, text {textSize}%:\n" + string.Join("\n", problems.Distinct()));
     }
 }
