@@ -12,6 +12,7 @@ public class TextLabel : Behaviour
     public static readonly Rgba PlateColor = Rgba.FromHex("#10202A").WithAlpha(0.82f);
 
     private UiText? _widget;
+    private UiCanvas? _canvas;
     private UiPanel? _plate;
     private string _text = "";
     private Camera? _pinnedCamera;
@@ -34,11 +35,28 @@ public class TextLabel : Behaviour
         }
     }
 
+    /// <summary>
+    /// Whether the words grow with the player's whole text size, as a seat's name does. Longer lines pinned to
+    /// the table keep the window's scale: the table leaves them no room to grow into.
+    /// </summary>
+    public bool GrowsWithText
+    {
+        get => _canvas?.FitSize != null;
+        set
+        {
+            if (_canvas != null)
+            {
+                _canvas.FitSize = value ? UiCanvas.DefaultReferenceResolution / 2 : null;
+            }
+        }
+    }
+
     /// <inheritdoc />
     protected override void Awake()
     {
         // A canvas of its own on this object: the label shows and hides with its seat.
-        GameObject.AddComponent<UiCanvas>().SortOrder = -10;
+        _canvas = GameObject.AddComponent<UiCanvas>();
+        _canvas.SortOrder = -10;
         // A dark plate under the words: a name pinned to the table may lie over a card, a ring or the felt.
         _plate = UiBuilder.Add<UiPanel>(Transform, "plate");
         _plate.Color = PlateColor;

@@ -161,6 +161,7 @@ public static class TarnelGameScene
         player._playerImage = portrait.AddComponent<SpriteRenderer>();
         player._playerImage.SortingOrder = -1;
         player.PlayerName = Child(obj, "name", portraitAt + new Vector3(0f, seat == 0 ? -0.8f : -0.75f, 0f)).AddComponent<TextLabel>();
+        player.PlayerName.GrowsWithText = true;
 
         // Above the human's portrait there is room; above a bot's lies its fan, so its turn and then its
         // caption show under its name. Captions are drawn in from the window's edge: at the sides, and
