@@ -23,7 +23,10 @@ public sealed class RedisClusterTests
 
         var games = seated.SelectMany(table => table).Select(p => p.PlayGame(cancel.Token)).ToList();
         await Task.Delay(600);
-        Assert.All(seated, table => Assert.NotEqual(Tarnel.Game.Model.TurnPart.Over, table[0].Client.Latest!.Part));
+        // A table may meet a seat that can Show within a few moves and end before the kill; the kill has to
+        // land on games still being played, not on every table.
+        var playing = seated.Count(table => table[0].Client.Latest!.Part != Tarnel.Game.Model.TurnPart.Over);
+        Assert.True(playing > 0, "every game had ended before the kill, so it met no game being played");
         first.Kill();
 
         var ended = await Task.WhenAll(games);
