@@ -17,6 +17,7 @@ public sealed class HeadlessPlayer : IDisposable
     private readonly SemaphoreSlim _wake = new(0);
     private readonly Func<Task<OnlineClient?>>? _reconnect;
     private readonly List<double> _latencies = [];
+    private readonly List<SeatUpdate> _updates = [];
     private OnlineClient _client;
     private long _sentAt;
     private long _sequence;
@@ -44,11 +45,29 @@ public sealed class HeadlessPlayer : IDisposable
     /// <summary>Times the connection was made again after it dropped.</summary>
     public int Reconnects { get; private set; }
 
-    /// <summary>Every update received, in order.</summary>
-    public List<SeatUpdate> Updates { get; } = [];
+    /// <summary>Every update received so far, in order; a copy, since updates keep arriving on the connection's thread.</summary>
+    public SeatUpdate[] Updates
+    {
+        get
+        {
+            lock (_latencies)
+            {
+                return [.. _updates];
+            }
+        }
+    }
 
-    /// <summary>Milliseconds from each intention to the update that carried it out.</summary>
-    public IReadOnlyList<double> Latencies => _latencies;
+    /// <summary>Milliseconds from each intention to the update that carried it out; a copy, for the same reason.</summary>
+    public double[] Latencies
+    {
+        get
+        {
+            lock (_latencies)
+            {
+                return [.. _latencies];
+            }
+        }
+    }
 
     /// <summary>The client playing now (a new one after a reconnect).</summary>
     public OnlineClient Client => _client;
@@ -209,7 +228,7 @@ public sealed class HeadlessPlayer : IDisposable
         {
             lock (_latencies)
             {
-                Updates.Add(update);
+                _updates.Add(update);
                 Interlocked.Exchange(ref _sequence, Math.Max(_sequence, update.Sequence));
             }
 
