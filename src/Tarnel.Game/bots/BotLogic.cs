@@ -119,12 +119,12 @@ public partial class BotLogic : Behaviour, IBotTurn
     /// <summary>The classic turn: analyse the sorted hand, choose the pending throw, start the one throw sequence.</summary>
     public void PlayTurn(Player seat)
     {
-        ChooseThrow(seat);
+        ChoosePendingThrow(seat);
         StartThrowSequence();
     }
 
     /// <summary>The classic choice of the pending throw, from the view of the seat whose turn it is.</summary>
-    private void ChooseThrow(Player seat)
+    internal void ChoosePendingThrow(Player seat)
     {
         // The bot's hand stays in number order, as it was when it chose.
         var hand = seat.PlayerCardList;
@@ -161,7 +161,7 @@ public partial class BotLogic : Behaviour, IBotTurn
     // The draw decision once the throw has landed: a chosen thrown card, or a considered stock draw,
     // comes after another pause; a seat without the right, or one that threw its whole hand and sees no
     // card low enough, draws from the stock at once. A table it cannot read still leaves it the stock.
-    private void DecideDraw(Player seat)
+    internal void DecideDraw(Player seat)
     {
         Card? taken;
         try

@@ -1,9 +1,11 @@
 using Common;
-using Tarnel.Engine;
 
 namespace Tarnel_Package.Tarnel_Scripts;
 
-/// <summary>The bot's choices: what to throw, and whether to draw from the stock or the previous throw.</summary>
+/// <summary>
+/// The bot's choices by their old names: the classic bot makes them from the current seat's view of the
+/// table, so a caller of these members and a bot turn choose alike, and the flow is written once.
+/// </summary>
 public partial class BotWorksManager
 {
     /// <summary>Kind of list passed to <see cref="ChooseSuitableCardToThrow"/>: the whole hand, sorted by number.</summary>
@@ -12,82 +14,29 @@ public partial class BotWorksManager
     /// <summary>Kind of list passed to <see cref="ChooseSuitableCardToThrow"/>: the hand once a group is kept back.</summary>
     public const string Remaining = "remaining";
 
-    private readonly List<Card> _rest = new(CardFacts.PackSize);
-
-    /// <summary>The throw of a seat that may draw thrown cards: keep what matches the last throw, else play the hand.</summary>
+    /// <summary>The throw of the seat whose turn it is, made the pending throw; a group the last throw completes is kept back.</summary>
     public void DecideWhichCardToThrow()
     {
-        var seat = BotSeats.Current()!;
-        var hand = seat.PlayerCardList;
-        if (ThrownCardMakesGroup() && seat.GetCanDrawFromThrownCard())
+        if (BotSeats.Current() is { } seat)
         {
-            FilterOutTheThrowingCards();
-            return;
-        }
-
-        ClearJuteAndSequenceLists();
-        CheckJuteFromCards(hand);
-        CheckSequenceFromCards(hand);
-        if (HasGroup())
-        {
-            ChooseSuitableCardToThrow(hand, PlayerCardsList);
-        }
-        else
-        {
-            BotLogic.GetInstance()!.ThrowHighestNumberCard(hand);
+            BotLogic.GetInstance()?.ChoosePendingThrow(seat);
         }
     }
 
     /// <summary>Keeps back the cheapest group the last throw would complete and throws from the rest of the hand.</summary>
-    public void FilterOutTheThrowingCards()
-    {
-        var hand = BotSeats.Current()!.PlayerCardList;
-        ClearJuteAndSequenceLists();
-        SearchAgainstPreviousThrow();
-        ClearUnSuitableLists();
-        var keep = GetSmallestJuteOrSequenceList();
-        if (keep.Count == 0)
-        {
-            Debug.Log("list is empty or null");
-            return;
-        }
-
-        CopyCardsToList(hand, _rest);
-        foreach (var card in keep)
-        {
-            _rest.Remove(card);
-        }
-
-        // A hand made only of the kept group still has to throw something.
-        if (_rest.Count == 0)
-        {
-            BotLogic.GetInstance()!.ThrowHighestNumberCard(hand);
-            return;
-        }
-
-        ClearJuteAndSequenceLists();
-        CheckJuteFromCards(_rest);
-        CheckSequenceFromCards(_rest);
-        if (HasGroup())
-        {
-            ChooseSuitableCardToThrow(keep, Remaining);
-        }
-        else
-        {
-            BotLogic.GetInstance()!.ThrowHighestNumberCard(_rest);
-        }
-    }
+    public void FilterOutTheThrowingCards() => DecideWhichCardToThrow();
 
     /// <summary>
-    /// Throws the group of greatest value; for the whole hand only when it is worth more than the
-    /// highest card, which is thrown instead (a single card wins a tie).
+    /// Throws the group of greatest value the lists hold; for the whole hand only when it is worth more than
+    /// the highest card, which is thrown instead (a single card wins a tie).
     /// </summary>
     public void ChooseSuitableCardToThrow(List<Card> possibleThrowingCardList, string cardListType)
     {
+        ArgumentNullException.ThrowIfNull(possibleThrowingCardList);
         var group = GetGreatestJuteOrSequenceList();
         if (cardListType == PlayerCardsList && HandRules.SumOf(group) <= possibleThrowingCardList[^1].CardNum)
         {
-            BotLogic.GetInstance()!.ThrowHighestNumberCard(BotSeats.Current()!.PlayerCardList);
+            BotLogic.GetInstance()?.ThrowHighestNumberCard(BotSeats.Current()!.PlayerCardList);
             return;
         }
 
@@ -97,33 +46,17 @@ public partial class BotWorksManager
     /// <summary>After the throw: the card of the last throw that completes the cheapest group, or the stock.</summary>
     public void DecideFromWhereToDraw()
     {
-        BotLogic.GetInstance()!.StartDraw(ThrownCardToDraw());
-    }
-
-    /// <summary>The card of the last throw that completes the group of smallest value in the current hand, or null for the stock.</summary>
-    public Card? ThrownCardToDraw()
-    {
-        ClearJuteAndSequenceLists();
-        SearchAgainstPreviousThrow();
-        if (!HasGroup())
+        if (BotSeats.Current() is { } seat)
         {
-            return null;
+            BotLogic.GetInstance()?.DecideDraw(seat);
         }
-
-        ClearUnSuitableLists();
-        return CompletingCard();
     }
 
-    /// <summary>Draws, after the usual pause, the thrown card that completes the group of smallest value.</summary>
+    /// <summary>Draws, after the usual pause, the thrown card that completes the group of smallest value the lists hold.</summary>
     public void DrawBestCardFromThrowList()
     {
-        BotLogic.GetInstance()!.StartDraw(CompletingCard());
-    }
-
-    // Every list the searches against a throw fill ends with the thrown card that completes it.
-    private Card? CompletingCard()
-    {
+        // Every list the searches against a throw fill ends with the thrown card that completes it.
         var group = GetSmallestJuteOrSequenceList();
-        return group.Count == 0 ? null : group[^1];
+        BotLogic.GetInstance()?.StartDraw(group.Count == 0 ? null : group[^1]);
     }
 }

@@ -216,21 +216,7 @@ public sealed class ClassicBot
     internal void InHandJute(ReadOnlySpan<byte> cards)
     {
         _hand.SetTo(cards);
-        var position = 0;
-        while (position < _hand.Count)
-        {
-            var c = _hand[position];
-            var target = CollectPartners(c, ref _hand, position + 1);
-            if (target >= 0)
-            {
-                _groups[target].Add(c);
-                _hand.RemoveAt(position);
-            }
-            else
-            {
-                position++;
-            }
-        }
+        GatherJutes(ref _hand, ref _hand, inHand: true);
     }
 
     // Hand cards of one number, then the thrown card they match, last.
@@ -238,15 +224,22 @@ public sealed class ClassicBot
     {
         _hand.SetTo(hand);
         _thrown.SetTo(last);
+        GatherJutes(ref _thrown, ref _hand, inHand: false);
+    }
+
+    // Each lead gathers its partners by number out of the pool (in a hand, only those after it), then goes
+    // behind them and leaves the leads; a lead without partners stays.
+    private void GatherJutes(ref CardPile leads, ref CardPile pool, bool inHand)
+    {
         var position = 0;
-        while (position < _thrown.Count)
+        while (position < leads.Count)
         {
-            var t = _thrown[position];
-            var target = CollectPartners(t, ref _hand, 0);
+            var lead = leads[position];
+            var target = CollectPartners(lead, ref pool, inHand ? position + 1 : 0);
             if (target >= 0)
             {
-                _groups[target].Add(t);
-                _thrown.RemoveAt(position);
+                _groups[target].Add(lead);
+                leads.RemoveAt(position);
             }
             else
             {
