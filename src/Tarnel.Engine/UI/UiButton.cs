@@ -9,6 +9,8 @@ namespace Tarnel.Engine;
 /// </summary>
 public sealed class UiButton : UiWidget
 {
+    private bool _focusFirst;
+
     /// <summary>Whether a press runs the bindings.</summary>
     public bool Interactable { get; set; } = true;
 
@@ -19,7 +21,18 @@ public sealed class UiButton : UiWidget
     public bool Cancels { get; set; }
 
     /// <summary>Takes the keyboard's focus when it comes within reach, before the buttons ahead of it.</summary>
-    public bool FocusFirst { get; set; }
+    public bool FocusFirst
+    {
+        get => _focusFirst;
+        set
+        {
+            _focusFirst = value;
+            if (value)
+            {
+                GameObject.Runtime.Ui.WatchFocusFirst(this);
+            }
+        }
+    }
 
     /// <summary>What a press runs.</summary>
     public UiEvent OnClick { get; private set; } = null!;

@@ -12,6 +12,7 @@ public sealed class UiSystem
     private readonly List<UiCanvas> _canvases = [];
     private readonly List<UiCanvas> _ordered = [];
     private readonly List<UiAnimator> _animators = [];
+    private readonly List<UiButton> _focusFirst = [];
     private UiWidget? _pressed;
     private UiWidget? _held;
     private UiWidget? _dragged;
@@ -71,6 +72,32 @@ public sealed class UiSystem
         }
     }
 
+    /// <summary>
+    /// Whether <see cref="Focusables"/> would hold <paramref name="widget"/> now. One hit test instead of one per
+    /// control, so a focus can be kept up to date every frame for about nothing.
+    /// </summary>
+    public bool CanReach(UiWidget widget) =>
+        UiTree.IsFocusable(widget) && ReferenceEquals(UiTree.HitTest(Ordered(), widget.ScreenRect.Center), widget);
+
+    /// <summary>True while a usable button that takes the focus first is shown; whether it can be reached is left to <see cref="Focusables"/>.</summary>
+    public bool FocusFirstShown()
+    {
+        for (var i = _focusFirst.Count - 1; i >= 0; i--)
+        {
+            var button = _focusFirst[i];
+            if (button.GameObject.IsDestroyed || !button.FocusFirst)
+            {
+                _focusFirst.RemoveAt(i);
+            }
+            else if (button.IsActiveAndEnabled && button.Interactable)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>The button named <paramref name="name"/> on a canvas; only shown ones unless <paramref name="includeInactive"/>.</summary>
     public UiButton? FindButton(string name, bool includeInactive = false)
     {
@@ -101,6 +128,14 @@ public sealed class UiSystem
     public RectF ScreenRectOf(string name) =>
         (_runtime.Scenes.Find(o => o.Name == name) ?? throw new InvalidOperationException("no shown object named " + name)).GetComponent<UiRect>()?.ScreenRect
         ?? throw new InvalidOperationException(name + " is not a widget");
+
+    internal void WatchFocusFirst(UiButton button)
+    {
+        if (!_focusFirst.Contains(button))
+        {
+            _focusFirst.Add(button);
+        }
+    }
 
     internal bool IsHeld(UiWidget widget) => ReferenceEquals(_held, widget);
 

@@ -37,12 +37,16 @@ internal static class UiTree
         }
     }
 
+    /// <summary>Whether the keyboard may stop on this component, wherever it lies.</summary>
+    internal static bool IsFocusable(Behaviour component) =>
+        component is UiButton { Enabled: true, Focusable: true, Interactable: true } or UiSlider { Enabled: true, Interactable: true };
+
     private static void CollectNode(Transform t, List<UiWidget> into)
     {
         var components = t.GameObject.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is UiButton { Enabled: true, Focusable: true, Interactable: true } or UiSlider { Enabled: true, Interactable: true })
+            if (IsFocusable(components[i]))
             {
                 into.Add((UiWidget)components[i]);
             }

@@ -84,11 +84,31 @@ public class MenuKeys : Behaviour
             ui.KeyboardInUse = true;
         }
 
-        Runtime.Current.Ui.Focusables(_reachable);
+        // Gathering what the keys can reach hit-tests the whole tree once per control, so it waits for a key, or
+        // for a focus about to land by itself; a focus already held is checked with one hit test.
+        var keyed = keys != InputKey.None || Input.BackPressed;
+        if (!keyed && _focused != null)
+        {
+            if (ui.CanReach(_focused))
+            {
+                PlaceRing(ui);
+                return;
+            }
+
+            _focused = null;
+        }
+
+        if (!keyed && !((ui.KeyboardInUse && FocusesByItself()) || ui.FocusFirstShown()))
+        {
+            PlaceRing(ui);
+            return;
+        }
+
+        ui.Focusables(_reachable);
         if (Input.BackPressed)
         {
             OnBack();
-            Runtime.Current.Ui.Focusables(_reachable);
+            ui.Focusables(_reachable);
         }
 
         if (_focused != null && !_reachable.Contains(_focused))
@@ -120,8 +140,11 @@ public class MenuKeys : Behaviour
             slider.Nudge((keys & InputKey.Right) != 0 ? 1 : -1);
         }
 
-        FocusRing.Place(_ring, ui.KeyboardInUse && _focused is { IsActiveAndEnabled: true } ? _focused.ScreenRect : null);
+        PlaceRing(ui);
     }
+
+    private void PlaceRing(UiSystem ui) =>
+        FocusRing.Place(_ring, ui.KeyboardInUse && _focused is { IsActiveAndEnabled: true } ? _focused.ScreenRect : null);
 
     // The close of the topmost panel is the last one drawn among those a press can reach.
     private void OnBack()
