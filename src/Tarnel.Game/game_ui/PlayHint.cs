@@ -1,23 +1,21 @@
-using System.Numerics;
 using Common;
 using Tarnel.Engine;
 
 namespace Tarnel_Package.Tarnel_Scripts;
 
 /// <summary>
-/// The hint of the game screen: on the human's turn, H or the hint button lifts the cards a bot would
-/// throw from the human's hand and lights the pile it would then draw from. Nothing is played; the
-/// next press or key puts everything back.
+/// The hint of the game screen: on the human's turn, H or the hint button picks the cards a bot would
+/// throw from the human's hand, through the same touches a click makes, and lights the pile it would then
+/// draw from. The pick is the player's own from then on: Throw or a touch on the lit pile plays it, and a
+/// second H puts the cards back. Anything else the player does puts out the light.
 /// </summary>
 public class PlayHint : Behaviour
 {
-    // Half a selection's rise: the hint must not be mistaken for a choice already made.
-    private const float Lift = 0.35f;
-
     private const InputKey OtherKeys = InputKey.Left | InputKey.Right | InputKey.Up | InputKey.Down | InputKey.Space
         | InputKey.Enter | InputKey.Tab | InputKey.BackTab | InputKey.D | InputKey.T | InputKey.S;
 
-    private readonly List<(Card Card, Vector3 Home)> _lifted = [];
+    private readonly List<Card> _picked = [];
+    private readonly List<Card> _unpick = [];
     private Card? _lit;
     private long _shownOnFrame = -1;
 
@@ -27,20 +25,11 @@ public class PlayHint : Behaviour
     /// <summary>The small button beside Throw and Show.</summary>
     public UiButton? HintButton;
 
-    /// <summary>True while the hint is shown.</summary>
-    public bool IsShown => _lifted.Count > 0;
+    /// <summary>True while the hint is shown: its cards picked and its pile lit, untouched since.</summary>
+    public bool IsShown => _picked.Count > 0;
 
-    /// <summary>The cards lifted now.</summary>
-    public IEnumerable<Card> Lifted
-    {
-        get
-        {
-            foreach (var (card, _) in _lifted)
-            {
-                yield return card;
-            }
-        }
-    }
+    /// <summary>The cards the hint picked.</summary>
+    public IReadOnlyList<Card> Picked => _picked;
 
     /// <summary>The card lit to draw, now: the stock's top or a card of the previous throw.</summary>
     public Card? Lit => _lit;
@@ -57,25 +46,41 @@ public class PlayHint : Behaviour
     /// <summary>Shows the hint, or takes it away when it is shown.</summary>
     public void Toggle()
     {
+        var touch = TouchHandler.GetInstance();
         if (IsShown)
         {
+            // Only what is still picked goes back: a touch since may have changed the pick.
+            _unpick.Clear();
+            foreach (var card in _picked)
+            {
+                if (touch != null && touch.TempThrowList.Contains(card))
+                {
+                    _unpick.Add(card);
+                }
+            }
+
             Clear();
+            Touch(touch, _unpick);
             return;
         }
 
-        if (!Available())
+        if (!Available() || touch == null)
         {
             return;
         }
 
         var advisor = Advisor ?? BotLogic.GetInstance()?.Advice ?? BotLogic.ClassicAdvisor;
         var advice = advisor.Advise(GameController.SeatAt(0)!);
-        foreach (var card in advice.Throw)
-        {
-            var rest = card.Transform.Position;
-            card.Transform.Position = rest + new Vector3(0f, Lift, 0f);
-            _lifted.Add((card, rest));
-        }
+
+        // The player's own pick makes way for the hint's, so what is picked afterwards is exactly the advice.
+        _unpick.Clear();
+        _unpick.AddRange(touch.TempThrowList);
+        Touch(touch, _unpick);
+
+        // Lowest first, as a player picks a run: two cards of a run out of order would not make a pick yet.
+        _picked.AddRange(advice.Throw);
+        CardSorts.ByNumber(_picked);
+        Touch(touch, _picked);
 
         var draw = advice.ThrownCard ?? Top(GameController.GetInstance()!.GetShuffleDeck());
         if (draw != null && draw.GetCardGlowObject() is { ActiveSelf: false })
@@ -87,21 +92,20 @@ public class PlayHint : Behaviour
         _shownOnFrame = Time.FrameCount;
     }
 
+    private static void Touch(TouchHandler? touch, IReadOnlyList<Card> cards)
+    {
+        for (var i = 0; i < cards.Count; i++)
+        {
+            touch?.Touch(cards[i]);
+        }
+    }
+
     private static Card? Top(List<Card> stock) => stock.Count > 0 ? stock[0] : null;
 
-    /// <summary>Puts the lifted cards back and puts out the light.</summary>
+    /// <summary>Puts out the light; the picked cards stay the player's pick.</summary>
     public void Clear()
     {
-        foreach (var (card, home) in _lifted)
-        {
-            // A card the game has moved since belongs where the game put it.
-            if (card.Transform.Position == home + new Vector3(0f, Lift, 0f))
-            {
-                card.Transform.Position = home;
-            }
-        }
-
-        _lifted.Clear();
+        _picked.Clear();
         _lit?.SetCardGlow(false);
         _lit = null;
     }

@@ -107,7 +107,7 @@ public sealed partial class PackageFileTests : IDisposable
 
     // A row of README.md's key table: "| Left / Right | move the focus ... | |".
     [GeneratedRegex(@"(?m)^\| ([A-Z][\w+]*(?: / [A-Z][\w+]*)*) \|")]
-    private static partial Regex ReadmeKeyRow();
+    internal static partial Regex ReadmeKeyRow();
 
     [GeneratedRegex(@"(?<![\w-])--[a-z][a-z-]*")]
     private static partial Regex HelpOption();

@@ -20,8 +20,9 @@ public sealed class SharpHintTests
         {
             f.Host.RunFor(1);
             Presses.Key(f.Host, InputKey.H);
-            var lifted = hint.Lifted.Select(c => c.Index).Order().ToList();
+            var lifted = hint.Picked.Select(c => c.Index).Order().ToList();
             var lit = hint.Lit;
+            Presses.Key(f.Host, InputKey.H);
             Assert.NotEmpty(lifted);
             Assert.False(human.ThrewCard || human.DrewCard);
             var classic = BotLogic.ClassicAdvisor.Advise(human);
