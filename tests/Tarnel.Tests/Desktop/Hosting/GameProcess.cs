@@ -19,10 +19,11 @@ internal sealed class GameProcess : IDisposable
 
     private GameProcess(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
     {
-        // A test run started as a background job ignores SIGINT and SIGQUIT, and a child inherits
-        // that; the game is started as from a terminal instead, so its handling of both is what gets
-        // tested. env execs, so the process id stays the game's.
-        var viaEnv = JobSignalsIgnored();
+        // A test run started as a background job ignores SIGINT and SIGQUIT, one started under nohup
+        // SIGHUP too, and a child inherits that, rightly: the runtime then leaves them ignored. The
+        // game is started as from a terminal instead, so its handling of each is what gets tested.
+        // env execs, so the process id stays the game's.
+        var viaEnv = StopSignalsIgnored();
         var start = new ProcessStartInfo(viaEnv ? "env" : DotnetHost())
         {
             RedirectStandardOutput = true,
@@ -31,7 +32,7 @@ internal sealed class GameProcess : IDisposable
         };
         if (viaEnv)
         {
-            start.ArgumentList.Add("--default-signal=INT,QUIT");
+            start.ArgumentList.Add("--default-signal=HUP,INT,QUIT,TERM");
             start.ArgumentList.Add(DotnetHost());
         }
 
@@ -152,13 +153,16 @@ internal sealed class GameProcess : IDisposable
         }
     }
 
-    /// <summary>Whether this process ignores SIGINT or SIGQUIT, as a shell's background job does.</summary>
-    public static bool JobSignalsIgnored()
+    /// <summary>
+    /// Whether this process ignores any of the signals the game takes as a request to close, as a
+    /// shell's background job does SIGINT and SIGQUIT, and nohup SIGHUP.
+    /// </summary>
+    public static bool StopSignalsIgnored()
     {
-        // Bit n - 1 of the mask is signal n: SIGINT is 2, SIGQUIT 3.
-        const ulong intAndQuit = 0x2 | 0x4;
+        // Bit n - 1 of the mask is signal n: SIGHUP is 1, SIGINT 2, SIGQUIT 3, SIGTERM 15.
+        const ulong stops = 0x1 | 0x2 | 0x4 | 0x4000;
         var line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
-        return line != null && (Convert.ToUInt64(line[7..].Trim(), 16) & intAndQuit) != 0;
+        return line != null && (Convert.ToUInt64(line[7..].Trim(), 16) & stops) != 0;
     }
 
     internal static string DotnetHost()
