@@ -149,7 +149,7 @@ public partial class GameController
             var player = _playerList[s];
             player.SetPlayerIndex(s);
             Fill(player.PlayerCardList, seat.Hand.Cards, cards, s);
-            Fill(player.CardsThrownByUser, seat.Thrown.Cards, cards, 11);
+            Fill(player.CardsThrownByUser, seat.Thrown.Cards, cards, s == table.Turn && table.Part == TurnPart.ToDraw ? 12 : 11);
             Fill(player.KnownFromThrow, seat.TookFromThrow.Cards, cards, s);
             player.SetCanDrawFromThrownCard(seat.DrawRight);
             CardSorts.ByNumber(player.PlayerCardList);
@@ -170,7 +170,15 @@ public partial class GameController
         Runtime.Current.Log.Write("resumed the game saved at " + saved.SavedAt.ToString("yyyy-MM-dd HH:mm:ss 'UTC'", CultureInfo.InvariantCulture)
             + " (deal " + saved.Deal.ToString(CultureInfo.InvariantCulture) + ", " + table.Seats.ToString(CultureInfo.InvariantCulture) + " seats)");
         SaveTable();
-        TurnHandler.CurrentSeat()?.CheckPlayer();
+        if (table.Part == TurnPart.ToDraw)
+        {
+            // Only the human's turn is saved between its throw and its draw: a bot plans both at once.
+            TurnHandler.CurrentSeat()?.TakeUpThrownTurn();
+        }
+        else
+        {
+            TurnHandler.CurrentSeat()?.CheckPlayer();
+        }
     }
 
     private static void Fill(List<Card> into, ReadOnlySpan<byte> indices, Card[] cards, int parent)

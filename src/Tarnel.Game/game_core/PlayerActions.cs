@@ -44,28 +44,16 @@ public partial class Player
             controller.HumanMoved();
         }
 
-        var place = (_cardThrowingPlace ?? controller.ThrowingCardPlace)?.Transform.Position ?? Vector3.Zero;
-        var (x, y, z) = (place.X, place.Y, place.Z);
-        var count = throwList.Count;
         UiManager.GetInstance()?.EnableShowButton(false);
-        var d = throwList.Count == 1 ? 0f : 0.5f;
         CardsThrownByUser.Clear();
         foreach (var card in throwList)
         {
-            // Fanned left of the spot in reading order, the highest card rightmost and on top.
-            var fromRight = count - 1 - CardPosition.ReadingPlace(throwList, card);
-            card.MoveCard(new Vector3(x - (d * (fromRight + 1)), y, z));
             CardsThrownByUser.Add(card);
-            card.SortingOrder = 10 - fromRight;
-            Util.ScaleCard(card, ConstantsTarnel.ThrownCards);
-            card.Transform.Rotation = Quaternion.Identity;
-            card.ParentListIndex = 12;
-            card.SetCardGlow(false);
-            card.SetFace(true);
             PlayerCardList.Remove(card);
             KnownFromThrow.Remove(card);
         }
 
+        LayOutThrow(controller);
         Util.PlayCardMovingSound();
         UiManager.GetInstance()?.EnableThrowButton(false);
         ThrewCard = true;
@@ -84,22 +72,75 @@ public partial class Player
 
         if (_playerIndex == 0)
         {
-            CheckConditions.GetInstance()?.GlowLastThrownCards(_canDrawFromThrownCard);
-            var stock = controller.GetShuffleDeck();
-            if (stock.Count > 0)
-            {
-                if (controller.Policy.Script.LightsDrawTargets)
-                {
-                    stock[0].SetCardGlow(true);
-                }
-
-                Util.ScaleCard(stock[0], ConstantsTarnel.GlowingCard);
-            }
-
-            TarnelNotification.GetInstance()?.SetNotificationMessage("Your turn to Pick a Card", false, 0);
+            OfferDraws(controller);
         }
 
         CardPosition.GetInstance()?.ResetPlayerCardPosition(TurnHandler.PlayerTurn);
+    }
+
+    /// <summary>
+    /// The human's turn as a saved game left it, thrown and with the draw still to come: the throw lies at
+    /// the throwing place, at rest, and the draws it allows are offered as after the throw itself.
+    /// </summary>
+    public void TakeUpThrownTurn()
+    {
+        var controller = GameController.GetInstance();
+        if (controller == null || _playerIndex != 0)
+        {
+            return;
+        }
+
+        IsActive = true;
+        ThrewCard = true;
+        DrewCard = false;
+        _playerTurn = TurnHandler.PlayerTurn;
+        SetPlayerRingColor(true);
+        LayOutThrow(controller);
+        foreach (var card in CardsThrownByUser)
+        {
+            card.SettleNow(true);
+        }
+
+        UiManager.GetInstance()?.EnableShowButton(false);
+        UiManager.GetInstance()?.EnableThrowButton(false);
+        OfferDraws(controller);
+    }
+
+    // Fanned left of the throwing place in reading order, the highest card rightmost and on top.
+    private void LayOutThrow(GameController controller)
+    {
+        var place = (_cardThrowingPlace ?? controller.ThrowingCardPlace)?.Transform.Position ?? Vector3.Zero;
+        var count = CardsThrownByUser.Count;
+        var d = count == 1 ? 0f : 0.5f;
+        foreach (var card in CardsThrownByUser)
+        {
+            var fromRight = count - 1 - CardPosition.ReadingPlace(CardsThrownByUser, card);
+            card.MoveCard(new Vector3(place.X - (d * (fromRight + 1)), place.Y, place.Z));
+            card.SortingOrder = 10 - fromRight;
+            Util.ScaleCard(card, ConstantsTarnel.ThrownCards);
+            card.Transform.Rotation = Quaternion.Identity;
+            card.ParentListIndex = 12;
+            card.SetCardGlow(false);
+            card.SetFace(true);
+        }
+    }
+
+    // The human has thrown: the previous throw lights up when it may be taken, the stock's top card always.
+    private void OfferDraws(GameController controller)
+    {
+        CheckConditions.GetInstance()?.GlowLastThrownCards(_canDrawFromThrownCard);
+        var stock = controller.GetShuffleDeck();
+        if (stock.Count > 0)
+        {
+            if (controller.Policy.Script.LightsDrawTargets)
+            {
+                stock[0].SetCardGlow(true);
+            }
+
+            Util.ScaleCard(stock[0], ConstantsTarnel.GlowingCard);
+        }
+
+        TarnelNotification.GetInstance()?.SetNotificationMessage("Your turn to Pick a Card", false, 0);
     }
 
     /// <summary>Draws the top card of the stock and ends the turn.</summary>

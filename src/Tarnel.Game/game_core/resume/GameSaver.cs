@@ -27,6 +27,18 @@ public sealed class GameSaver : IDisposable
     /// <summary>Bytes and worker time of the last write.</summary>
     public (int Bytes, TimeSpan WorkerTime) LastWrite => _file.LastWrite;
 
+    /// <summary>The game last asked to be kept, as it was asked; null before the first save and once the save was asked to go.</summary>
+    public SavedGame? Asked
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _keep ? _pending : null;
+            }
+        }
+    }
+
     /// <summary>The saved game's path for the settings kept in <paramref name="settingsFile"/>; null for settings kept in memory only.</summary>
     public static string? PathBeside(string? settingsFile) =>
         settingsFile == null ? null : Path.Combine(Path.GetDirectoryName(settingsFile)!, FileName);

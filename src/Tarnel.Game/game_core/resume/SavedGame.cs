@@ -86,6 +86,13 @@ public readonly record struct SavedGame(TableModel Table, int Deal, long Draws, 
             return false;
         }
 
+        // The game saves a turn between its throw and its draw only for the human: a bot throws and draws as one.
+        if (model.Part == TurnPart.ToDraw && model.Turn != 0)
+        {
+            error = "it stops between a computer player's throw and its draw";
+            return false;
+        }
+
         game = new SavedGame(model, document.Deal, document.Draws, document.Level, savedAt);
         error = "";
         return true;

@@ -53,14 +53,14 @@ public sealed class SavedGameFileTests : IDisposable
 
     public static TheoryData<string> Damages => new()
     {
-        "empty", "truncated", "another version", "not a save", "a hand of six", "a card twice", "a game already over", "a folder", "a named pipe",
+        "empty", "truncated", "another version", "not a save", "a hand of six", "a card twice", "a game already over", "a bot between its throw and its draw", "a folder", "a named pipe",
     };
 
     [Theory]
     [MemberData(nameof(Damages))]
     public void ASaveThatCannotBePlayedIsSetAsideWithOneLineAndThePlayerStartsFresh(string damage)
     {
-        var good = Encoding.UTF8.GetString(new SavedGame(Dealt(4), 99, 0, 0, SavedAt).ToBytes());
+        var good = Encoding.UTF8.GetString(new SavedGame(damage == "a bot between its throw and its draw" ? BotHasThrown() : Dealt(4), 99, 0, 0, SavedAt).ToBytes());
         switch (damage)
         {
             case "a folder":
@@ -124,11 +124,24 @@ public sealed class SavedGameFileTests : IDisposable
                 table["shower"] = 1;
                 table["winner"] = 1;
                 break;
+            case "a bot between its throw and its draw":
+                return good;
             default:
                 throw new ArgumentOutOfRangeException(nameof(damage), damage, null);
         }
 
         return node.ToJsonString();
+    }
+
+    // The human's turn is over and seat 1 has thrown: a moment the game never saves, as a bot throws and draws as one.
+    private static TableModel BotHasThrown()
+    {
+        var table = Dealt(4);
+        Assert.Equal(Refusal.None, table.Throw(0, [table.Seat(0).Hand.Cards[0]]));
+        Assert.Equal(Refusal.None, table.DrawFromStock(0));
+        Assert.Equal(Refusal.None, table.NextTurn());
+        Assert.Equal(Refusal.None, table.Throw(1, [table.Seat(1).Hand.Cards[0]]));
+        return table;
     }
 
     private static TableModel Dealt(int seats)
