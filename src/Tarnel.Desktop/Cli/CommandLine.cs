@@ -236,7 +236,8 @@ internal static class CommandLine
                   --frames N       run N frames, then exit (default with --screenshot: {HostOptions.DefaultScreenshotFrames})
                   --profile        at exit, print CPU per frame (the whole process and our own work), CPU % and bytes allocated
                   --moves          print each move as a line on stdout (in the window and with --simulate)
-                  --log-input      write every press and key the game receives to the log
+                  --log-input      write every press and key the game receives to the log,
+                                   and where the controls a press can reach lie
                   --log-level L    the least of info, warn and error that the log shows on stderr (default info;
                                    the log file keeps every line, each with its level)
                   --show-damage    tint what each frame drew again

@@ -28,6 +28,7 @@ internal sealed partial class DesktopHost
     private bool _waitingForEvents;
     private bool _sweptAtRest;
     private (int Width, int Height) _lastRender;
+    private ControlsLog? _controls;
 
     private int Loop()
     {
@@ -77,6 +78,7 @@ internal sealed partial class DesktopHost
             if (_options.LogInput)
             {
                 LogInput(_runtime.Frame);
+                (_controls ??= new ControlsLog(_log)).Look(_runtime.Ui);
             }
 
             var last = limit != null && frames >= limit;
