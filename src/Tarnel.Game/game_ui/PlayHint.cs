@@ -130,7 +130,8 @@ public class PlayHint : Behaviour
 
         if (HintButton != null)
         {
-            HintButton.GameObject.SetActive(TableScript.OfThisGame.OffersHint);
+            // Nothing is dealt behind the start panel, so there is nothing to hint at.
+            HintButton.GameObject.SetActive(TableScript.OfThisGame.OffersHint && UiManager.GetInstance() is not { StartPanelOpen: true });
             HintButton.Interactable = Available();
         }
     }

@@ -30,6 +30,9 @@ public partial class UiManager : Behaviour
 
     /// <summary>Opens the move history.</summary>
     public UiButton? MovesButton;
+
+    /// <summary>Opens the pause menu.</summary>
+    public UiButton? PauseButton;
     public int _playerCount;
 
     /// <summary>Seats chosen on the command line for this run; null plays the stored count.</summary>
@@ -139,7 +142,7 @@ public partial class UiManager : Behaviour
 
             _playerCount = GameController.PlayerNum;
             _winningScore = GameController.WinningScore;
-            _startingPanel?.SetActive(false);
+            OpenStartPanel(false);
             controller?.StartGame();
             ResumeAtStoredSpeed();
         }
@@ -152,7 +155,7 @@ public partial class UiManager : Behaviour
             if (script.FixedSeats is { } seats)
             {
                 // A script that fixes the table deals at once: there is nothing for the start panel to ask.
-                _startingPanel?.SetActive(false);
+                OpenStartPanel(false);
                 SetText(PlayerNumText, seats.ToString(System.Globalization.CultureInfo.InvariantCulture));
                 _playerCount = seats;
                 _winningScore = script.FixedMaxScore ?? _winningScore;
@@ -160,7 +163,7 @@ public partial class UiManager : Behaviour
             }
             else
             {
-                _startingPanel?.SetActive(true);
+                OpenStartPanel(true);
                 SetText(PlayerNumText, _playerCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
             }
 

@@ -49,6 +49,23 @@ public partial class UiManager
         MovesButton?.GameObject.SetActive(show);
     }
 
+    /// <summary>True while the start panel asks for the table's choices: nothing is dealt yet.</summary>
+    public bool StartPanelOpen => _startingPanel is { ActiveSelf: true };
+
+    /// <summary>
+    /// Opens or closes the start panel. While it is open the table behind it shows none of its own controls
+    /// and no empty seat: there is nothing to pause and no one sits there yet. The deal seats the human again.
+    /// </summary>
+    public void OpenStartPanel(bool open)
+    {
+        _startingPanel?.SetActive(open);
+        PauseButton?.GameObject.SetActive(!open);
+        if (open && PlayerController.GetInstance() is { Player: [var human, ..] })
+        {
+            human.SetActive(false);
+        }
+    }
+
     /// <summary>One player fewer, down to the minimum.</summary>
     public void DecreasePlayerBtnPress() =>
         Step(ref _playerCount, -1, MinNumberOfPlayers, MaxNumberOfPlayers, PlayerNumText, DecrementPlayerBtn, IncrementPlayerBtn);
@@ -78,7 +95,7 @@ public partial class UiManager
         ResumeAtStoredSpeed();
         GameController.PlayerNum = _playerCount;
         GameController.WinningScore = _winningScore;
-        _startingPanel?.SetActive(false);
+        OpenStartPanel(false);
         PlayerPrefs.SetInt(ConstantsTarnel.KEY_TARNEL_MAXSCORE, _winningScore);
         GameController.GetInstance()?.StartGame();
     }

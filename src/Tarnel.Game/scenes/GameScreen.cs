@@ -70,7 +70,7 @@ public static class GameScreen
         ui._player0Score = UiKit.Label(hud, "YourPointsText", "", 22, UiAnchor.Top, new Vector2(0, 100), new Vector2(420, 28));
         ui.DealText = UiKit.Label(hud, "DealText", "", 16, UiAnchor.Top, new Vector2(0, 128), new Vector2(420, 22));
 
-        UiKit.IconButton(hud, "PauseButton", "PauseImage", UiAnchor.TopRight, new Vector2(-16, 14), 56, ui.BackBtnPress);
+        ui.PauseButton = UiKit.IconButton(hud, "PauseButton", "PauseImage", UiAnchor.TopRight, new Vector2(-16, 14), 56, ui.BackBtnPress);
         ui.ShowButton = UiKit.Button(hud, "ShowButton", "Show (S)", UiAnchor.BottomRight, new Vector2(-20, -94), new Vector2(190, 60), UiKit.Go,
             () => GameController.GetInstance()?.AllPlayerShowCards(), 28);
         ui.ThrowButton = UiKit.Button(hud, "ThrowButton", "Throw (Enter)", UiAnchor.BottomRight, new Vector2(-20, -20), new Vector2(190, 60), UiKit.Primary,

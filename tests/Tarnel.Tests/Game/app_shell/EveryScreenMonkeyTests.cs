@@ -79,15 +79,17 @@ public sealed class EveryScreenMonkeyTests
         : f.Host.Runtime.SpriteRenderers.Where(r => r.GameObject.GetComponent<Card>() is { Collider.IsActiveAndEnabled: true })
             .Select(r => camera.WorldToScreenPoint(r.Transform.Position));
 
+    // The buttons a player can press now: shown, and on top where they are, so an open panel's backdrop
+    // keeps the table's controls under it out of the draw, as it keeps them from a player's pointer.
     private static int ShownButtons(HomeFixture f, List<UiButton> into)
     {
         into.Clear();
-        var scenes = f.Host.Runtime.Scenes;
-        foreach (var root in scenes.ActiveScene.Roots.Concat(scenes.PersistentScene.Roots))
+        var runtime = f.Host.Runtime;
+        foreach (var root in runtime.Scenes.ActiveScene.Roots.Concat(runtime.Scenes.PersistentScene.Roots))
         {
             var found = new List<UiButton>();
             root.GetComponentsInChildren(found);
-            into.AddRange(found.Where(b => b.IsActiveAndEnabled && b.ScreenRect.Width > 0));
+            into.AddRange(found.Where(b => b.IsActiveAndEnabled && b.ScreenRect.Width > 0 && ReferenceEquals(runtime.Ui.WidgetAt(b.ScreenRect.Center), b)));
         }
 
         return into.Count;

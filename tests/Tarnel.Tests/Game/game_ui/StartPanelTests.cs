@@ -47,6 +47,8 @@ public sealed class StartPanelTests
     public void Start_stores_the_choices_and_deals_them()
     {
         using var f = FirstVisit(3, 5);
+        string[] table = ["ThrowButton", "ShowButton", "MovesButton", "HintButton", "PauseButton", "Player0"];
+        Assert.All(table, name => Assert.False(GameObject.Find(name)?.ActiveInHierarchy ?? false, name + " shows behind the start panel"));
         Presses.Button(f.Host, "PlayerPlusButton");
         foreach (var _ in Enumerable.Range(0, 2))
         {
@@ -61,6 +63,7 @@ public sealed class StartPanelTests
         Assert.Equal("Max Points: 7", UiManager.GetInstance()!._winningScoreText!.Text);
         Assert.Equal(4, f.Players.Count);
         Assert.False(UiManager.GetInstance()!._startingPanel!.ActiveSelf);
+        Assert.All(table, name => Assert.True(GameObject.Find(name)?.ActiveInHierarchy, name + " is missing at the dealt table"));
     }
 
     [Fact]
