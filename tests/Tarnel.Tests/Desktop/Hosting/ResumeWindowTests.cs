@@ -54,7 +54,7 @@ public sealed class ResumeWindowTests : IDisposable
             Assert.True(Moves(again.Stdout) >= 1, again.Stdout);
             WaitUntil(() => !File.Exists(SavePath), () => "a finished game kept its save; log:\n" + again.Stderr);
             Assert.DoesNotContain("error", again.Stderr, StringComparison.Ordinal);
-            wm.XDoTool("key", "alt+F4");
+            wm.PressCloseKey(wm.GameWindow());
             Assert.Equal(0, again.WaitForExit(Limit));
         }
 

@@ -36,7 +36,7 @@ public sealed class WindowEndingTests : IDisposable
         {
             case "close request":
                 // The window manager's own close: what its title bar button does.
-                wm.XDoTool("key", "alt+F4");
+                wm.PressCloseKey(window);
                 break;
             case "window destroyed":
                 wm.XDoTool("windowclose", window);
@@ -78,7 +78,7 @@ public sealed class WindowEndingTests : IDisposable
                 Thread.Sleep(100);
             }
 
-            wm.XDoTool("key", "alt+F4");
+            wm.PressCloseKey(window);
             Assert.Equal(0, game.WaitForExit(Limit));
         }
 
@@ -87,10 +87,11 @@ public sealed class WindowEndingTests : IDisposable
         {
             Assert.Equal("1030x630", again.WaitForLog(@"^window (\d+x\d+) at", Limit).Groups[1].Value);
             again.WaitForLog("^first frame", Limit);
-            wm.WmCtrl("-i", "-r", wm.GameWindow(), "-b", "add,maximized_vert,maximized_horz");
+            var window = wm.GameWindow();
+            wm.WmCtrl("-i", "-r", window, "-b", "add,maximized_vert,maximized_horz");
             WaitUntil(() => StoredInt("window_maximized") == 1, () => $"not stored as maximised; log:\n{again.Stderr}");
             Assert.Equal((1030, 630), (StoredInt("window_width"), StoredInt("window_height")));
-            wm.XDoTool("key", "alt+F4");
+            wm.PressCloseKey(window);
             Assert.Equal(0, again.WaitForExit(Limit));
         }
 

@@ -15,14 +15,22 @@ public sealed class WindowManagerDisplay : IDisposable
     public WindowManagerDisplay()
     {
         (_server, Name) = StartServer();
+        var running = Path.Combine(Path.GetTempPath(), $"tarnel-wm-{Guid.NewGuid():N}");
         try
         {
-            _manager = Process.Start(new ProcessStartInfo("openbox", "--sm-disable") { Environment = { ["DISPLAY"] = Name }, UseShellExecute = false });
-            Assert.True(_manager != null, "openbox did not start (./test.sh installs it)");
+            // openbox runs its start-up command once it has started: a window mapped before then is
+            // managed but never given the focus, and alt+F4 then closes nothing. The marks it sets on
+            // the root window come earlier, before it reads its configuration.
+            var start = new ProcessStartInfo("openbox") { Environment = { ["DISPLAY"] = Name }, UseShellExecute = false };
+            foreach (var a in new[] { "--sm-disable", "--startup", $"touch '{running}'" })
+            {
+                start.ArgumentList.Add(a);
+            }
 
-            // openbox marks the root window once it manages the screen; a window shown before that stays unmanaged.
+            _manager = Process.Start(start);
+            Assert.True(_manager != null, "openbox did not start (./test.sh installs it)");
             var clock = Stopwatch.StartNew();
-            while (!ManagerReady())
+            while (!File.Exists(running))
             {
                 Assert.False(_manager.HasExited, "openbox stopped on " + Name);
                 Assert.True(clock.Elapsed < TimeSpan.FromSeconds(20), "openbox did not take over " + Name);
@@ -33,6 +41,10 @@ public sealed class WindowManagerDisplay : IDisposable
         {
             Dispose();
             throw;
+        }
+        finally
+        {
+            File.Delete(running);
         }
     }
 
@@ -60,6 +72,17 @@ public sealed class WindowManagerDisplay : IDisposable
         tool.WaitForExit();
         Assert.True(tool.ExitCode == 0, name + " " + string.Join(' ', args) + " failed");
         return output.Trim();
+    }
+
+    /// <summary>
+    /// Presses the window manager's close key, alt+F4, on <paramref name="window"/>: what a player
+    /// does, who has the window in front. The key closes whichever window has the focus, so the
+    /// window is given it first.
+    /// </summary>
+    public void PressCloseKey(string window)
+    {
+        XDoTool("windowactivate", "--sync", window);
+        XDoTool("key", "alt+F4");
     }
 
     /// <summary>The game's window, once the window manager shows it.</summary>
@@ -117,49 +140,6 @@ public sealed class WindowManagerDisplay : IDisposable
         return (server, ":" + number.Result.Trim());
     }
 
-    private bool ManagerReady()
-    {
-        var display = XOpenDisplay(Name);
-        if (display == 0)
-        {
-            return false;
-        }
-
-        var atom = XInternAtom(display, "_NET_SUPPORTING_WM_CHECK", 1);
-        var ready = false;
-        if (atom != 0 && XGetWindowProperty(display, XDefaultRootWindow(display), atom, 0, 1, 0, 0, out _, out _, out var items, out _, out var value) == 0)
-        {
-            ready = items > 0;
-            if (value != 0)
-            {
-                _ = XFree(value);
-            }
-        }
-
-        _ = XCloseDisplay(display);
-        return ready;
-    }
-
-    [DllImport("libX11.so.6", CharSet = CharSet.Ansi, BestFitMapping = false)]
-    private static extern nint XOpenDisplay(string name);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XCloseDisplay(nint display);
-
     [DllImport("libc", EntryPoint = "kill")]
     private static extern int Kill(int pid, int signal);
-
-    [DllImport("libX11.so.6", CharSet = CharSet.Ansi, BestFitMapping = false)]
-    private static extern nint XInternAtom(nint display, string name, int onlyIfExists);
-
-    [DllImport("libX11.so.6")]
-    private static extern nuint XDefaultRootWindow(nint display);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XGetWindowProperty(
-        nint display, nuint window, nint property, nint offset, nint length, int delete, nint type,
-        out nint actualType, out int actualFormat, out nuint items, out nuint bytesAfter, out nint value);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XFree(nint data);
 }
