@@ -1,5 +1,6 @@
 using Tarnel.Online.Protocol;
 using Tarnel.Server.Hosting;
+using Tarnel.Server.Hub;
 using Tarnel.Server.Tables;
 
 namespace Tarnel.Server.Grains;
@@ -18,13 +19,14 @@ public sealed class TableGrain : Grain, ITableGrain, IRoomOutbox
     private readonly RoomTimes _times;
     private readonly TimeProvider _clock;
     private readonly bool _durable;
+    private readonly SeatLinks _here;
     private readonly Dictionary<string, ISeatObserver> _observers = [];
     private TableRoom? _room;
     private IGrainTimer? _timer;
     private long _timerDue = long.MaxValue;
 
     /// <summary>A table grain with its stored record.</summary>
-    public TableGrain([PersistentState("table", Storage)] IPersistentState<TableRecord> record, ILogger<TableGrain> log, RoomTimes times, TimeProvider clock, ServerOptions options)
+    public TableGrain([PersistentState("table", Storage)] IPersistentState<TableRecord> record, ILogger<TableGrain> log, RoomTimes times, TimeProvider clock, ServerOptions options, SeatLinks here)
     {
         ArgumentNullException.ThrowIfNull(options);
         _record = record;
@@ -32,6 +34,7 @@ public sealed class TableGrain : Grain, ITableGrain, IRoomOutbox
         _times = times;
         _clock = clock;
         _durable = options.Redis != null;
+        _here = here;
     }
 
     private long Now => _clock.GetUtcNow().ToUnixTimeMilliseconds();
@@ -150,9 +153,28 @@ public sealed class TableGrain : Grain, ITableGrain, IRoomOutbox
     /// <inheritdoc />
     public void Send(int seat, string link, SeatUpdate update)
     {
-        if (_observers.TryGetValue(link, out var observer))
+        // A connection to this very server is told straight away. Through its observer every update
+        // would queue behind every other table's on the one loop the runtime keeps for calls from
+        // outside the grains, which at a thousand tables was most of a move's wait.
+        if (_here.Find(link) is { } local)
         {
-            _ = observer.Update(update);
+            Sent(local.Update(update), seat, update.Sequence);
+        }
+        else if (_observers.TryGetValue(link, out var observer))
+        {
+            Sent(observer.Update(update), seat, update.Sequence);
+        }
+    }
+
+    // An update is not waited for, so that one slow connection holds up no other seat; one that could not go out is said in the log.
+    private void Sent(Task sending, int seat, long sequence)
+    {
+        if (!sending.IsCompletedSuccessfully)
+        {
+            var code = this.GetPrimaryKeyString();
+            _ = sending.ContinueWith(
+                t => ServerLog.TableLine(_log, "table " + code + " seat " + seat + " missed update " + sequence + ": " + t.Exception!.GetBaseException().Message),
+                CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         }
     }
 

@@ -21,12 +21,9 @@ public static class ServerHost
     {
         ArgumentNullException.ThrowIfNull(options);
         var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = [] });
+        var lines = new LineWriter();
         builder.Logging.ClearProviders();
-        builder.Logging.AddSimpleConsole(o =>
-        {
-            o.SingleLine = true;
-            o.TimestampFormat = "HH:mm:ss.fff ";
-        });
+        builder.Logging.AddProvider(new LineLoggerProvider(lines));
         builder.Logging.AddFilter("Orleans", LogLevel.Warning);
         builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
 
@@ -77,6 +74,7 @@ public static class ServerHost
         });
 
         builder.Services.AddSingleton(options);
+        builder.Services.AddSingleton(lines);
         builder.Services.AddSingleton(TimeProvider.System);
         builder.Services.AddSingleton(new RoomTimes(options.GraceSeconds * 1000L, options.KeepSeconds * 4000L, options.BotPauseMs));
         builder.Services.AddSingleton<SeatLinks>();
@@ -109,8 +107,7 @@ public static class ServerHost
             line = options.StartedLine(new Uri(address));
         }
 
-        await Console.Out.WriteLineAsync(line);
-        await Console.Out.FlushAsync();
+        app.Services.GetRequiredService<LineWriter>().Line(line);
         await app.WaitForShutdownAsync();
     }
 
