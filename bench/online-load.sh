@@ -5,7 +5,8 @@
 #   bench/online-load.sh N            one server, localhost clustering, tables in memory
 #   bench/online-load.sh N --kill     two servers sharing a Redis of the script's own; the first is
 #                                     killed two seconds into play, and every table must still finish
-#   THINK_MS=250 bench/online-load.sh N   each client waits that long before each move (default 0:
+#   THINK_MS=250 bench/online-load.sh N   each client waits about that long before each move (a random
+#                                     half to one and a half times it; default 0:
 #                                     as fast as the table answers; --kill alone defaults to 50)
 # Needs redis-server for --kill (./test.sh --setup-only installs it). Builds Release first.
 set -euo pipefail

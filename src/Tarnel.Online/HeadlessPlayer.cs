@@ -30,7 +30,7 @@ public sealed class HeadlessPlayer : IDisposable
         Watch(client);
     }
 
-    /// <summary>How long the player waits before each move.</summary>
+    /// <summary>How long the player waits before each move, on average: each wait is a random half to one and a half times it.</summary>
     public TimeSpan Think { get; init; }
 
     /// <summary>Intentions sent.</summary>
@@ -145,8 +145,8 @@ public sealed class HeadlessPlayer : IDisposable
         return [.. cards];
     }
 
-    // A card of the last throw worth taking (an Ace to a 3), when the seat has the right to take it.
-    private static int? LowCard(SeatSnapshot view)
+    // A card of the last throw worth taking (an Ace to a 3, or one of a number the hand holds), when the seat has the right to take it.
+    private static int? WantedCard(SeatSnapshot view)
     {
         if (!view.DrawRights[view.YourSeat])
         {
@@ -155,7 +155,13 @@ public sealed class HeadlessPlayer : IDisposable
 
         foreach (var card in view.LastThrow)
         {
-            if (SharpCards.Number(card) <= 3)
+            var pairs = false;
+            foreach (var held in view.Hand)
+            {
+                pairs |= SharpCards.Number(held) == SharpCards.Number(card);
+            }
+
+            if (pairs || SharpCards.Number(card) <= 3)
             {
                 return card;
             }
@@ -166,9 +172,12 @@ public sealed class HeadlessPlayer : IDisposable
 
     private async Task Act(SeatSnapshot view)
     {
+        // People do not all move on the same beat: a fixed wait kept a thousand tables' moves in step,
+        // a thousand at once every beat, and measured how long a burst takes to clear.
         if (Think > TimeSpan.Zero)
         {
-            await Task.Delay(Think).ConfigureAwait(false);
+            var ms = Think.TotalMilliseconds;
+            await Task.Delay(TimeSpan.FromMilliseconds(System.Security.Cryptography.RandomNumberGenerator.GetInt32((int)(ms / 2), (int)(ms * 1.5) + 1))).ConfigureAwait(false);
         }
 
         IntentionReply reply;
@@ -178,7 +187,7 @@ public sealed class HeadlessPlayer : IDisposable
         {
             if (view.Part == TurnPart.ToDraw)
             {
-                reply = LowCard(view) is { } card ? await _client.DrawThrown(card) : await _client.DrawStock();
+                reply = WantedCard(view) is { } card ? await _client.DrawThrown(card) : await _client.DrawStock();
             }
             else
             {
