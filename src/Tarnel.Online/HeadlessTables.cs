@@ -20,6 +20,9 @@ public sealed class HeadlessTables
     /// <summary>Players that could not get their seat back on any server.</summary>
     public int Lost => _lost;
 
+    /// <summary>A certificate to believe over https though no authority vouches for it.</summary>
+    public System.Security.Cryptography.X509Certificates.X509Certificate2? Trust { get; init; }
+
     /// <summary>How long each player waits before its move; 0 plays as fast as the table answers.</summary>
     public TimeSpan Think { get; set; }
 
@@ -55,7 +58,7 @@ public sealed class HeadlessTables
     public async Task<OnlineClient> Connect(CancellationToken cancel)
     {
         var server = _servers[(Interlocked.Increment(ref _next) & int.MaxValue) % _servers.Length];
-        var (client, error) = await OnlineClient.Connect(server, OnlineProtocol.Version, cancel);
+        var (client, error) = await OnlineClient.Connect(server, OnlineProtocol.Version, Trust, cancel);
         return client ?? throw new InvalidOperationException(error);
     }
 

@@ -1,3 +1,4 @@
+using System.Security.Cryptography.X509Certificates;
 using Microsoft.AspNetCore.SignalR.Client;
 using Tarnel.Online.Protocol;
 
@@ -52,13 +53,31 @@ public sealed class OnlineClient : IAsyncDisposable
     /// <summary>
     /// Connects to the server at <paramref name="server"/> (http or https, the hub's path added) and
     /// agrees the protocol version; a server of another version is disconnected again and
-    /// <see cref="HelloReply.Message"/> says so in one line.
+    /// <see cref="HelloReply.Message"/> says so in one line. A server whose certificate is
+    /// <paramref name="trust"/> is believed over https though no authority vouches for it: one a
+    /// player made for their own machine.
     /// </summary>
-    public static async Task<(OnlineClient? Client, string Error)> Connect(Uri server, int version = OnlineProtocol.Version, CancellationToken cancellation = default)
+    public static async Task<(OnlineClient? Client, string Error)> Connect(Uri server, int version = OnlineProtocol.Version, X509Certificate2? trust = null, CancellationToken cancellation = default)
     {
         ArgumentNullException.ThrowIfNull(server);
         var connection = new HubConnectionBuilder()
-            .WithUrl(new Uri(server, OnlineProtocol.HubPath))
+            .WithUrl(new Uri(server, OnlineProtocol.HubPath), options =>
+            {
+                if (trust != null)
+                {
+                    options.HttpMessageHandlerFactory = handler =>
+                    {
+                        if (handler is HttpClientHandler http)
+                        {
+                            http.ServerCertificateCustomValidationCallback = (_, certificate, _, errors) => Trusted(trust, certificate, errors);
+                        }
+
+                        return handler;
+                    };
+                    options.WebSocketConfiguration = socket =>
+                        socket.RemoteCertificateValidationCallback = (_, certificate, _, errors) => Trusted(trust, certificate as X509Certificate2, errors);
+                }
+            })
             .Build();
         var client = new OnlineClient(connection);
         await connection.StartAsync(cancellation);
@@ -70,6 +89,14 @@ public sealed class OnlineClient : IAsyncDisposable
         }
 
         return (client, "");
+    }
+
+    /// <summary>A certificate is good when the system vouches for it, or when it is the very one the player said to trust.</summary>
+    public static bool Trusted(X509Certificate2 trust, X509Certificate2? certificate, System.Net.Security.SslPolicyErrors errors)
+    {
+        ArgumentNullException.ThrowIfNull(trust);
+        return errors == System.Net.Security.SslPolicyErrors.None
+            || (certificate != null && certificate.RawDataMemory.Span.SequenceEqual(trust.RawDataMemory.Span));
     }
 
     /// <summary>Creates a table and takes its first seat.</summary>
