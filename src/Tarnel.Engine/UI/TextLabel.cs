@@ -11,10 +11,14 @@ public class TextLabel : Behaviour
     /// <summary>The plate's colour: dark enough for the light letters to read at 10:1 whatever is under it.</summary>
     public static readonly Rgba PlateColor = Rgba.FromHex("#10202A").WithAlpha(0.82f);
 
+    // The widest a label's plate grows, in reference pixels.
+    private const float Widest = 260;
+
     private UiText? _widget;
     private UiCanvas? _canvas;
     private UiPanel? _plate;
     private string _text = "";
+    private bool _hangs;
     private Camera? _pinnedCamera;
     private (Vector3 Point, Vector3 CameraAt, float CameraSize, int Width, int Height, Vector2 Offset, Vector2 Size, Vector2 Slide) _pinned;
 
@@ -51,6 +55,22 @@ public class TextLabel : Behaviour
         }
     }
 
+    /// <summary>
+    /// Hangs the label from its point instead of centring it there: the point is the plate's <paramref name="pivot"/>
+    /// (say its top left), and a label of two lines grows away from it, never back over what lies on the other side.
+    /// </summary>
+    public void HangFrom(Vector2 pivot)
+    {
+        _hangs = true;
+        if (_plate != null && _widget != null)
+        {
+            _plate.Rect.Pivot = pivot;
+            _widget.Rect.Pivot = pivot;
+        }
+
+        FitPlate();
+    }
+
     /// <inheritdoc />
     protected override void Awake()
     {
@@ -63,7 +83,7 @@ public class TextLabel : Behaviour
         _plate.CornerRadius = 8;
         _plate.BlocksPointer = false;
         _widget = UiBuilder.Add<UiText>(Transform, "text");
-        _widget.Rect.Size = new Vector2(260, 30);
+        _widget.Rect.Size = new Vector2(Widest, 30);
         _widget.FontSize = 20f;
         _widget.Color = Rgba.FromHex("#F4F1E6");
         _widget.Text = _text;
@@ -99,7 +119,8 @@ public class TextLabel : Behaviour
         _pinnedCamera = camera;
     }
 
-    // Sized from the letters' count: about half a letter height a letter, and a margin each side.
+    // Sized from the letters' count of the longest line: about half a letter height a letter, a margin each
+    // side, and a line's height for each line.
     private void FitPlate()
     {
         if (_plate == null || _widget == null)
@@ -107,7 +128,24 @@ public class TextLabel : Behaviour
             return;
         }
 
+        var (lines, longest, start) = (1, 0, 0);
+        for (var i = 0; i <= _text.Length; i++)
+        {
+            if (i == _text.Length || _text[i] == '\n')
+            {
+                longest = Math.Max(longest, i - start);
+                lines += i < _text.Length ? 1 : 0;
+                start = i + 1;
+            }
+        }
+
         _plate.GameObject.SetActive(_text.Length > 0);
-        _plate.Rect.Size = new Vector2(Math.Min(_widget.Rect.Size.X, (_text.Length * _widget.FontSize * 0.56f) + 18f), _widget.FontSize + 8f);
+        var tall = _widget.FontSize * (1 + ((lines - 1) * _widget.LineSpacing));
+        _plate.Rect.Size = new Vector2(Math.Min(Widest, (longest * _widget.FontSize * 0.56f) + 18f), tall + 8f);
+        if (_hangs)
+        {
+            // The words centred on their plate, which hangs from the label's point.
+            _widget.Rect.Size = _plate.Rect.Size;
+        }
     }
 }

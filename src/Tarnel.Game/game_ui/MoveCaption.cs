@@ -22,11 +22,16 @@ public static class MoveCaption
         _ => move.Seat + " called Show with " + move.ShowTotal.ToString(CultureInfo.InvariantCulture),
     };
 
-    /// <summary>The caption under the seat, without its name: "threw 10♠ 10♦ · took J♥", or just the throw when the draw was from the stock.</summary>
-    public static string AtSeat(in MoveRecord move) => move.Kind switch
+    /// <summary>
+    /// The caption under the seat, without its name: "threw 10♠ 10♦ · took J♥", or just the throw when the draw
+    /// was from the stock. A group of three or more is written short, as a run "9♠–K♠" and a set "7♠♥♣", so the
+    /// widest throw with a take stays as narrow as a pair's and keeps clear of the next seat. Stacked, the take
+    /// goes on a line of its own, for a seat with more room below its name than beside it.
+    /// </summary>
+    public static string AtSeat(in MoveRecord move, bool stacked = false) => move.Kind switch
     {
-        MoveKind.Stock => "threw " + Cards(move.Thrown),
-        MoveKind.Take => "threw " + Cards(move.Thrown) + " · took " + CardName(move.Taken),
+        MoveKind.Stock => "threw " + Short(move.Thrown),
+        MoveKind.Take => "threw " + Short(move.Thrown) + (stacked ? "\ntook " : " · took ") + CardName(move.Taken),
         MoveKind.Reshuffle => "reshuffled",
         _ => "called Show",
     };
@@ -49,6 +54,43 @@ public static class MoveCaption
         }
 
         return new string(text[..at]);
+    }
+
+    /// <summary>A throw as the caption writes it: a run from its first card to its last, a set as its number and suits, else each card.</summary>
+    public static string Short(MoveCards cards)
+    {
+        if (cards.Count < 3)
+        {
+            return Cards(cards);
+        }
+
+        var (run, set) = (true, true);
+        for (var i = 1; i < cards.Count; i++)
+        {
+            var (before, card) = (cards[i - 1], cards[i]);
+            run &= card / CardFacts.SuitSize == before / CardFacts.SuitSize
+                && (CardFacts.NumberOf(card) == CardFacts.NumberOf(before) + 1 || CardFacts.PowerOf(card) == CardFacts.PowerOf(before) + 1);
+            set &= CardFacts.NumberOf(card) == CardFacts.NumberOf(before);
+        }
+
+        if (run)
+        {
+            return CardName(cards[0]) + "–" + CardName(cards[cards.Count - 1]);
+        }
+
+        if (!set)
+        {
+            return Cards(cards);
+        }
+
+        var first = CardName(cards[0]);
+        var text = first[..^1];
+        for (var i = 0; i < cards.Count; i++)
+        {
+            text += CardName(cards[i])[^1];
+        }
+
+        return text;
     }
 
     private static string Whose(string seat) => seat == HumanName ? "your" : seat + "'s";

@@ -230,7 +230,7 @@ public class MoveHistory : Behaviour
             _lines.Add(MoveCaption.Line(move));
             if (move.SeatIndex >= 0 && move.SeatIndex < _captions.Length && move.Kind is MoveKind.Stock or MoveKind.Take)
             {
-                _captions[move.SeatIndex] = MoveCaption.AtSeat(move);
+                _captions[move.SeatIndex] = MoveCaption.AtSeat(move, SeatLayout.StacksCaption(GameController.PlayerNum, move.SeatIndex));
             }
         }
     }

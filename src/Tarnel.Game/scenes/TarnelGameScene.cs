@@ -150,7 +150,7 @@ public static class TarnelGameScene
         var player = obj.AddComponent<Player>();
 
         // The human's portrait sits left of the row of cards; a bot's sits just under its small fan.
-        var portraitAt = seat == 0 ? new Vector3(-7.6f, 1.1f, 0f) : new Vector3(0.4f, -0.45f, 0f);
+        var portraitAt = seat == 0 ? new Vector3(-7.6f, 0.75f, 0f) : new Vector3(0.4f, -0.45f, 0f);
         var ringObject = Child(obj, "ring", portraitAt);
         ringObject.Transform.LocalScale = new Vector3(PortraitScale);
         player._playerRing = ringObject.AddComponent<SpriteRenderer>();
@@ -163,12 +163,25 @@ public static class TarnelGameScene
         player.PlayerName = Child(obj, "name", portraitAt + new Vector3(0f, seat == 0 ? -0.8f : -0.75f, 0f)).AddComponent<TextLabel>();
         player.PlayerName.GrowsWithText = true;
 
-        // Above the human's portrait there is room; above a bot's lies its fan, so its turn and then its
-        // caption show under its name. Captions are drawn in from the window's edge: at the sides, and
-        // the human's rightwards, since its portrait stands near the left edge in a narrow window.
-        var inward = seat switch { 0 => 1.2f, 1 => -0.9f, 5 => 0.9f, _ => 0f };
-        var turnLabel = Child(obj, "turn", portraitAt + new Vector3(inward, seat == 0 ? 0.7f : -1.05f, 0f));
-        turnLabel.AddComponent<TextLabel>();
+        // Every seat's turn and then its caption show under its name. The human's hangs from the portrait's
+        // left edge into the corner left of the hand, so it reads as the human's and not as the caption of
+        // the bot sitting above. A side seat's hangs under its name, the right one's drawn in from the
+        // window's edge; the seats across the table lean away from the side seats' fans.
+        var (at, pivot) = seat switch
+        {
+            0 => (new Vector3(-0.62f, -1.02f, 0f), UiAnchor.TopLeft),
+            1 => (new Vector3(-0.9f, -0.93f, 0f), UiAnchor.Top),
+            2 or 3 => (new Vector3(-0.45f, -1.05f, 0f), UiAnchor.Center),
+            4 => (new Vector3(0.45f, -1.05f, 0f), UiAnchor.Center),
+            _ => (new Vector3(0f, -0.93f, 0f), UiAnchor.Top),
+        };
+        var turnLabel = Child(obj, "turn", portraitAt + at);
+        var turnText = turnLabel.AddComponent<TextLabel>();
+        if (SeatLayout.StacksCaption(seat))
+        {
+            turnText.HangFrom(pivot);
+        }
+
         player.TurnInfoText = turnLabel;
 
         // Only the human's seat is there from the start; seating switches the others on as the count needs.

@@ -42,6 +42,17 @@ public static class SeatLayout
         new((w / 11f) + (-0.5f * w), SideRowLift, 0f),
     ];
 
+    /// <summary>
+    /// Whether a seat's caption stacks a take under its throw, on two lines: the human's, in the corner left of
+    /// its hand, and the sides', whose one long line would reach over the human's row. The seats across the
+    /// table have room beside them and none below, where the piles lie.
+    /// </summary>
+    public static bool StacksCaption(int seat) => seat is 0 or 1 or 5;
+
+    /// <summary>Whether the caption of the player at <paramref name="playerIndex"/> stacks, at a table of <paramref name="playerNum"/>.</summary>
+    public static bool StacksCaption(int playerNum, int playerIndex) =>
+        SeatsFor(playerNum) is { } seats && playerIndex >= 0 && playerIndex < seats.Count && StacksCaption(seats[playerIndex]);
+
     /// <summary>The seats in player-list order for a player count, or null when the count is not 2 to 5.</summary>
     public static IReadOnlyList<int>? SeatsFor(int playerNum) =>
         playerNum is >= 2 and <= 5 ? _seatsByCount[playerNum - 2] : null;

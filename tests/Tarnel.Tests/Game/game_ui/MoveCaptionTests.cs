@@ -11,8 +11,10 @@ public sealed class MoveCaptionTests
     [InlineData(MoveKind.Stock, "Rune", "32", -1, "", 0, "Rune threw 7♣ and drew from the stock", "threw 7♣")]
     [InlineData(MoveKind.Take, "Ilse", "9 48", 23, "Mira", 0, "Ilse threw 10♠ 10♦ and took J♥ from Mira's throw", "threw 10♠ 10♦ · took J♥")]
     [InlineData(MoveKind.Take, "Mira", "0 13", 38, "You", 0, "Mira threw A♠ A♥ and took K♣ from your throw", "threw A♠ A♥ · took K♣")]
-    [InlineData(MoveKind.Stock, "Olek", "35 37 36", -1, "", 0, "Olek threw 10♣ J♣ Q♣ and drew from the stock", "threw 10♣ J♣ Q♣")] // a run reads low to high
-    [InlineData(MoveKind.Stock, "You", "51 12 25 38", -1, "", 0, "You threw K♠ K♥ K♣ K♦ and drew from the stock", "threw K♠ K♥ K♣ K♦")] // a set by suit
+    [InlineData(MoveKind.Stock, "Olek", "35 37 36", -1, "", 0, "Olek threw 10♣ J♣ Q♣ and drew from the stock", "threw 10♣–Q♣")] // a run reads low to high, short at the seat
+    [InlineData(MoveKind.Take, "Olek", "12 8 10 9 11", 48, "Rune", 0, "Olek threw 9♠ 10♠ J♠ Q♠ K♠ and took 10♦ from Rune's throw", "threw 9♠–K♠ · took 10♦")] // the widest throw
+    [InlineData(MoveKind.Stock, "You", "51 12 25 38", -1, "", 0, "You threw K♠ K♥ K♣ K♦ and drew from the stock", "threw K♠♥♣♦")] // a set by suit
+    [InlineData(MoveKind.Take, "Tavi", "22 9 48", 0, "Ilse", 0, "Tavi threw 10♠ 10♥ 10♦ and took A♠ from Ilse's throw", "threw 10♠♥♦ · took A♠")]
     [InlineData(MoveKind.Reshuffle, "Mira", "", -1, "", 0, "Mira reshuffled the discards", "reshuffled")]
     [InlineData(MoveKind.Show, "Tavi", "", -1, "", 4, "Tavi called Show with 4", "called Show")]
     public void A_move_reads_as_one_line_and_a_short_caption(MoveKind kind, string seat, string thrown, int taken, string from, int total, string line, string caption)

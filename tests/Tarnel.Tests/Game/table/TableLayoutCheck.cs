@@ -59,6 +59,17 @@ internal static class TableLayoutCheck
             }
         }
 
+        // A seat's line reads as that seat's only when it lies nearer its own name than any other seat's.
+        foreach (var line in seats.Where(b => b.What.Contains("'s line ", StringComparison.Ordinal)))
+        {
+            var names = seats.Where(b => b.What.EndsWith("'s name", StringComparison.Ordinal)).ToList();
+            var own = names.Where(n => n.Seat == line.Seat).Select(n => Gap(line.Rect, n.Rect)).DefaultIfEmpty(float.MaxValue).Min();
+            foreach (var other in names.Where(n => n.Seat != line.Seat && Gap(line.Rect, n.Rect) <= own))
+            {
+                problems.Add($"{line.What} {Show(line.Rect)} lies nearer {other.What} {Show(other.Rect)} than its own seat's");
+            }
+        }
+
         // The screen's own texts and controls against the piles and each other.
         foreach (var s in screen)
         {
@@ -247,6 +258,14 @@ internal static class TableLayoutCheck
 
     private static bool Overlap(RectF a, RectF b) =>
         Math.Min(a.Right, b.Right) - Math.Max(a.X, b.X) > Slack && Math.Min(a.Bottom, b.Bottom) - Math.Max(a.Y, b.Y) > Slack;
+
+    // How far apart two rectangles lie: 0 when they touch or overlap.
+    private static float Gap(RectF a, RectF b)
+    {
+        var dx = Math.Max(0, Math.Max(a.X - b.Right, b.X - a.Right));
+        var dy = Math.Max(0, Math.Max(a.Y - b.Bottom, b.Y - a.Bottom));
+        return MathF.Sqrt((dx * dx) + (dy * dy));
+    }
 
     private static bool Contains(RectF outer, RectF inner) =>
         inner.X >= outer.X - Slack && inner.Y >= outer.Y - Slack && inner.Right <= outer.Right + Slack && inner.Bottom <= outer.Bottom + Slack;

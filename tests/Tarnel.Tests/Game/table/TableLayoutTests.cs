@@ -22,6 +22,13 @@ public sealed class TableLayoutTests
         return data;
     }
 
+    private static readonly MoveRecord[] _widest =
+    [
+        new() { Kind = MoveKind.Take, Thrown = MoveCards.Of([9, 48]), Taken = 22, TakenFrom = "" },
+        new() { Kind = MoveKind.Take, Thrown = MoveCards.Of([9, 22, 35, 48]), Taken = 47, TakenFrom = "" },
+        new() { Kind = MoveKind.Take, Thrown = MoveCards.Of([8, 9, 10, 11, 12]), Taken = 48, TakenFrom = "" },
+    ];
+
     [Theory]
     [MemberData(nameof(Tables))]
     public void Nothing_covers_a_seat_or_leaves_the_window_through_a_round(int players, int width, int height, int textSize)
@@ -45,13 +52,29 @@ public sealed class TableLayoutTests
         f.Host.Step();
         Look("with the human's caption");
 
-        // A pair thrown and a card taken: as wide as a caption commonly is.
-        f.Players[0].ShowCaption(MoveCaption.AtSeat(new MoveRecord { Kind = MoveKind.Take, Thrown = MoveCards.Of([9, 48]), Taken = 23, TakenFrom = "" }));
-        f.Host.Step();
-        Look("with the human's caption of a take");
+        // The widest captions there are, each with a take: a pair, a set of four and a run of five.
+        foreach (var widest in _widest)
+        {
+            f.Players[0].ShowCaption(MoveCaption.AtSeat(widest, SeatLayout.StacksCaption(players, 0)));
+            f.Host.Step();
+            Look($"with the human's caption \"{f.Players[0].Caption}\"");
+        }
+
         Assert.True(f.Host.RunUntil(() => TurnHandler.PlayerTurn == 0 && f.Players[0].IsActive, 60), "the round never came round");
         f.Host.RunFor(1.5);
         Assert.All(f.Players, seat => Assert.StartsWith("threw ", seat.Caption, StringComparison.Ordinal));
+
+        // Every bot at once with the widest captions, each against its neighbours.
+        foreach (var widest in _widest)
+        {
+            foreach (var bot in f.Players.Skip(1))
+            {
+                bot.ShowCaption(MoveCaption.AtSeat(widest, SeatLayout.StacksCaption(players, bot._playerIndex)));
+            }
+
+            f.Host.Step();
+            Look($"with every bot's caption \"{f.Players[1].Caption}\"");
+        }
         Assert.Contains("'s throw", Tarnel.Engine.GameObject.FindObjectOfType<ThrowLabel>()!.Shown, StringComparison.Ordinal);
 
         // The human picks a card, which rises towards the piles.
