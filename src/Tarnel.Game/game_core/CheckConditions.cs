@@ -36,6 +36,12 @@ public partial class CheckConditions : Behaviour
     /// <summary>The seat whose turn it is holds at most the maximum score.</summary>
     public bool CheckIfWon()
     {
+        // A dealt game's hands and maximum score are the model's, the score fixed when it was dealt.
+        if (GameController.GetInstance() is { Table.Part: not Tarnel.Game.Model.TurnPart.NotDealt } controller)
+        {
+            return controller.Table.MayShow(controller.Table.Turn);
+        }
+
         var current = CurrentPlayer();
         return current != null && HandRules.MayShow(current.PlayerCardList, StoredShowLimit());
     }

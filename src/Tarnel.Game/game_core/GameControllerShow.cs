@@ -10,13 +10,12 @@ public partial class GameController
     /// <summary>The seat whose turn it is shows; from here on nobody selects, throws or draws.</summary>
     public void AllPlayerShowCards()
     {
-        // A show belongs to the start of a turn; a second press, or one after throwing, is ignored.
-        if (ShowCalled || TurnHandler.CurrentSeat() is { ThrewCard: true })
+        // A second press is ignored; the model refuses a show after a throw or on a hand above the maximum score.
+        if (ShowCalled || !TableShow(TurnHandler.PlayerTurn))
         {
             return;
         }
 
-        TableShow(TurnHandler.PlayerTurn);
         ShowCalled = true;
         TableMoves.Showed(TurnHandler.CurrentSeat());
         foreach (var player in _playerList)

@@ -26,6 +26,9 @@ internal sealed class CoreFixture : IDisposable
         }
 
         prepare?.Invoke(settings);
+
+        // The maximum score was chosen with the seats, on the start panel of that first game.
+        GameController.WinningScore = HandRules.ShowLimit(settings.GetInt(ConstantsTarnel.WinningScore, ConstantsTarnel.DefaultWinnigScore));
         Settings = settings;
         Host = new HeadlessHost(seed, settings);
         TarnelBootstrap.Install(Host.Runtime);
@@ -177,8 +180,14 @@ internal sealed class CoreFixture : IDisposable
     /// Gives <paramref name="player"/> exactly the cards written in <paramref name="cards"/> (as for
     /// <see cref="Parse"/>), swapping with whichever pile or hand holds them, and lays the hands out again.
     /// </summary>
-    public void SetHand(Player player, string cards)
+    public void SetHand(Player player, string cards) => SetHand(Host, player, cards);
+
+    /// <summary>As <see cref="SetHand(Player, string)"/>, on the table <paramref name="host"/> runs.</summary>
+    public static void SetHand(HeadlessHost host, Player player, string cards)
     {
+        var controller = GameController.GetInstance()!;
+        var players = controller.GetPlayersList();
+        var stock = controller.GetShuffleDeck();
         var wanted = cards.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(IndexOf).ToList();
         var hand = player.PlayerCardList;
         for (var i = 0; i < wanted.Count; i++)
@@ -189,8 +198,8 @@ internal sealed class CoreFixture : IDisposable
             }
 
             // The card comes from wherever it lies; the card it replaces goes there in its stead.
-            var owners = new List<(List<Card> List, int Code)> { (hand, player.GetPlayerIndex()), (Stock, 10) };
-            owners.AddRange(Players.Where(p => p != player).Select(p => (p.PlayerCardList, p.GetPlayerIndex())));
+            var owners = new List<(List<Card> List, int Code)> { (hand, player.GetPlayerIndex()), (stock, 10) };
+            owners.AddRange(players.Where(p => p != player).Select(p => (p.PlayerCardList, p.GetPlayerIndex())));
             var (from, code) = owners.First(o => o.List.Any(c => c.Index == wanted[i]));
             var at = from.FindIndex(c => c.Index == wanted[i]);
             var incoming = from[at];
@@ -201,11 +210,17 @@ internal sealed class CoreFixture : IDisposable
         }
 
         // The model deals the new hands too: it decides the moves the test makes with them.
-        Assert.True(Controller.AdoptTable(), "the model could not take the hand");
+        Assert.True(controller.AdoptTable(), "the model could not take the hand");
         CardPosition.GetInstance()!.ResetPlayerCardPosition(-1);
-        Tarnel_Package.Tarnel_Scripts.Util.MoveShuffleDeckToSide(Stock);
-        Host.RunFor(1.0);
+        Tarnel_Package.Tarnel_Scripts.Util.MoveShuffleDeckToSide(stock);
+        host.RunFor(1.0);
     }
+
+    /// <summary>The lowest hand a deal can give, four Aces and a Two: it may show where the maximum score is 6 or more.</summary>
+    public const string LowestHand = "AS AH AC AD 2S";
+
+    /// <summary>Settings whose maximum score lets <see cref="LowestHand"/> show.</summary>
+    public static void ShowableMaximum(SettingsStore settings) => settings.SetInt(ConstantsTarnel.WinningScore, HandRules.MaxShowLimit);
 
     /// <summary>The bot seats of the loaded scene wait for the test to play them, as the human's seat does.</summary>
     public static void PlayBotSeatsByHand()

@@ -17,9 +17,15 @@ public sealed class NewGameTests
     [Fact]
     public void ANewGameReloadsTheTableWithTheSameSeats()
     {
-        using var f = CoreFixture.AtFirstTurn(4, prepare: s => s.SetInt(Constant.KEY_TARNEL_RATE_SHOWN, 1));
+        using var f = CoreFixture.AtFirstTurn(4, prepare: s =>
+        {
+            s.SetInt(Constant.KEY_TARNEL_RATE_SHOWN, 1);
+            CoreFixture.ShowableMaximum(s);
+        });
         var before = f.Controller;
+        f.SetHand(f.Players[0], CoreFixture.LowestHand);
         f.Controller.AllPlayerShowCards();
+        Assert.True(f.Controller.ShowCalled);
         f.Host.RunFor(2);
 
         f.Controller.RestartGame();
@@ -58,14 +64,11 @@ public sealed class NewGameTests
     [Fact]
     public void AfterTheTutorialsShowTheNextGameIsNormal()
     {
-        using var f = CoreFixture.Game(3, prepare: s => s.DeleteKey(Constant.KEY_TARNEL_PLAYED));
-        Assert.True(f.Host.RunUntil(() => f.Players.Count > 0 && f.Players[0].IsActive, 8));
+        using var f = Tarnel.Tests.Game.Table.TableFixture.Tutorial();
         Assert.True(Constant.IsTutorial);
 
-        f.Controller.AllPlayerShowCards();
-        f.Host.Step();
-        Assert.True(f.Host.Runtime.Ui.ClickButton("TutorialFinishButton"));
-        f.Host.RunFor(2);
+        // The lesson played to its Show and its finish panel's Continue.
+        Tarnel.Tests.Game.Table.TutorialPlayTests.PlayLesson(f, null);
         SceneManager.LoadScene(Constant.TarnelScene);
         f.Host.Step(2);
 

@@ -1,3 +1,4 @@
+using Common;
 using Tarnel.Engine;
 using Tarnel_Package.Tarnel_Scripts;
 
@@ -8,8 +9,9 @@ public sealed class ShowTests
     [Fact]
     public void AfterTheHumanShowsTheTableHoldsStill()
     {
-        using var f = CoreFixture.AtFirstTurn(3);
+        using var f = CoreFixture.AtFirstTurn(3, prepare: CoreFixture.ShowableMaximum);
         var human = f.Players[0];
+        f.SetHand(human, CoreFixture.LowestHand);
         var hand = human.PlayerCardList.ToList();
         var stock = f.Stock.Count;
 
@@ -31,7 +33,12 @@ public sealed class ShowTests
     [Fact]
     public void TheShowRevealsTheBotsOneEveryStepAndCountsTheGame()
     {
-        using var f = CoreFixture.AtFirstTurn(4, prepare: s => s.SetInt(Constant.KEY_TARNEL_WON, 6));
+        using var f = CoreFixture.AtFirstTurn(4, prepare: s =>
+        {
+            s.SetInt(Constant.KEY_TARNEL_WON, 6);
+            CoreFixture.ShowableMaximum(s);
+        });
+        f.SetHand(f.Players[0], CoreFixture.LowestHand);
         f.Controller.AllPlayerShowCards();
         f.Controller.AllPlayerShowCards();
 
@@ -50,21 +57,17 @@ public sealed class ShowTests
     [Fact]
     public void ABotWithALowHandShowsAtItsTurnAndTheHumanWinsNothingForIt()
     {
-        using var f = CoreFixture.AtFirstTurn(3);
+        using var f = CoreFixture.AtFirstTurn(3, prepare: CoreFixture.ShowableMaximum);
         var bot = f.Players[1];
 
         // A round first, so the bot comes to its show with last turn's flags still set.
         f.PlayTurn([f.Players[0].PlayerCardList[0]]);
         f.PlayTurn([bot.PlayerCardList[0]]);
         f.PlayTurn([f.Players[2].PlayerCardList[0]]);
-        while (CheckConditionsSum(bot) > 5)
-        {
-            var high = bot.PlayerCardList.MaxBy(c => c.CardNum)!;
-            bot.PlayerCardList.Remove(high);
-            high.ParentListIndex = 11;
-            f.Controller.GetCardThrownList().Add(high);
-        }
-
+        // The lowest cards still in a hand or the stock: a hand a draw could have given it.
+        var low = f.Stock.Concat(f.Players.SelectMany(p => p.PlayerCardList)).OrderBy(c => c.CardNum).Take(5).ToList();
+        Assert.True(low.Sum(c => c.CardNum) <= 10);
+        f.SetHand(bot, string.Join(' ', low.Select(Name)));
         var human = f.Players[0];
         f.Controller.GetTempThrowList().Add(human.PlayerCardList[0]);
         human.ThrowFromTempCard();
@@ -79,5 +82,7 @@ public sealed class ShowTests
         Assert.Equal(5, f.Players[0].PlayerCardList.Count);
     }
 
-    private static int CheckConditionsSum(Player p) => Tarnel_Package.Tarnel_Scripts.Util.SumOf(p.PlayerCardList);
+    private static string Name(Card card) =>
+        (card.CardNum switch { 1 => "A", 11 => "J", 12 => "Q", 13 => "K", var n => n.ToString(System.Globalization.CultureInfo.InvariantCulture) })
+        + "SHCD"[card.Index / 13];
 }

@@ -80,4 +80,29 @@ public sealed class TableFrontsTests : IDisposable
         Assert.Equal(hand.Count, f.Controller.Table.Seat(0).Hand.Count);
         Assert.Contains("the model refused a throw at seat 0", TableFronts.Disagreement(f.Controller), StringComparison.Ordinal);
     }
+
+    // A hand above the maximum score, or a show asked for after the throw: the table goes on as if nothing was pressed.
+    [Theory]
+    [InlineData("9S KH QD JC 10H", false)]
+    [InlineData(CoreFixture.LowestHand, true)]
+    public void A_show_the_model_refuses_is_not_made_at_the_table(string hand, bool afterThrow)
+    {
+        using var f = CoreFixture.AtFirstTurn(3, prepare: CoreFixture.ShowableMaximum);
+        var human = f.Players[0];
+        f.SetHand(human, hand);
+        if (afterThrow)
+        {
+            f.Controller.GetTempThrowList().Add(human.PlayerCardList[^1]);
+            human.ThrowFromTempCard();
+            Assert.True(human.ThrewCard);
+        }
+
+        f.Controller.AllPlayerShowCards();
+        f.Host.RunFor(3);
+
+        Assert.False(f.Controller.ShowCalled);
+        Assert.False(f.Controller.Table.IsOver);
+        Assert.False(UiManager.GetInstance()!.ScrollCanvas!.ActiveSelf);
+        Assert.Contains("the model refused a show at seat 0", TableFronts.Disagreement(f.Controller), StringComparison.Ordinal);
+    }
 }

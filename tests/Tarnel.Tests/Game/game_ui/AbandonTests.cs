@@ -1,4 +1,5 @@
 using Tarnel.Engine;
+using Tarnel.Tests.Game.Core;
 using Tarnel.Tests.Game.Table;
 using Tarnel_Package.Tarnel_Scripts;
 
@@ -108,8 +109,12 @@ public sealed class AbandonTests
     public void A_game_played_to_its_Show_is_counted_once_and_New_Game_then_asks_nothing()
     {
         SettingsStore? settings = null;
-        using var f = TableFixture.Dealt(3, s => (settings = s).SetInt(Constant.KEY_TARNEL_RATE_SHOWN, 1));
-        TurnHandler.PlayerTurn = 0;
+        using var f = TableFixture.Dealt(3, s =>
+        {
+            (settings = s).SetInt(Constant.KEY_TARNEL_RATE_SHOWN, 1);
+            CoreFixture.ShowableMaximum(s);
+        });
+        CoreFixture.SetHand(f.Host, f.Players[0], CoreFixture.LowestHand);
         var table = f.Controller;
         table.AllPlayerShowCards();
         var ui = UiManager.GetInstance()!;

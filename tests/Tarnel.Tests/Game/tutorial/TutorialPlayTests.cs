@@ -42,7 +42,7 @@ public class TutorialPlayTests
     }
 
     // The lesson played by presses, every step checked; <paramref name="look"/> is called while each hint shows.
-    private static void PlayLesson(TableFixture f, Action<string>? look, bool continueByEnter = false)
+    internal static void PlayLesson(TableFixture f, Action<string>? look, bool continueByEnter = false)
     {
         var lesson = TutorialGamePlay.GetInstance()!;
         var ui = UiManager.GetInstance()!;
