@@ -93,6 +93,24 @@ public class Deck : Behaviour
         LayOutStock(stock);
     }
 
+    /// <summary>Lays out the stock the table model has just refilled: every card in it small, face down and touchable.</summary>
+    public void LayOutStock()
+    {
+        if (GameController.GetInstance() is not { } controller)
+        {
+            return;
+        }
+
+        var stock = controller.GetShuffleDeck();
+        foreach (var card in stock)
+        {
+            card.Transform.LocalScale = new Vector3(0.7f, 0.7f, 0.7f);
+            card.SetTouchable(true);
+        }
+
+        LayOutStock(stock);
+    }
+
     private static void IntoStock(List<Card> stock, Card card)
     {
         card.Transform.LocalScale = new Vector3(0.7f, 0.7f, 0.7f);

@@ -46,53 +46,29 @@ public class DistributeCard : Behaviour
         var deck = controller.GetShuffleDeck();
         controller.DealTable();
         var n = controller.TotalCardsToDistribute;
-        var seat = 0;
-        var d = 0;
         var pause = new WaitForSeconds(sec);
-        while (d < n)
+        for (var d = 0; d < n; d++)
         {
+            // The model has dealt the game already; each card goes where the model put it, and glides there.
             // A table that seated fewer players than asked for, or a short deck, ends the deal early.
-            if (deck.Count == 0 || seat >= players.Count)
+            if (controller.FollowDealt(d) is not { } dealt || dealt.Seat >= players.Count)
             {
                 Debug.Log("error the deal ran short of cards or seats");
                 break;
             }
 
-            // The model has dealt the game already; the table deals each card where the model put it.
-            if (controller.DealtSeat(d) is var dealtTo and >= 0 && dealtTo < players.Count)
-            {
-                seat = dealtTo;
-            }
-
-            var player = players[seat];
-            var card = deck[0];
-            card.MoveCard(player.Transform.Position);
-            if (player.PlayerCardList.Count == 0)
-            {
-                player.KnownFromThrow.Clear();
-            }
-
-            player.PlayerCardList.Add(card);
-            card.ParentListIndex = seat;
-            deck.RemoveAt(0);
+            dealt.Card.MoveCard(players[dealt.Seat].Transform.Position);
+            dealt.Card.ParentListIndex = dealt.Seat;
             if (deck.Count > 0)
             {
                 deck[0].SortingOrder = 53;
             }
 
             yield return pause;
-            seat++;
             if (d % 2 == 0)
             {
                 Util.PlaySound(Constant.SpreadSound, true);
             }
-
-            if (seat == GameController.PlayerNum)
-            {
-                seat = 0;
-            }
-
-            d++;
         }
 
         controller.DealtOut();

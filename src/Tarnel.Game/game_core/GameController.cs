@@ -43,9 +43,6 @@ public partial class GameController : Behaviour
         set => _isGameActive = value;
     }
 
-    /// <summary>True from the moment someone shows: the table holds still until the next game.</summary>
-    public bool ShowCalled { get; private set; }
-
     /// <summary>Every hand is dealt: from now on the game counts, finished or left.</summary>
     public void DealOver() => _dealt = true;
 
@@ -161,21 +158,7 @@ public partial class GameController : Behaviour
     }
 
     /// <summary>Shuffles the older discards into the stock and sends it to its place; the latest throw stays out.</summary>
-    public void RefillStockFromThrownCards()
-    {
-        TableReshuffle();
-        if (StockFromTable(_reshuffled))
-        {
-            Deck.GetInstance()?.StackTheCards(_reshuffled, _cardThrownList);
-        }
-        else
-        {
-            Deck.GetInstance()?.ShuffleTheCards(_cardThrownList);
-        }
-
-        TableMoves.Reshuffled();
-        Util.MoveShuffleDeckToSide(GetShuffleDeck());
-    }
+    public void RefillStockFromThrownCards() => TableReshuffle();
 
     /// <summary>Starts a new game: the rating panel when it is due, otherwise an advert and a reload.</summary>
     public void RestartGame()

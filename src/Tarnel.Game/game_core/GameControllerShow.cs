@@ -16,7 +16,6 @@ public partial class GameController
             return;
         }
 
-        ShowCalled = true;
         TableMoves.Showed(TurnHandler.CurrentSeat());
         foreach (var player in _playerList)
         {
@@ -50,9 +49,9 @@ public partial class GameController
             return;
         }
 
-        // The rules also write each seat's score for the result list; the winner is the model's once it took the show.
-        var scored = rules.GetWinnerPlayerIndex();
-        var w = Table.IsOver ? Table.Winner : scored;
+        // The rules write each seat's score for the result list; the winner is the model's.
+        _ = rules.GetWinnerPlayerIndex();
+        var w = Table.Winner;
         var t = TurnHandler.PlayerTurn;
         if (Policy.Script.CountsInStatistics && _playerList.Count > 0)
         {

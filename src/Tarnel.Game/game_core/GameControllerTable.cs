@@ -5,17 +5,14 @@ using Tarnel.Game.Model;
 namespace Tarnel_Package.Tarnel_Scripts;
 
 /// <summary>
-/// The game's own table model behind the scene's seats and piles. The scene asks it first for each move
-/// and only plays out what it accepted; the stock after a reshuffle is the model's, and the fronts are
-/// checked against it after every frame of the long runs.
+/// The game's own table model behind the scene's seats and piles. The scene asks it for each move, the
+/// seats and piles follow what it changed, and the scene plays that out; the fronts are checked against
+/// it after every frame of the long runs.
 /// </summary>
 public partial class GameController
 {
     // What the model's deal moved, for the scene's deal to play out; made with the table.
     private readonly TableEvents _dealMoves = new();
-
-    // The reshuffled stock in the model's order, reused by every reshuffle.
-    private readonly List<Card> _reshuffled = new(CardFacts.PackSize);
 
     /// <summary>The table model of this game; not dealt until the scene's deal has put the last card in a hand.</summary>
     public TableModel Table;
@@ -52,21 +49,6 @@ public partial class GameController
 
         DealTable(n == CardFacts.PackSize ? deck : default);
         TableDealing = true;
-    }
-
-    /// <summary>The seat the model dealt the <paramref name="d"/>-th card of the deal to; -1 past the deal.</summary>
-    public int DealtSeat(int d)
-    {
-        for (var k = 0; k < _dealMoves.Count; k++)
-        {
-            var move = _dealMoves[k];
-            if (move.Kind == TableEventKind.CardMoved && d-- == 0)
-            {
-                return move.To.Seat;
-            }
-        }
-
-        return -1;
     }
 
     /// <summary>The scene's deal has put its last card in a hand.</summary>
@@ -114,17 +96,24 @@ public partial class GameController
 
     /// <summary>
     /// Makes the model hold the table as the scene lays it now, at any point of the game: for a table
-    /// rearranged by hand (a test's fixed hands), which the model never saw. False, and the model as it
-    /// was, when the scene's table is not one a game can reach.
+    /// rearranged or laid out by hand (a test's fixed hands), which the model never saw. False, and the
+    /// model as it was, when the scene's table is not one a game can reach.
     /// </summary>
     public bool AdoptTable()
     {
+        var document = Table.ToDocument();
         if (Table.Part == TurnPart.NotDealt)
         {
-            return false;
+            // A table never dealt takes the rest of its state from a deal of its own size.
+            var dealt = default(TableModel);
+            if (dealt.Deal(_playerList.Count, WinningScore, TableRandom.Seeded(Runtime.Current.Random.Origin)) != Refusal.None)
+            {
+                return false;
+            }
+
+            document = dealt.ToDocument();
         }
 
-        var document = Table.ToDocument();
         document.Turn = TurnHandler.PlayerTurn;
         document.LastPlayer = TurnHandler.GetInstance()?.LastPlayer ?? Table.LastPlayer;
         document.Stock = IndicesOf(_shuffleDeck);
@@ -187,55 +176,29 @@ public partial class GameController
             indices[k] = cards[k].Index;
         }
 
-        return Follow(Table.Throw(seat, indices), "a throw", seat);
+        return Follow(Table.Throw(seat, indices, _moves), "a throw", seat);
     }
 
     /// <summary>Asks the model to carry out a draw from the stock; false when it refused.</summary>
-    public bool TableDrawFromStock(int seat) => Follow(Table.DrawFromStock(seat), "a draw from the stock", seat);
+    public bool TableDrawFromStock(int seat) => Follow(Table.DrawFromStock(seat, _moves), "a draw from the stock", seat);
 
     /// <summary>Asks the model to carry out a draw of <paramref name="card"/> from the previous throw; false when it refused.</summary>
-    public bool TableDrawThrown(int seat, Card card) => Follow(Table.DrawThrown(seat, card.Index), "a draw of a thrown card", seat);
+    public bool TableDrawThrown(int seat, Card card) => Follow(Table.DrawThrown(seat, card.Index, _moves), "a draw of a thrown card", seat);
 
     /// <summary>Asks the model to end the turn and begin the next seat's; false when it refused.</summary>
-    public bool TableNextTurn() => Follow(Table.NextTurn(), "the next turn", Table.Turn);
+    public bool TableNextTurn() => Follow(Table.NextTurn(_moves), "the next turn", Table.Turn);
 
     /// <summary>Asks the model to carry out the show of <paramref name="seat"/>; false when it refused.</summary>
-    public bool TableShow(int seat) => Follow(Table.Show(seat), "a show", seat);
+    public bool TableShow(int seat) => Follow(Table.Show(seat, _moves), "a show", seat);
 
-    // The model may have refilled the stock on its own (a turn or a throw that met an empty one); the
-    // scene's refill then only lays out what the model already shuffled.
+    // The model may have refilled the stock on its own (a turn or a throw that met an empty one): only an
+    // empty one is shuffled again from the older discards.
     private void TableReshuffle()
     {
-        if (Table.Part == TurnPart.NotDealt || Table.Stock.Count > 0)
+        if (Table.Part != TurnPart.NotDealt && Table.Stock.Count == 0)
         {
-            return;
+            _ = Follow(Table.Reshuffle(_moves), "a reshuffle", Table.Turn);
         }
-
-        _ = Follow(Table.Reshuffle(), "a reshuffle", Table.Turn);
-    }
-
-    // The cards of the scene's older discards, in the order of the model's stock: the scene lays out the model's shuffle.
-    private bool StockFromTable(List<Card> into)
-    {
-        into.Clear();
-
-        // A table set by hand that the model never saw keeps its own shuffle: the model's stock must be these very cards.
-        if (Table.Part == TurnPart.NotDealt || Table.Stock.Count != _cardThrownList.Count + _shuffleDeck.Count)
-        {
-            return false;
-        }
-
-        foreach (var index in Table.Stock.Cards)
-        {
-            if ((IndexIn(_cardThrownList, index) ?? IndexIn(_shuffleDeck, index)) is not { } card)
-            {
-                return false;
-            }
-
-            into.Add(card);
-        }
-
-        return true;
     }
 
     private static Card? IndexIn(List<Card> cards, int index)
@@ -251,12 +214,13 @@ public partial class GameController
         return null;
     }
 
-    // The model decides: a move it refuses is not made. A table laid out by hand that the model never
-    // dealt (a fixture's fixed hands) has no model to ask and plays by the scene's own checks.
+    // The model decides: a move it refuses is not made, and what it made the seats and piles follow. A
+    // table the model was never dealt has nothing to play.
     private bool Follow(Refusal refusal, string what, int seat, bool save = true)
     {
         if (refusal == Refusal.None)
         {
+            FollowMoves();
             if (save)
             {
                 SaveTable();
@@ -265,12 +229,12 @@ public partial class GameController
             return true;
         }
 
-        if (refusal == Refusal.NotDealt)
+        _moves.Clear();
+        if (refusal != Refusal.NotDealt)
         {
-            return true;
+            _firstRefusal ??= (what, seat, refusal);
         }
 
-        _firstRefusal ??= (what, seat, refusal);
         return false;
     }
 }

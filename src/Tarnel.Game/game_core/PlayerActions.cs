@@ -44,31 +44,14 @@ public partial class Player
             controller.HumanMoved();
         }
 
+        // The cards are in this seat's throw now, in the order thrown, and the stock is refilled if it was
+        // empty (a human who could have shown on an empty stock threw instead); here they only land.
         UiManager.GetInstance()?.EnableShowButton(false);
-        CardsThrownByUser.Clear();
-        foreach (var card in throwList)
-        {
-            CardsThrownByUser.Add(card);
-            PlayerCardList.Remove(card);
-            KnownFromThrow.Remove(card);
-        }
-
         LayOutThrow(controller);
         Util.PlayCardMovingSound();
         UiManager.GetInstance()?.EnableThrowButton(false);
         ThrewCard = true;
-        if (!_canDrawFromThrownCard)
-        {
-            _canDrawFromThrownCard = CardsThrownByUser.Count > 1;
-        }
-
         controller.ClearTempThrowList();
-
-        // A human who could have shown on an empty stock threw instead: give the table a stock to draw from.
-        if (CheckConditions.GetInstance()?.ShuffleDeckEmpty() == true)
-        {
-            controller.RefillStockFromThrownCards();
-        }
 
         if (_playerIndex == 0)
         {
@@ -177,8 +160,6 @@ public partial class Player
         }
 
         Util.PlayCardMovingSound();
-        PlayerCardList.Add(card);
-        stock.RemoveAt(0);
         card.ParentListIndex = TurnHandler.PlayerTurn;
         card.SetCardGlow(false);
         DrewCard = true;
@@ -208,9 +189,6 @@ public partial class Player
         }
 
         Util.PlayCardMovingSound();
-        PlayerCardList.Add(card);
-        KnownFromThrow.Add(card);
-        TurnHandler.PreviousSeat()?.CardsThrownByUser.Remove(card);
         DrewCard = true;
         TableMoves.Drew(this, card);
         card.ParentListIndex = TurnHandler.PlayerTurn;
@@ -222,8 +200,8 @@ public partial class Player
         _turnEnds.FreeOrNew(this, _newTurnEnd).Arm().Begin();
     }
 
-    // After a draw: the previous throw joins the older discards, and the pause before the next seat
-    // begins. Null when the table is gone and there is no next seat to pass to.
+    // After a draw, which already put what was left of the previous throw with the older discards: the
+    // pause before the next seat begins. Null when the table is gone and there is no next seat to pass to.
     private TurnHandler? EndTurn()
     {
         var controller = GameController.GetInstance();
@@ -246,12 +224,6 @@ public partial class Player
             }
 
             TarnelNotification.GetInstance()?.CloseNotification();
-        }
-
-        // On the first turn there is no previous seat, and nothing joins the older discards.
-        if (TurnHandler.PreviousSeat() is { } last)
-        {
-            controller.GetCardThrownList().AddRange(last.CardsThrownByUser);
         }
 
         return turns;

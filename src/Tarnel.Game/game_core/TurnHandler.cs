@@ -41,32 +41,22 @@ public class TurnHandler : Behaviour
             return;
         }
 
+        var ending = CurrentSeat();
         if (!controller.TableNextTurn())
         {
             return;
         }
 
-        if (CurrentSeat() is { } ending)
+        if (ending != null)
         {
             ending.IsActive = false;
             ending.SetPlayerRingColor(false);
         }
 
-        if (controller.Table.Part != TurnPart.NotDealt)
-        {
-            FollowTable(in controller.Table);
-        }
-        else
-        {
-            // A table laid out by hand that the model never dealt passes the turn round in seat order.
-            LastPlayer = PlayerTurn;
-            PlayerTurn = (PlayerTurn + 1) % Math.Max(1, Math.Min(GameController.PlayerNum, controller.GetPlayersList().Count));
-        }
-
         CurrentSeat()?.CheckPlayer();
     }
 
-    /// <summary>Takes whose turn it is, and whose came before, from the model: the one place a game moves the turn.</summary>
+    /// <summary>Takes whose turn it is, and whose came before, from the model: the one place a game moves the turn, as a turn begins.</summary>
     public static void FollowTable(in TableModel table)
     {
         PlayerTurn = table.Turn;

@@ -18,7 +18,8 @@ internal sealed class BotTable : IDisposable
         GameController.PlayerNum = 2;
         GameController.WinningScore = maxScore;
         PlayerPrefs.SetInt(ConstantsTarnel.WinningScore, maxScore);
-        Previous = Seat(0, "AD");
+        var named = string.Join(' ', hand, previousThrow, stock).Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(CoreFixture.IndexOf).ToHashSet();
+        Previous = Seat(0, named.Contains(CoreFixture.IndexOf("AD")) ? "KD" : "AD");
         Bot = Seat(1, hand);
         players.AddRange([Previous, Bot]);
         foreach (var card in CoreFixture.Parse(previousThrow))
@@ -33,11 +34,21 @@ internal sealed class BotTable : IDisposable
             Core.Stock.Add(card);
         }
 
+        // The rest of the pack lies under the named stock, so the table model can hold the table and decide its moves.
+        named.Add(Previous.PlayerCardList[0].Index);
+        foreach (var index in Enumerable.Range(0, 52).Where(i => !named.Contains(i)))
+        {
+            var card = CoreFixture.NewCard(index);
+            card.ParentListIndex = 10;
+            Core.Stock.Add(card);
+        }
+
         TurnHandler.PlayerTurn = 1;
         TurnHandler.GetInstance()!.LastPlayer = 0;
         Bot.IsActive = true;
         Bot._playerTurn = 1;
         Bot.SetCanDrawFromThrownCard(right);
+        Assert.True(Core.Controller.AdoptTable(), "the model could not take the table");
 
         // The fixture leaves bot seats to the test; here the classic bot is what is under test.
         BotLogic.GetInstance()!.SetSeatBot(1, null);

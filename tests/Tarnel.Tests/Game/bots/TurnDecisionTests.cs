@@ -16,7 +16,7 @@ public sealed class TurnDecisionTests
     [InlineData("2C 5D 7H 9D KS", "5C", true, 5, "KS", 0.8, "5C", 2.0)]
     [InlineData("2C 3S 9H JS KC", "8D", true, 5, "KC", 0.8, "stock", 2.0)]
     [InlineData("4C 5C 6C 7C 8C", "3S 3H", false, 5, "4C 5C 6C 7C 8C", 0.8, "3S", 2.0)]
-    [InlineData("4C 5C 6C 7C 8C", "3S 3H", false, 3, "4C 5C 6C 7C 8C", 0.8, "stock", 1.4)]
+    [InlineData("4C 5C 6C 7C 8C", "5S 5H", false, 5, "4C 5C 6C 7C 8C", 0.8, "stock", 1.4)]
     [InlineData("4C 5C 6C 7C 8C", "7S", false, 5, "4C 5C 6C 7C 8C", 0.8, "stock", 1.4)]
     [InlineData("3H 8H 9S 10S", "JS QS KS", true, 5, "8H", 0.8, "JS", 2.0)]
     [InlineData("7S 7H 7D", "7C", true, 5, "7D", 0.8, "7C", 2.0)]

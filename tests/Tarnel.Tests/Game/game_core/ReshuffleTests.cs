@@ -12,9 +12,9 @@ public sealed class ReshuffleTests
         f.PlayTurn([f.Players[0].PlayerCardList[0]]);
         var bot = f.Players[1];
         var lastThrow = f.Players[0].CardsThrownByUser.ToList();
-        f.Controller.GetCardThrownList().Clear();
-        f.Controller.GetCardThrownList().AddRange(MoveStockToDiscards(f));
+        MoveStockToDiscards(f);
         var discards = f.Controller.GetCardThrownList().ToList();
+        Assert.True(f.Controller.AdoptTable(), "the model could not take the laid-out table");
 
         bot.IsActive = false;
         bot.CheckPlayer();

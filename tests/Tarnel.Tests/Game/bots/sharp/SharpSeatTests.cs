@@ -1,3 +1,4 @@
+using Tarnel.Tests.Game.Core;
 using Tarnel.Game.Bots.Sharp;
 using Tarnel_Package.Tarnel_Scripts;
 
@@ -45,7 +46,10 @@ public sealed class SharpSeatTests
         var taken = table.Bot.PlayerCardList.Single(c => BotTable.Name(c) == "10C");
         Assert.Equal([[], [taken.Index]], SceneTable.Read().KnownHeld);
 
-        (table.Bot.ThrewCard, table.Bot.DrewCard) = (false, false);
+        // The bot's next turn, played by the test after the human's: the taken card goes out again.
+        BotLogic.GetInstance()!.SetSeatBot(1, PlayedByHand.Instance);
+        Assert.True(table.Host.RunUntil(() => table.Previous.IsActive, 5));
+        table.Core.PlayTurn([table.Previous.PlayerCardList[0]]);
         GameController.GetInstance()!.GetTempThrowList().Add(taken);
         table.Bot.ThrowFromTempCard();
         Assert.Empty(SceneTable.Read().KnownHeld[1]);
