@@ -7,6 +7,9 @@ namespace Tarnel.Engine;
 /// <summary>A picture placed in the world: its pixels and how many pixels make one world unit.</summary>
 public sealed class Sprite
 {
+    // The threads that draw ahead; a few, as a Show asks for every card of the result list at once.
+    private static readonly WorkThread AheadDrawers = new("drawing ahead", Math.Clamp(Environment.ProcessorCount - 1, 1, 3));
+
     private readonly Func<ImageData>? _draw;
     private readonly ImageData? _image;
     private readonly Vector2 _pixels;
@@ -140,7 +143,7 @@ public sealed class Sprite
             return;
         }
 
-        _ = ThreadPool.UnsafeQueueUserWorkItem(_ahead, preferLocal: false);
+        AheadDrawers.Queue(_ahead);
     }
 
     /// <summary>The shape its pictures share with others (<see cref="ImageData.Silhouette"/>), known without drawing them.</summary>
@@ -210,8 +213,8 @@ public sealed class Sprite
     }
 
     // Made with the sprite, so that asking for a drawing ahead allocates nothing.
-    private sealed class AheadDraw(Sprite sprite) : IThreadPoolWorkItem
+    private sealed class AheadDraw(Sprite sprite) : QueuedWork
     {
-        public void Execute() => sprite.DrawOnWorker();
+        protected internal override void Execute() => sprite.DrawOnWorker();
     }
 }

@@ -14,6 +14,8 @@ public sealed class DocumentFile : IDisposable
     /// <summary>A file larger than this is not one of ours.</summary>
     public const long MaxFileBytes = 256 * 1024;
 
+    private static readonly WorkThread Writers = new("document writes");
+
     private readonly DevLog _log;
     private readonly Func<byte[]?> _produce;
     private readonly Worker _worker;
@@ -55,7 +57,7 @@ public sealed class DocumentFile : IDisposable
             {
                 _queued = true;
                 _settled.Reset();
-                ThreadPool.UnsafeQueueUserWorkItem(_worker, preferLocal: false);
+                Writers.Queue(_worker);
             }
         }
     }
@@ -219,8 +221,8 @@ public sealed class DocumentFile : IDisposable
     }
 
     // Made once with the file, so asking for a write allocates nothing.
-    private sealed class Worker(DocumentFile file) : IThreadPoolWorkItem
+    private sealed class Worker(DocumentFile file) : QueuedWork
     {
-        public void Execute() => file.WriteAll();
+        protected internal override void Execute() => file.WriteAll();
     }
 }

@@ -27,6 +27,9 @@ public sealed class SettingsStore : IDisposable
     /// <summary>Suffix of the backup of the previous good file.</summary>
     public const string BackupSuffix = ".bak";
 
+    // The thread timed saves run on, which every store shares.
+    private static readonly WorkThread Savers = new("settings saves");
+
     private readonly Dictionary<string, object> _values;
     private readonly DevLog? _log;
     private readonly bool _canSave;
@@ -196,7 +199,7 @@ public sealed class SettingsStore : IDisposable
             _dirtySince = null;
             _saveQueued = true;
             _settled.Reset();
-            ThreadPool.UnsafeQueueUserWorkItem(_timedSave, preferLocal: false);
+            Savers.Queue(_timedSave);
         }
     }
 
@@ -328,8 +331,8 @@ public sealed class SettingsStore : IDisposable
     }
 
     // Made once with the store, so starting a timed save allocates nothing.
-    private sealed class TimedSave(SettingsStore store) : IThreadPoolWorkItem
+    private sealed class TimedSave(SettingsStore store) : QueuedWork
     {
-        public void Execute() => store.WriteTimed();
+        protected internal override void Execute() => store.WriteTimed();
     }
 }
