@@ -7,8 +7,9 @@ internal static class WindowPlacement
 {
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
-    public const int MinWidth = 960;
-    public const int MinHeight = 540;
+    // Small enough for a 960x540 screen's work area with a desktop panel and the window's title bar.
+    public const int MinWidth = 800;
+    public const int MinHeight = 450;
 
     /// <summary>Stored-settings keys of the remembered size (logical units), full screen and maximised.</summary>
     public const string WidthKey = "window_width";

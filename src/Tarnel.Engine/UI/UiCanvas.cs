@@ -5,7 +5,7 @@ namespace Tarnel.Engine;
 /// <summary>
 /// Root of a tree of widgets drawn over the world. Its rectangle is the whole window; reference pixels
 /// scale by the smaller of width / 1280 and height / 720, so a layout made for 1280x720 fits every window
-/// shape and stays legible from 960x540 up to 2560x1440.
+/// shape and stays legible from 800x450 up to 2560x1440.
 /// </summary>
 public sealed class UiCanvas : Behaviour
 {

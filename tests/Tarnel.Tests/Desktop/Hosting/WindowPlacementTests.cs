@@ -7,7 +7,7 @@ public class WindowPlacementTests
     [Theory]
     [InlineData(0, 0, 1920, 1080, 1280, 720)]         // first run: the default
     [InlineData(1600, 900, 1920, 1080, 1600, 900)]    // remembered
-    [InlineData(640, 400, 1920, 1080, 960, 540)]      // never below the smallest the layout is made for
+    [InlineData(640, 400, 1920, 1080, 800, 450)]      // never below the smallest the layout is made for
     [InlineData(3840, 2160, 1920, 1080, 1920, 1080)]  // moved to a smaller monitor
     [InlineData(-5, 700, 1920, 1080, 1280, 720)]      // a hand-edited settings file
     [InlineData(99999, 700, 1920, 1080, 1280, 720)]

@@ -8,7 +8,7 @@ namespace Tarnel.Tests.Game.Table;
 public sealed class ResizeTests
 {
     [Theory]
-    [InlineData(960, 540)]    // the smallest window, still 16:9
+    [InlineData(800, 450)]    // the smallest window, still 16:9
     [InlineData(960, 1000)]   // taller than wide
     [InlineData(1024, 768)]   // 4:3
     [InlineData(2560, 1080)]  // ultra-wide

@@ -10,7 +10,7 @@ public sealed class TableLayoutTests
         var data = new TheoryData<int, int, int, int>();
         foreach (var textSize in (int[])[100, 200])
         {
-            foreach (var (w, h) in new[] { (960, 540), (1280, 720), (1920, 1080), (2560, 1080), (1000, 1000) })
+            foreach (var (w, h) in new[] { (800, 450), (960, 540), (1280, 720), (1920, 1080), (2560, 1080), (1000, 1000) })
             {
                 for (var players = 2; players <= 5; players++)
                 {
