@@ -14,6 +14,9 @@ public class TextLabel : Behaviour
     // The widest a label's plate grows, in reference pixels.
     private const float Widest = 260;
 
+    // Window pixels a line keeps from the window's sides.
+    private const float EdgeMargin = 4f;
+
     private UiText? _widget;
     private UiCanvas? _canvas;
     private UiPanel? _plate;
@@ -28,11 +31,18 @@ public class TextLabel : Behaviour
         get => _text;
         set
         {
-            _text = value ?? "";
+            var text = value ?? "";
+
+            // Another width may need sliding in from the window's side again.
+            if (!string.Equals(text, _text, StringComparison.Ordinal))
+            {
+                _pinnedCamera = null;
+            }
+
+            _text = text;
             if (_widget != null)
             {
                 _widget.Text = _text;
-        FitPlate();
             }
 
             FitPlate();
@@ -113,6 +123,17 @@ public class TextLabel : Behaviour
         if (_plate != null)
         {
             _plate.Rect.WorldPosition = Transform.Position;
+
+            // A line pinned near the window's side slides in rather than being cut by it.
+            var shown = _plate.Rect.ScreenRect;
+            var shift = shown.X < EdgeMargin ? EdgeMargin - shown.X
+                : shown.Right > runtime.ScreenWidth - EdgeMargin ? runtime.ScreenWidth - EdgeMargin - shown.Right : 0f;
+            if (shift != 0f && _text.Length > 0)
+            {
+                var by = new Vector2(shift / Math.Max(rect.Scale, 1e-6f), 0f);
+                rect.Offset += by;
+                _plate.Rect.Offset += by;
+            }
         }
         _pinned = now;
         _pinned.Offset = rect.Offset;

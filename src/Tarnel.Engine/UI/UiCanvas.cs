@@ -32,18 +32,24 @@ public sealed class UiCanvas : Behaviour
         {
             var r = GameObject.Runtime;
             var fit = Fit(ReferenceResolution, r.ScreenWidth, r.ScreenHeight);
-            if (fit <= 0)
+            return fit <= 0 ? 1f : fit * Growth;
+        }
+    }
+
+    /// <summary>How much larger than the window's own fit this canvas draws for the player's text size: 1 at 100%.</summary>
+    public float Growth
+    {
+        get
+        {
+            var r = GameObject.Runtime;
+            var fit = Fit(ReferenceResolution, r.ScreenWidth, r.ScreenHeight);
+            var grow = r.Ui.TextScale;
+            if (fit <= 0 || grow <= 1f)
             {
                 return 1f;
             }
 
-            var grow = r.Ui.TextScale;
-            if (grow > 1f)
-            {
-                grow = Math.Min(grow, Math.Max(1f, Fit(FitSize ?? ReferenceResolution, r.ScreenWidth, r.ScreenHeight) / fit));
-            }
-
-            return fit * Math.Max(grow, 1f);
+            return Math.Max(1f, Math.Min(grow, Fit(FitSize ?? ReferenceResolution, r.ScreenWidth, r.ScreenHeight) / fit));
         }
     }
 

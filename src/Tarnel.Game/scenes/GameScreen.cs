@@ -35,6 +35,11 @@ public static class GameScreen
     {
         var hud = BuildHud(ui);
         var historyPanel = GameScreenHistory.Build(ui, history, hud, UiKit.Canvas("HistoryCanvas", HistoryOrder).Transform);
+        if (ui.MovesButton != null)
+        {
+            hud.GameObject.GetComponent<TableRoom>()!.Top.Add(ui.MovesButton.Rect);
+        }
+
         BuildBanner(banner);
         GameScreenResults.Build(ui, results, UiKit.Canvas("ResultCanvas", ResultOrder, 920, 680).Transform,
             UiKit.Canvas("CelebrationCanvas", CelebrationOrder).Transform, UiKit.Canvas("AnnouncementCanvas", AnnouncementOrder).Transform);
@@ -64,7 +69,12 @@ public static class GameScreen
 
     private static Transform BuildHud(UiManager ui)
     {
-        var hud = UiKit.Canvas("GameHud", HudOrder).Transform;
+        // The corners' controls grow with the text size wherever the window is; the table makes room for them.
+        var canvas = UiKit.Canvas("GameHud", HudOrder, 854, 480);
+        var hud = canvas.Transform;
+        var room = canvas.GameObject.AddComponent<TableRoom>();
+        room.Canvas = canvas;
+
         // Under the banner, between the seats across the table: the points grow a few words when Show is allowed.
         ui._winningScoreText = UiKit.Label(hud, "MaxPointsText", "", 22, UiAnchor.Top, new Vector2(0, 70), new Vector2(420, 28));
         ui._player0Score = UiKit.Label(hud, "YourPointsText", "", 22, UiAnchor.Top, new Vector2(0, 100), new Vector2(420, 28));
@@ -75,6 +85,9 @@ public static class GameScreen
             () => GameController.GetInstance()?.AllPlayerShowCards(), 28);
         ui.ThrowButton = UiKit.Button(hud, "ThrowButton", "Throw (Enter)", UiAnchor.BottomRight, new Vector2(-20, -20), new Vector2(190, 60), UiKit.Primary,
             ThrowForHuman, 26);
+        room.Top.AddRange([ui._winningScoreText.Rect, ui._player0Score.Rect, ui.DealText.Rect, ui.PauseButton.Rect]);
+        room.Centred.AddRange([ui._winningScoreText.Rect, ui._player0Score.Rect, ui.DealText.Rect]);
+        room.Right.AddRange([ui.ShowButton.Rect, ui.ThrowButton.Rect]);
         return hud;
     }
 

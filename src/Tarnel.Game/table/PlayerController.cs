@@ -37,8 +37,12 @@ public class PlayerController : Behaviour
         var camera = Camera.Main;
         if (camera != null)
         {
-            // Our pixel origin is the top left, so the top-right corner is (width, 0).
-            var corner = camera.ScreenToWorldPoint(new Vector2(screenWidth, 0f));
+            // Our pixel origin is the top left, so the top-right corner is (width, 0); the table's room ends
+            // short of it by the edges its controls grew into, and the camera centres that room on the table.
+            GameObject.FindObjectOfType<TableRoom>()?.Apply();
+            var fit = camera.GetComponent<CameraFit>();
+            fit?.Fit();
+            var corner = camera.ScreenToWorldPoint(new Vector2(screenWidth - (fit?.ClearRight ?? 0f), fit?.ClearTop ?? 0f));
             _screenSize = new Vector2(corner.X, corner.Y);
         }
 

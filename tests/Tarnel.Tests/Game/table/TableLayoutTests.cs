@@ -1,3 +1,4 @@
+using Tarnel.Engine;
 using Tarnel_Package.Tarnel_Scripts;
 
 namespace Tarnel.Tests.Game.Table;
@@ -84,5 +85,27 @@ public sealed class TableLayoutTests
         Look("after a round");
 
         Assert.True(problems.Count == 0, $"{players} seats at {width}x{height}, text {textSize}%:\n" + string.Join("\n", problems.Distinct()));
+    }
+
+    // The layout check above passes trivially if the controls stop growing; this holds them to the text size,
+    // as far as the table can make room for them, and the human's row to the room left of them.
+    [Theory]
+    [InlineData(125, 1.25f)]
+    [InlineData(150, 1.5f)]
+    [InlineData(200, 1.5f)]
+    public void The_tables_controls_grow_with_the_text_size_and_the_hand_keeps_clear_of_them(int textSize, float growth)
+    {
+        RectF At(int size, out float handRight)
+        {
+            using var f = TableFixture.DealtIn(3, 960, 540, size);
+            handRight = f.Players[0].PlayerCardList.Max(c => TableLayoutCheck.CardRect(c).Right);
+            return f.Host.Runtime.Ui.FindButton("ThrowButton")!.ScreenRect;
+        }
+
+        var plain = At(100, out _);
+        var grown = At(textSize, out var handRight);
+
+        Assert.Equal(plain.Height * growth, grown.Height, 0.5f);
+        Assert.True(handRight < grown.X, $"the hand reaches {handRight}, Throw starts at {grown.X}");
     }
 }
