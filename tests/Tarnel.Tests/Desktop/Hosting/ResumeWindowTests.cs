@@ -1,75 +1,73 @@
 using System.Text.RegularExpressions;
-using Tarnel.Engine;
-using Tarnel.Game.Resume;
+using Tarnel.Game.Model;
+using Tarnel_Package.Tarnel_Scripts;
 
 namespace Tarnel.Tests.Desktop;
 
-/// <summary>A game closed by the window manager mid-game is offered again at the next start, taken up and played to its end.</summary>
+/// <summary>
+/// A game closed by the window manager just after the human's throw is offered again at the next start,
+/// taken up from the home menu with the throw still lying there, and played to its end.
+/// </summary>
 public sealed class ResumeWindowTests : IDisposable
 {
-    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
-    private static readonly TimeSpan GameLimit = TimeSpan.FromMinutes(4);
-    private readonly DirectoryInfo _dir = Directory.CreateTempSubdirectory("tarnel-resume-");
+    // The highest maximum score keeps the game short.
+    private readonly WindowPlay _play = new("resume", speed: 4f, maxScore: 10);
 
-    public ResumeWindowTests()
-    {
-        // A device that has played and accepted the privacy note; a fast table at the highest maximum score, so the game is short.
-        var settings = SettingsStore.Open(DataPaths.ForCurrentUser(_dir.FullName).SettingsFile, new DevLog(null, toStderr: false));
-        settings.SetInt("tarnelplayed", 1);
-        settings.SetInt("firsttime", 1);
-        settings.SetInt("tarneloncerateasked", 1);
-        settings.SetInt("winningScore", 10);
-        settings.SetFloat("tarnelgamespeed", 4f);
-        settings.Save();
-    }
-
-    private string SavePath => Path.Combine(_dir.FullName, GameSaver.FileName);
-
-    public void Dispose() => _dir.Delete(recursive: true);
+    public void Dispose() => _play.Dispose();
 
     [WindowFact]
-    public void A_game_closed_mid_game_is_resumed_at_the_next_start_and_finished()
+    public void A_game_closed_between_the_humans_throw_and_draw_is_resumed_from_the_home_menu_and_finished()
     {
         using var wm = new WindowManagerDisplay();
         int movesBefore;
-        using (var game = GameProcess.StartWith(wm.Environment, "--data-dir", _dir.FullName, "--players", "2", "--seed", "12", "--autoplay", "400", "--moves"))
+        using (var window = _play.Start(wm, "--players", "2", "--seed", "12", "--autoplay", "2", "--moves"))
         {
-            game.WaitForLog("^first frame", Limit);
-            WaitUntil(() => Moves(game.Stdout) >= 3, () => "no three moves were played; stdout:\n" + game.Stdout);
-            wm.WmCtrl("-i", "-c", wm.GameWindow());
-            Assert.Equal(0, game.WaitForExit(Limit));
-            movesBefore = Moves(game.Stdout);
-            Assert.Contains("window: close requested", game.Stderr, StringComparison.Ordinal);
+            // Two turns of the human's played by the script; on the third the human throws the focused card and stops.
+            WindowPlay.WaitUntil(() => Moves(window.Game.Stdout) >= 4, () => "the script played no two turns; stdout:\n" + window.Game.Stdout);
+            window.HoverAt(640, 700);
+            WindowPlay.WaitUntil(
+                () =>
+                {
+                    window.Key("space");
+                    window.Key("Return");
+                    return _play.Saved() is { Table: { Part: TurnPart.ToDraw, Turn: 0 } };
+                },
+                () => "no save holds the human's throw; log:\n" + window.Game.Stderr);
+            wm.WmCtrl("-i", "-c", window.WindowId);
+            Assert.Equal(0, window.Game.WaitForExit(WindowPlay.Limit));
+            movesBefore = Moves(window.Game.Stdout);
+            Assert.Contains("window: close requested", window.Game.Stderr, StringComparison.Ordinal);
         }
 
-        Assert.True(SavedGame.TryRead(File.ReadAllBytes(SavePath), out var saved, out var error), error);
-        Assert.Equal((12, 2), (saved.Deal, saved.Table.Seats));
+        var saved = _play.Saved();
+        Assert.True(saved is { Deal: 12, Table: { Seats: 2, Part: TurnPart.ToDraw, Turn: 0 } }, "the save does not hold the human's throw of deal 12");
 
-        using (var again = GameProcess.StartWith(wm.Environment, "--data-dir", _dir.FullName, "--resume", "--autoplay", "400", "--moves"))
+        using (var again = _play.Start(wm, "--moves"))
         {
-            again.WaitForLog("^resumed the game saved at .* \\(deal 12, 2 seats\\)$", Limit);
-            WaitUntil(() => again.Stdout.Contains("called Show", StringComparison.Ordinal), () => "the resumed game did not end; stdout:\n" + again.Stdout, GameLimit);
+            again.Click("ResumeGame");
+            again.Game.WaitForLog("^resumed the game saved at .* \\(deal 12, 2 seats\\)$", WindowPlay.Limit);
 
-            // The game goes on from where it stopped, not from a new deal: the hands still hold what was left.
-            Assert.True(Moves(again.Stdout) >= 1, again.Stdout);
-            WaitUntil(() => !File.Exists(SavePath), () => "a finished game kept its save; log:\n" + again.Stderr);
-            Assert.DoesNotContain("error", again.Stderr, StringComparison.Ordinal);
-            wm.PressCloseKey(wm.GameWindow());
-            Assert.Equal(0, again.WaitForExit(Limit));
+            // The turn goes on at its draw: the first move told is the human's, with the throw of the last run.
+            again.HoverAt(640, 700);
+            again.Key("d");
+            WindowPlay.WaitUntil(() => Moves(again.Game.Stdout) >= 1, () => "the human's draw was not told; stdout:\n" + again.Game.Stdout);
+            var thrown = saved!.Value.Table.Seat(0).Thrown.ToArray().Select(c => MoveCaption.CardName(c));
+            Assert.Equal("You threw " + string.Join(' ', thrown) + " and drew from the stock", again.Game.Stdout.Split('\n')[0]);
+
+            again.PlayUntilTheEnd(() =>
+            {
+                again.Key("s");
+                again.Key("space");
+                again.Key("d");
+            });
+            WindowPlay.WaitUntil(() => !File.Exists(_play.SavePath), () => "a finished game kept its save; log:\n" + again.Game.Stderr);
+            Assert.DoesNotContain("error", again.Game.Stderr, StringComparison.Ordinal);
+            wm.PressCloseKey(again.WindowId);
+            Assert.Equal(0, again.Game.WaitForExit(WindowPlay.Limit));
         }
 
-        Assert.True(movesBefore >= 3);
+        Assert.True(movesBefore >= 4);
     }
 
     private static int Moves(string stdout) => Regex.Count(stdout, " threw ");
-
-    private static void WaitUntil(Func<bool> done, Func<string> why, TimeSpan? limit = null)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!done())
-        {
-            Assert.True(clock.Elapsed < (limit ?? Limit), why());
-            Thread.Sleep(100);
-        }
-    }
 }
