@@ -112,6 +112,10 @@ internal sealed partial class DesktopHost : IDisposable
                 Console.WriteLine(string.Create(
                     CultureInfo.InvariantCulture,
                     $"memory MB: resident {Environment.WorkingSet / 1048576.0:0}, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0}, textures {host._renderer.Textures.Count} ({host._renderer.Textures.Bytes / 1048576.0:0.0} MB)"));
+                if (DocumentWrites.Report() is { } writes)
+                {
+                    Console.WriteLine(writes);
+                }
             }
 
             return code;

@@ -190,6 +190,7 @@ public sealed class DocumentFile : IDisposable
                 _lastGoodBytes = bytes;
                 _failing = false;
                 LastWrite = (bytes.Length, System.Diagnostics.Stopwatch.GetElapsedTime(started));
+                DocumentWrites.Add(bytes.Length, LastWrite.WorkerTime);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
