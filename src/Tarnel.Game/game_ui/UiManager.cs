@@ -18,6 +18,9 @@ public partial class UiManager : Behaviour
     public GameObject? _gameMessagePanel;
     public UiText? _winningScoreText;
 
+    /// <summary>The "Play a deal…" panel over the start panel.</summary>
+    public GameObject? DealPanel;
+
     /// <summary>The deal number, small on the table.</summary>
     public UiText? DealText;
 

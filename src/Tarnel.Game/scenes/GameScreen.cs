@@ -61,7 +61,7 @@ public static class GameScreen
             }
         }
 
-        keys.Panels.AddRange([ui._menuPanel!, ui._startingPanel!, ui.ScrollCanvas!, historyPanel]);
+        keys.Panels.AddRange([ui._menuPanel!, ui._startingPanel!, ui.DealPanel!, ui.ScrollCanvas!, historyPanel]);
 
         // One list of what holds the table: the keyboard's panels are the gate's.
         gate.Panels = keys.Panels;

@@ -9,6 +9,9 @@ internal static class GameScreenPanels
 {
     private static readonly Vector2 _menuButton = new(300, 54);
 
+    // The start panel's box; the digits of "Play a deal…" lie exactly over it.
+    private static readonly Vector2 _startBox = new(560, 580);
+
     public static void Build(UiManager ui, Transform panels, Transform help, Transform rate, Transform exit)
     {
         BuildStartPanel(ui, panels);
@@ -21,7 +24,7 @@ internal static class GameScreenPanels
 
     private static void BuildStartPanel(UiManager ui, Transform parent)
     {
-        var (root, box) = UiKit.Modal(parent, "StartPanel", new Vector2(560, 510));
+        var (root, box) = UiKit.Modal(parent, "StartPanel", _startBox);
         ui._startingPanel = root;
 
         // Made first, so the keyboard's first stop on this panel is the button that deals.
@@ -49,7 +52,37 @@ internal static class GameScreenPanels
         var hint = UiKit.Label(box, "StartHint", "You may Show when your hand adds up to the Max Points or less. Lowest hand wins.", 20,
             UiAnchor.Top, new Vector2(0, 326), new Vector2(480, 60));
         hint.Wrap = true;
+        var deals = BuildDealEntry(ui, parent);
+        deals.Beneath = root;
+        UiKit.Button(box, "PlayADealButton", Texts.DealOpen, UiAnchor.Top, new Vector2(0, 400), new Vector2(240, 48), UiKit.Secondary, deals.Open, 22);
         root.SetActive(false);
+    }
+
+    // Digits to press, not a text field: the number is keyed in with the pointer or with Tab and Enter alike.
+    private static DealEntry BuildDealEntry(UiManager ui, Transform parent)
+    {
+        var (root, box) = UiKit.Modal(parent, "DealPanel", _startBox);
+        var entry = root.AddComponent<DealEntry>();
+        entry.Panel = root;
+        ui.DealPanel = root;
+        UiKit.Button(box, "DealPlayButton", Texts.MenuPlay, UiAnchor.Bottom, new Vector2(90, -24), new Vector2(160, 56), UiKit.Primary, entry.Play, 26);
+        UiKit.Closes(UiKit.Button(box, "DealCancelButton", Texts.DealCancel, UiAnchor.Bottom, new Vector2(-90, -24), new Vector2(160, 56), UiKit.Secondary, entry.Close, 24));
+        UiKit.Label(box, "DealTitle", Texts.DealTitle, 34, UiAnchor.Top, new Vector2(0, 18), new Vector2(460, 44));
+        entry.Number = UiKit.Label(box, "DealNumber", "-", 34, UiAnchor.Top, new Vector2(0, 76), new Vector2(300, 44));
+        for (var d = 0; d <= 9; d++)
+        {
+            var digit = d;
+            var (col, row) = d == 0 ? (1, 3) : ((d - 1) % 3, (d - 1) / 3);
+            UiKit.Button(box, "DealDigit" + d, d.ToString(System.Globalization.CultureInfo.InvariantCulture), UiAnchor.Top,
+                new Vector2(-100 + (col * 100), 136 + (row * 64)), new Vector2(84, 56), UiKit.Secondary, () => entry.Type(digit), 28);
+        }
+
+        UiKit.Button(box, "DealDelete", Texts.DealDelete, UiAnchor.Top, new Vector2(-100, 136 + (3 * 64)), new Vector2(84, 56), UiKit.Secondary, entry.Delete, 18);
+        entry.Message = UiKit.Label(box, "DealMessage", "", 20, UiAnchor.Top, new Vector2(0, 398), new Vector2(480, 60));
+        entry.Message.Wrap = true;
+        entry.Message.Color = UiKit.Gold;
+        root.SetActive(false);
+        return entry;
     }
 
     private static void BuildMenu(UiManager ui, Transform parent)

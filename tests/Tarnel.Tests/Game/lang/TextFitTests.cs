@@ -19,7 +19,7 @@ public sealed class TextFitTests
         var data = new TheoryData<string, string>();
         foreach (var language in Language.Shipped)
         {
-            foreach (var screen in (string[])["home", "home info", "home licences", "home statistics", "home reset question", "privacy", "rules"])
+            foreach (var screen in (string[])["home", "home info", "home licences", "home statistics", "home reset question", "privacy", "rules", "deal panel"])
             {
                 data.Add(language, screen);
             }
@@ -62,6 +62,25 @@ public sealed class TextFitTests
             Presses.Button(table.Host, "PauseButton");
             Presses.Button(table.Host, "HowToPlayButton");
             return table.Host;
+        }
+
+        if (screen == "deal panel")
+        {
+            // Ten nines: the most digits a number takes, and Play then tells the longest message.
+            var start = CoreFixture.Game(3, seed: 1, prepare: s =>
+            {
+                Chosen(s);
+                GameController.StartingGame = false;
+            });
+            start.Host.Step(2);
+            Presses.Button(start.Host, "PlayADealButton");
+            for (var i = 0; i < 10; i++)
+            {
+                Presses.Button(start.Host, "DealDigit9");
+            }
+
+            Presses.Button(start.Host, "DealPlayButton");
+            return start.Host;
         }
 
         var home = new HomeFixture(privacyAccepted: screen != "privacy", prepare: Chosen);

@@ -32,6 +32,64 @@ public sealed class DealNumberTests
         Assert.Equal(firstHands, Hands(again));
     }
 
+    [Fact]
+    public void Play_a_deal_on_the_start_panel_deals_the_number_keyed_in_and_tells_a_number_too_large()
+    {
+        using var f = CoreFixture.Game(3, seed: 5, _ => GameController.StartingGame = false);
+        f.Host.Step(2);
+        var ui = f.Host.Runtime.Ui;
+        void Key(params string[] buttons)
+        {
+            foreach (var button in buttons)
+            {
+                Assert.True(ui.ClickButton(button), button);
+                f.Host.Step();
+            }
+        }
+
+        // Ten nines: as many digits as the highest number has, and more than it.
+        Key("PlayADealButton");
+        var panel = GameObject.Find("DealPanel")!;
+        var message = GameObject.Find("DealMessage")!.GetComponent<UiText>()!;
+        Key(Enumerable.Repeat("DealDigit9", 11).ToArray());
+        Assert.Equal("9999999999", GameObject.Find("DealNumber")!.GetComponent<UiText>()!.Text);
+        Key("DealPlayButton");
+        Assert.True(panel.ActiveSelf);
+        Assert.Equal("Deal numbers go up to 2147483647", message.Text);
+        Assert.Null(GameController.NextDeal);
+
+        // Escape closes the digits and leaves the start panel, whose own Escape is the way home.
+        f.Host.Input.PressBack();
+        f.Host.Step();
+        Assert.False(panel.ActiveSelf);
+        Assert.True(GameObject.Find("StartPanel")!.ActiveSelf);
+
+        Key("PlayADealButton");
+        Assert.Equal(("-", ""), (GameObject.Find("DealNumber")!.GetComponent<UiText>()!.Text, message.Text));
+        Key("DealDigit4", "DealDigit7", "DealDigit2", "DealDelete", "DealDigit1", "DealDigit1");
+        Assert.Equal("4711", GameObject.Find("DealNumber")!.GetComponent<UiText>()!.Text);
+        Key("DealPlayButton");
+        Assert.True(f.Host.RunUntil(() => f.Players.Count > 0 && f.Players[0].IsActive, 10));
+        Assert.Equal(4711, f.Controller.Deal);
+        Assert.Null(GameController.NextDeal);
+    }
+
+    [Theory]
+    [InlineData("0", 0, null)]
+    [InlineData("4711", 4711, null)]
+    [InlineData("2147483647", int.MaxValue, null)]
+    [InlineData("", 0, "Key in a deal number first")]
+    [InlineData("2147483648", 0, "Deal numbers go up to 2147483647")]
+    [InlineData("99999999999999999999", 0, "Deal numbers go up to 2147483647")]
+    [InlineData("12a", 0, "A deal number has digits only")]
+    [InlineData("-5", 0, "A deal number has digits only")]
+    [InlineData("٣", 0, "A deal number has digits only")]
+    public void A_deal_number_is_digits_naming_a_seed(string digits, int deal, string? problem)
+    {
+        Assert.Equal(problem, Tarnel.Game.Resume.DealNumbers.Check(digits, out var read));
+        Assert.Equal(deal, read);
+    }
+
     private static string Hands(CoreFixture f) =>
         string.Join(" | ", f.Players.Select(p => string.Join(",", p.PlayerCardList.Select(c => c.Index).Order())));
 }

@@ -1,0 +1,90 @@
+using System.Globalization;
+using Tarnel.Engine;
+using Tarnel.Game.Resume;
+
+namespace Tarnel_Package.Tarnel_Scripts;
+
+/// <summary>"Play a deal…": the player keys in a deal number on the panel's digits and plays that deal at the seats chosen.</summary>
+public class DealEntry : Behaviour
+{
+    /// <summary>The panel.</summary>
+    public GameObject? Panel;
+
+    /// <summary>The start panel the digits open from: hidden while they are open, so only one box shows.</summary>
+    public GameObject? Beneath;
+
+    /// <summary>The number as keyed in so far.</summary>
+    public UiText? Number;
+
+    /// <summary>What is wrong with the number, when Play was pressed with one that names no deal.</summary>
+    public UiText? Message;
+
+    private string _digits = "";
+
+    /// <summary>The digits keyed in.</summary>
+    public string Digits => _digits;
+
+    /// <summary>Opens the panel with no number keyed in.</summary>
+    public void Open()
+    {
+        _digits = "";
+        Show(null);
+        Beneath?.SetActive(false);
+        Panel?.SetActive(true);
+    }
+
+    /// <summary>Closes the panel back onto the start panel.</summary>
+    public void Close()
+    {
+        Panel?.SetActive(false);
+        Beneath?.SetActive(true);
+    }
+
+    /// <summary>Keys in one more digit; past the longest deal number, or after a lone 0, none is taken.</summary>
+    public void Type(int digit)
+    {
+        if (_digits.Length < DealNumbers.MaxDigits && digit is >= 0 and <= 9 && _digits != "0")
+        {
+            _digits += digit.ToString(CultureInfo.InvariantCulture);
+            Show(null);
+        }
+    }
+
+    /// <summary>Takes back the last digit.</summary>
+    public void Delete()
+    {
+        if (_digits.Length > 0)
+        {
+            _digits = _digits[..^1];
+            Show(null);
+        }
+    }
+
+    /// <summary>Deals the number keyed in at the seats and maximum score the start panel shows; a number that names no deal is told, and the panel stays.</summary>
+    public void Play()
+    {
+        if (DealNumbers.Check(_digits, out var deal) is { } problem)
+        {
+            Show(problem);
+            Debug.Log("deal number refused: " + problem);
+            return;
+        }
+
+        GameController.NextDeal = deal;
+        Panel?.SetActive(false);
+        UiManager.GetInstance()?.StartGameBtnPress();
+    }
+
+    private void Show(string? problem)
+    {
+        if (Number != null)
+        {
+            Number.Text = _digits.Length == 0 ? "-" : _digits;
+        }
+
+        if (Message != null)
+        {
+            Message.Text = problem ?? "";
+        }
+    }
+}
