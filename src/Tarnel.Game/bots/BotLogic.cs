@@ -105,7 +105,7 @@ public partial class BotLogic : Behaviour, IBotTurn
             return;
         }
 
-        var index = TurnHandler.PlayerTurn;
+        var index = seat.GetPlayerIndex();
         if (index == 0 && CheckConditions.GetInstance()?.CheckIfWon() == true && ShowsNow(0, seat))
         {
             GameController.GetInstance()?.AllPlayerShowCards();
@@ -136,7 +136,7 @@ public partial class BotLogic : Behaviour, IBotTurn
             var read = default(TableModel);
             ref readonly var table = ref Tarnel.Game.Bots.Sharp.SceneTable.Current(ref read);
             Span<int> cards = stackalloc int[ConstantsTarnel.CardsEachPlayer];
-            var n = _classic.ChooseThrow(table.ViewFor(TurnHandler.PlayerTurn), cards);
+            var n = _classic.ChooseThrow(table.ViewFor(seat.GetPlayerIndex()), cards);
             foreach (var index in cards[..n])
             {
                 pending.Add(Tarnel.Game.Bots.Sharp.SceneTable.Find(hand, index)!);
@@ -168,7 +168,7 @@ public partial class BotLogic : Behaviour, IBotTurn
         {
             var read = default(TableModel);
             ref readonly var table = ref Tarnel.Game.Bots.Sharp.SceneTable.Current(ref read);
-            var card = _classic.ChooseDraw(table.ViewFor(TurnHandler.PlayerTurn));
+            var card = _classic.ChooseDraw(table.ViewFor(seat.GetPlayerIndex()));
             taken = card >= 0 ? Tarnel.Game.Bots.Sharp.SceneTable.Find(BotSeats.PreviousThrow(), card) : null;
         }
         catch (InvalidOperationException ex)

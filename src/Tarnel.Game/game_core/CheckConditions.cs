@@ -126,7 +126,7 @@ public partial class CheckConditions : Behaviour
     public void UnlockPickingOfThrowingCard(bool unlock)
     {
         var players = GameController.GetInstance()?.GetPlayersList();
-        if (TurnHandler.PlayerTurn != 0 || players == null || players.Count == 0 || players[0]._canDrawFromThrownCard)
+        if (TurnHandler.Turn != 0 || players == null || players.Count == 0 || players[0]._canDrawFromThrownCard)
         {
             return;
         }
@@ -149,7 +149,7 @@ public partial class CheckConditions : Behaviour
     /// right is earned or while the selection would earn it.
     /// </summary>
     public bool HumanMayTakeThrow =>
-        TurnHandler.PlayerTurn == 0 && TurnHandler.PreviousSeat() is { CardsThrownByUser.Count: > 0 }
+        TurnHandler.Turn == 0 && TurnHandler.PreviousSeat() is { CardsThrownByUser.Count: > 0 }
         && (SeatAt(0) is { _canDrawFromThrownCard: true } || _throwUnlocked);
 
     // The human's selection would earn the right to take the previous throw.

@@ -14,7 +14,7 @@ public partial class CheckConditions
         }
 
         Span<SeatResult> seats = players.Count <= StackSeats ? stackalloc SeatResult[players.Count] : new SeatResult[players.Count];
-        return ShowRules.Winner(Standings(players, seats), TurnHandler.PlayerTurn);
+        return ShowRules.Winner(Standings(players, seats), TurnHandler.Turn);
     }
 
     /// <summary>Among seats level on score: the one with the fewest cards, then the one that played last before the shower; sorts the list by hand size.</summary>
@@ -60,7 +60,7 @@ public partial class CheckConditions
     // More seats than any table has: a show's standings fit on the stack.
     private const int StackSeats = 16;
 
-    private static int ShowerIndex() => CurrentPlayer()?._playerIndex ?? TurnHandler.PlayerTurn;
+    private static int ShowerIndex() => CurrentPlayer()?._playerIndex ?? TurnHandler.Turn;
 
     private static ReadOnlySpan<SeatResult> Standings(List<Player> players, Span<SeatResult> into)
     {

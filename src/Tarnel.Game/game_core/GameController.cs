@@ -56,7 +56,7 @@ public partial class GameController : Behaviour
     /// True from the human's first move in a counted game until its Show: leaving the table now (a new game,
     /// home, quitting) abandons a game the statistics count as lost.
     /// </summary>
-    public bool GameInProgress => _dealt && _humanMoved && !ShowCalled && !Constant.IsTutorial;
+    public bool GameInProgress => _dealt && _humanMoved && !ShowCalled && !Policy.IsLesson;
 
     /// <summary>The controller of the running scene.</summary>
     public static GameController? GetInstance() => LiveOrFind(Instance);
@@ -97,7 +97,7 @@ public partial class GameController : Behaviour
     {
         TableInputGate.DealBegins();
         TotalCardsToDistribute = PlayerNum * ConstantsTarnel.CardsEachPlayer;
-        if (ToResume is { } saved && !Constant.IsTutorial)
+        if (ToResume is { } saved && !Policy.IsLesson)
         {
             ToResume = null;
             TakeUp(saved);

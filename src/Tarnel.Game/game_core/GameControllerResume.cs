@@ -71,7 +71,7 @@ public partial class GameController
     private void OpenSaver()
     {
         var runtime = Runtime.Current;
-        if (!Constant.IsTutorial && GameSaver.PathBeside(runtime.Settings.FilePath) is { } path)
+        if (!Policy.IsLesson && GameSaver.PathBeside(runtime.Settings.FilePath) is { } path)
         {
             _saver = new GameSaver(path, runtime.Log);
         }
@@ -200,10 +200,7 @@ public partial class GameController
         if (table.PreviousSeat >= 0)
         {
             // The previous seat's throw lies on the drawing spot as its turn's end put it there.
-            var turn = TurnHandler.PlayerTurn;
-            TurnHandler.PlayerTurn = table.PreviousSeat;
-            layout?.MoveAndArrangeCurrentThrownCards();
-            TurnHandler.PlayerTurn = turn;
+            layout?.MoveAndArrangeThrownCardsOf(table.PreviousSeat);
         }
         else
         {

@@ -11,7 +11,7 @@ public partial class GameController
     public void AllPlayerShowCards()
     {
         // A second press is ignored; the model refuses a show after a throw or on a hand above the maximum score.
-        if (ShowCalled || !TableShow(TurnHandler.PlayerTurn))
+        if (ShowCalled || !TableShow(TurnHandler.Turn))
         {
             return;
         }
@@ -52,7 +52,7 @@ public partial class GameController
         // The rules write each seat's score for the result list; the winner is the model's.
         _ = rules.GetWinnerPlayerIndex();
         var w = Table.Winner;
-        var t = TurnHandler.PlayerTurn;
+        var t = Table.Shower;
         if (Policy.Script.CountsInStatistics && _playerList.Count > 0)
         {
             GameStatistics.Record(w == 0, _playerList.Count, _playerList[0]._playerScore);
@@ -94,11 +94,11 @@ public partial class GameController
         yield return new WaitForSeconds(ConstantsTarnel.WaitBeforeDeclaring);
         var ui = UiManager.GetInstance();
         ui?.SetGameMessagePanel(true);
-        ui?.ShowSaidPlayer(TurnHandler.PlayerTurn);
+        ui?.ShowSaidPlayer(Table.Shower);
         var util = Util.GetInstance();
         util?.StartSequence(util.ShowCardTurnByTurn(ConstantsTarnel.WaitBetweenReveals));
         PlayerPrefs.CountUp(Constant.KEY_TARNEL_PLAYED);
-        if (TurnHandler.PlayerTurn == 0)
+        if (Table.Shower == 0)
         {
             PlayerPrefs.CountUp(Constant.KEY_TARNEL_WON);
         }

@@ -61,7 +61,7 @@ public partial class Player : Behaviour
         ThrewCard = false;
         DrewCard = false;
         SetPlayerRingColor(true);
-        _playerTurn = TurnHandler.PlayerTurn;
+        _playerTurn = TurnHandler.Turn;
         var rules = CheckConditions.GetInstance();
         if (rules != null && rules.CheckIfWon() && (_playerTurn == 0 || BotLogic.GetInstance()?.ShowsNow(_playerTurn, this) != false))
         {

@@ -58,7 +58,7 @@ public partial class Player
             OfferDraws(controller);
         }
 
-        CardPosition.GetInstance()?.ResetPlayerCardPosition(TurnHandler.PlayerTurn);
+        CardPosition.GetInstance()?.ResetPlayerCardPosition(_playerIndex);
     }
 
     /// <summary>
@@ -76,7 +76,7 @@ public partial class Player
         IsActive = true;
         ThrewCard = true;
         DrewCard = false;
-        _playerTurn = TurnHandler.PlayerTurn;
+        _playerTurn = TurnHandler.Turn;
         SetPlayerRingColor(true);
         LayOutThrow(controller);
         foreach (var card in CardsThrownByUser)
@@ -160,7 +160,7 @@ public partial class Player
         }
 
         Util.PlayCardMovingSound();
-        card.ParentListIndex = TurnHandler.PlayerTurn;
+        card.ParentListIndex = _playerIndex;
         card.SetCardGlow(false);
         DrewCard = true;
         TableMoves.Drew(this, null);
@@ -191,7 +191,7 @@ public partial class Player
         Util.PlayCardMovingSound();
         DrewCard = true;
         TableMoves.Drew(this, card);
-        card.ParentListIndex = TurnHandler.PlayerTurn;
+        card.ParentListIndex = _playerIndex;
 
         // The card glowed as a choice; in the hand it is an ordinary card again.
         card.SetCardGlow(false);

@@ -102,7 +102,7 @@ public class TouchHandler : Behaviour
                     human.ThrowFromTempCard();
                 }
 
-                var turn = TurnHandler.PlayerTurn;
+                var turn = TurnHandler.Turn;
                 if (turn >= 0 && turn < players.Count)
                 {
                     players[turn].DrawCardFromShuffleDeck();

@@ -14,15 +14,25 @@ public class TurnHandler : Behaviour
     /// <summary>Player index of the seat that played before; equal to the turn during the first turn.</summary>
     public int LastPlayer;
 
+    /// <summary>
+    /// The seat whose turn it is, as the table model has it, and the shower once the game is over: what
+    /// every rule asks. A table the model never held (one a test lays out by hand) has only the counter.
+    /// </summary>
+    public static int Turn => GameController.GetInstance() is { Table.Part: not TurnPart.NotDealt } controller ? controller.Table.Turn : PlayerTurn;
+
     /// <summary>The seat whose turn it is; none outside a game.</summary>
-    public static Player? CurrentSeat() => GameController.SeatAt(PlayerTurn);
+    public static Player? CurrentSeat() => GameController.SeatAt(Turn);
 
     /// <summary>The seat that played before the one whose turn it is; none during the first turn, when the two are the same.</summary>
     public static Player? PreviousSeat()
     {
-        var turns = GetInstance();
-
         // A seat never draws back, or lights up, what it threw itself.
+        if (GameController.GetInstance() is { Table.Part: not TurnPart.NotDealt } controller)
+        {
+            return GameController.SeatAt(controller.Table.PreviousSeat);
+        }
+
+        var turns = GetInstance();
         return turns == null || turns.LastPlayer == PlayerTurn ? null : GameController.SeatAt(turns.LastPlayer);
     }
 

@@ -97,7 +97,7 @@ public class KeyboardPlay : Behaviour
             _onThrowRow = false;
         }
 
-        FillRow(_onThrowRow ? PreviousThrow(players) : players[0].PlayerCardList);
+        FillRow(_onThrowRow ? PreviousThrow() : players[0].PlayerCardList);
         if (_onThrowRow && _row.Count == 0)
         {
             _onThrowRow = false;
@@ -134,7 +134,7 @@ public class KeyboardPlay : Behaviour
 
         if ((keys & InputKey.T) != 0)
         {
-            var thrown = PreviousThrow(players);
+            var thrown = PreviousThrow();
             var pick = _onThrowRow && FocusedCard != null ? FocusedCard : thrown.Count > 0 ? thrown[0] : null;
             if (pick != null)
             {
@@ -162,11 +162,7 @@ public class KeyboardPlay : Behaviour
         _row.Sort((a, b) => a.Transform.Position.X.CompareTo(b.Transform.Position.X));
     }
 
-    private static List<Card> PreviousThrow(List<Player> players)
-    {
-        var last = TurnHandler.GetInstance()?.LastPlayer ?? -1;
-        return last != TurnHandler.PlayerTurn && last >= 0 && last < players.Count ? players[last].CardsThrownByUser : _none;
-    }
+    private static List<Card> PreviousThrow() => TurnHandler.PreviousSeat()?.CardsThrownByUser ?? _none;
 
     // The ring goes round what the player sees of the card: a neighbour drawn over its right side cuts it short.
     private RectF? VisiblePart(Card card)

@@ -39,7 +39,7 @@ public class PlayHint : Behaviour
     {
         var controller = GameController.GetInstance();
         var human = GameController.SeatAt(0);
-        return controller is { Policy.Script.OffersHint: true, IsGameActive: true } && TurnHandler.PlayerTurn == 0
+        return controller is { Policy.Script.OffersHint: true, IsGameActive: true } && TurnHandler.Turn == 0
             && human is { IsActive: true, ThrewCard: false, DrewCard: false } && human.PlayerCardList.Count > 0;
     }
 

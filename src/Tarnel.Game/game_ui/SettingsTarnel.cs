@@ -110,7 +110,7 @@ public class SettingsTarnel : Behaviour
         }
 
         TableTime.Resume();
-        Debug.Log("settings: game speed " + Time.TimeScale.ToString(CultureInfo.InvariantCulture));
+        Debug.Log("settings: game speed " + TableTime.Scale.ToString(CultureInfo.InvariantCulture));
         AdScript.Safely(ads => ads.HideBanner());
     }
 

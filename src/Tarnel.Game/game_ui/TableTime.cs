@@ -9,8 +9,11 @@ namespace Tarnel_Package.Tarnel_Scripts;
 /// </summary>
 public static class TableTime
 {
+    /// <summary>How fast game time runs against real time; 0 while it stands still.</summary>
+    public static float Scale => Time.TimeScale;
+
     /// <summary>True while game time stands still.</summary>
-    public static bool IsStill => Time.TimeScale == 0f;
+    public static bool IsStill => Scale == 0f;
 
     /// <summary>Game time stands still; real time, and with it the banner and the countdown, goes on.</summary>
     public static void Pause() => Time.TimeScale = 0f;

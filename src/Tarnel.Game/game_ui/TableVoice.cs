@@ -52,7 +52,7 @@ public class TableVoice : Behaviour
 
         // With nothing to say, it only keeps up: no line is made, so a quiet table allocates nothing.
         _speaking = Choices.ReadAloud && ReadAloud.CanSpeak;
-        var turn = TurnHandler.PlayerTurn;
+        var turn = TurnHandler.Turn;
         if (_speaking && controller.IsGameActive && (turn != _turn || !_wasActive) && turn >= 0 && turn < players.Count)
         {
             ReadAloud.Announce(turn == 0 ? "Your turn" : players[turn]._playerName + "'s turn");

@@ -276,9 +276,9 @@ public partial class UiManager : Behaviour
             return;
         }
 
+        // The caller names the seat whose turn it is, the shower.
         var players = GameController.GetInstance()?.GetPlayersList();
-        var turn = TurnHandler.PlayerTurn;
-        var name = players != null && turn >= 0 && turn < players.Count ? players[turn]._playerName : "";
+        var name = players != null && playerId >= 0 && playerId < players.Count ? players[playerId]._playerName : "";
         SetText(WhoSaidShow, name + " shows the cards.");
     }
 

@@ -145,11 +145,13 @@ public class CardPosition : Behaviour
     }
 
     /// <summary>Moves the ending turn's throw to the drawing spot, fanned left, then restacks the older discards.</summary>
-    public void MoveAndArrangeCurrentThrownCards()
+    public void MoveAndArrangeCurrentThrownCards() => MoveAndArrangeThrownCardsOf(TurnHandler.Turn);
+
+    /// <summary>Moves the throw of seat <paramref name="turn"/> to the drawing spot, fanned left, then restacks the older discards.</summary>
+    public void MoveAndArrangeThrownCardsOf(int turn)
     {
         var controller = GameController.GetInstance();
         var players = Players;
-        var turn = TurnHandler.PlayerTurn;
         if (controller?.DrawingCardPlace == null || turn < 0 || turn >= players.Count)
         {
             return;
@@ -231,7 +233,7 @@ public class CardPosition : Behaviour
         }
 
         ResetPlayerCardPosition(-1);
-        var turn = TurnHandler.PlayerTurn;
+        var turn = TurnHandler.Turn;
         if (turn >= 0 && turn < players.Count)
         {
             players[turn].CheckPlayer();

@@ -269,7 +269,7 @@ public class TutorialGamePlay : Behaviour
         }
 
         ShowHint(PickFromDeckText, PickFromDeckWhy, EdgeOf(stock[0], HintSide.Left), HintSide.Left);
-        if (PlayerAt(TurnHandler.PlayerTurn) is { DrewCard: true })
+        if (PlayerAt(TurnHandler.Turn) is { DrewCard: true })
         {
             ThrowAnimationCanvas?.SetActive(false);
         }

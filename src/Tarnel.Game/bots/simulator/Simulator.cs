@@ -132,7 +132,7 @@ public sealed class Simulator : IDisposable
 
             if (!_host.JumpToNextWakeUp())
             {
-                return (default, $"turn {bots.TurnsPlayed}: the table stopped with nothing left to happen at seat {TurnHandler.PlayerTurn}");
+                return (default, $"turn {bots.TurnsPlayed}: the table stopped with nothing left to happen at seat {TurnHandler.Turn}");
             }
 
             if (++frames > maxFrames)
@@ -180,7 +180,7 @@ public sealed class Simulator : IDisposable
             seats[s] = new SeatResult(players[s]._playerIndex, HandRules.SumOf(players[s].PlayerCardList), players[s].PlayerCardList.Count);
         }
 
-        var shower = TurnHandler.PlayerTurn;
+        var shower = TurnHandler.Turn;
         return (shower, ShowRules.Winner(seats, shower), ShowTieBreak.Of(seats, shower));
     }
 }

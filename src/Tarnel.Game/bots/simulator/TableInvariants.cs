@@ -47,8 +47,8 @@ public sealed class TableInvariants
         }
 
         // A seat keeps listing its throw until it next throws; only the newest two throws still lie apart.
-        var turn = TurnHandler.PlayerTurn;
-        var last = TurnHandler.GetInstance()?.LastPlayer ?? turn;
+        var turn = TurnHandler.Turn;
+        var last = TurnHandler.PreviousSeat()?.GetPlayerIndex() ?? turn;
         if (last != turn && last >= 0 && last < players.Count && Place(players[last].CardsThrownByUser, 4, -1, "the throw of seat ", last) is { } lastFault)
         {
             return lastFault;

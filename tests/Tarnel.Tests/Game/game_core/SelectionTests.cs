@@ -18,10 +18,13 @@ public sealed class SelectionTests
     public void EachTouchKeepsAGrowingThrowOrStartsOver(string touches, string kept, bool mayTake)
     {
         using var f = CoreFixture.AtFirstTurn(3);
+        // As after a round: seat 2's throw lies apart to be taken.
         var previous = f.Players[2];
-        var offered = CoreFixture.NewCard(CoreFixture.IndexOf("QD"));
+        var offered = previous.PlayerCardList[^1];
+        previous.PlayerCardList.Remove(offered);
         previous.CardsThrownByUser.Add(offered);
         TurnHandler.GetInstance()!.LastPlayer = 2;
+        Assert.True(f.Controller.AdoptTable(), "the model could not take the laid-out table");
         var selection = f.Controller.GetTempThrowList();
         var touch = TouchHandler.GetInstance()!;
 

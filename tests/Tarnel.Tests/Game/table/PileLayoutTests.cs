@@ -110,10 +110,10 @@ public class PileLayoutTests
         using var f = TableFixture.Dealt(3);
         var bot = f.Players[2];
         var thrown = Throw(bot, 2);
-        TurnHandler.PlayerTurn = 2;
-        f.Arranger.MoveAndArrangeCurrentThrownCards();
+        f.Arranger.MoveAndArrangeThrownCardsOf(2);
         (TurnHandler.GetInstance()!.LastPlayer, TurnHandler.PlayerTurn) = (2, 0);
         f.Players[0].SetCanDrawFromThrownCard(humanMayDraw);
+        Assert.True(f.Controller.AdoptTable(), "the model could not take the laid-out table");
         f.Settle();
 
         var label = Tarnel.Engine.GameObject.FindObjectOfType<ThrowLabel>()!;
