@@ -222,7 +222,7 @@ internal static class CommandLine
                   --players N      seats at the table for this run, 2 to 5 (default: the stored choice, 3)
                   --tutorial       start with the tutorial, whatever has been played before
                   --resume         take up the game left unfinished last time, if there is one
-                  --lang CODE      this run's language: en, de, fr, es, pt-BR or ru (default: the stored one, else the desktop's)
+                  --lang CODE      this run's language: en, de, fr, es, pt-BR, ru, or qps to test the layout (default: the stored one, else the desktop's)
                   --seed N         seed the shuffle so a deal can be played again
                   --data-dir DIR   keep settings and the log in DIR instead of the user's folders
                   --autoplay N     play your seat for N turns by itself first (a demo; draws every frame)

@@ -11,7 +11,7 @@ public class TextLabel : Behaviour
     /// <summary>The plate's colour: dark enough for the light letters to read at 10:1 whatever is under it.</summary>
     public static readonly Rgba PlateColor = Rgba.FromHex("#10202A").WithAlpha(0.82f);
 
-    // The widest a label's plate grows, in reference pixels.
+    // The width a line is laid out in unless it needs more, in reference pixels.
     private const float Widest = 260;
 
     // Window pixels a line keeps from the window's sides.
@@ -46,6 +46,9 @@ public class TextLabel : Behaviour
             }
 
             FitPlate();
+
+            // Pinned again in the next update: a longer line near the window's edge may have to slide in.
+            _pinned = default;
         }
     }
 
@@ -135,6 +138,7 @@ public class TextLabel : Behaviour
                 _plate.Rect.Offset += by;
             }
         }
+
         _pinned = now;
         _pinned.Offset = rect.Offset;
         _pinnedCamera = camera;
@@ -162,11 +166,11 @@ public class TextLabel : Behaviour
 
         _plate.GameObject.SetActive(_text.Length > 0);
         var tall = _widget.FontSize * (1 + ((lines - 1) * _widget.LineSpacing));
-        _plate.Rect.Size = new Vector2(Math.Min(Widest, (longest * _widget.FontSize * 0.56f) + 18f), tall + 8f);
-        if (_hangs)
-        {
-            // The words centred on their plate, which hangs from the label's point.
-            _widget.Rect.Size = _plate.Rect.Size;
-        }
+        var wide = (longest * _widget.FontSize * 0.56f) + 18f;
+        _plate.Rect.Size = new Vector2(wide, tall + 8f);
+
+        // The words centred on a plate that hangs from the label's point; a line longer than the usual room
+        // gets the room it needs, so the slide into the window knows its ends.
+        _widget.Rect.Size = _hangs ? _plate.Rect.Size : new Vector2(Math.Max(Widest, wide), _widget.Rect.Size.Y);
     }
 }

@@ -14,6 +14,8 @@ public sealed class UiText : UiWidget
     private bool _laidWrap;
     private IRenderer? _laidRenderer;
     private string _text = "";
+    private (string Text, float Size, float Width, float Height) _fitAsked;
+    private float _fitSize;
 
     /// <summary>The text; "\n" starts a new line.</summary>
     public string Text
@@ -37,6 +39,15 @@ public sealed class UiText : UiWidget
     /// <summary>Breaks lines between words so they fit the rectangle's width.</summary>
     public bool Wrap { get; set; }
 
+    /// <summary>
+    /// Lets the letters grow smaller, down to <see cref="SmallestFit"/> of their size, until the lines fit the
+    /// rectangle: a button's caption in a longer language stays whole on its button.
+    /// </summary>
+    public bool ShrinkToFit { get; set; }
+
+    /// <summary>The least share of <see cref="FontSize"/> that <see cref="ShrinkToFit"/> goes down to.</summary>
+    public const float SmallestFit = 0.7f;
+
     /// <summary>Distance between line tops as a multiple of the letter height.</summary>
     public float LineSpacing { get; set; } = 1.15f;
 
@@ -53,7 +64,9 @@ public sealed class UiText : UiWidget
             return;
         }
 
+        size = ShrinkToFit ? Fitted(renderer, size, rect) : size;
         Layout(renderer, size, rect.Width);
+
         var lineHeight = size * LineSpacing;
         var blockHeight = size + ((_lines.Count - 1) * lineHeight);
         var y = VerticalAlignment switch
@@ -77,6 +90,41 @@ public sealed class UiText : UiWidget
                 renderer.DrawText(_lines[i], new Vector2(x, y), size, color);
             }
         }
+    }
+
+    // A few steps down, each laid out again; the size found is kept, so a frame that changed nothing lays out nothing.
+    private float Fitted(IRenderer renderer, float size, RectF rect)
+    {
+        var asked = (Text, size, rect.Width, rect.Height);
+        if (_fitAsked == asked && ReferenceEquals(_laidRenderer, renderer))
+        {
+            return _fitSize;
+        }
+
+        var smallest = size * SmallestFit;
+        Layout(renderer, size, rect.Width);
+        while (size > smallest && !Fits(rect, size))
+        {
+            size = Math.Max(smallest, size * 0.92f);
+            Layout(renderer, size, rect.Width);
+        }
+
+        _fitAsked = asked;
+        _fitSize = size;
+        return size;
+    }
+
+    private bool Fits(RectF rect, float size)
+    {
+        foreach (var width in _widths)
+        {
+            if (width > rect.Width)
+            {
+                return false;
+            }
+        }
+
+        return size + ((_lines.Count - 1) * size * LineSpacing) <= rect.Height;
     }
 
     // Splitting and measuring allocate, so a label lays out again only when something it depends on changed.

@@ -102,7 +102,7 @@ public partial class Player : Behaviour
 
         if (!ThrewCard && !DrewCard && UiManager.GetInstance() is not { ShowButtonIsActive: true })
         {
-            TarnelNotification.GetInstance()?.SetNotificationMessage("Your turn to Throw", false, 0);
+            TarnelNotification.GetInstance()?.SetNotificationMessage(Texts.NoticeThrow, false, 0);
         }
     }
 
@@ -149,13 +149,13 @@ public partial class Player : Behaviour
     public string Caption => _caption;
 
     // Each turn shows and hides the seat's line; it is made again only when the name changes.
-    private string TurnText() => _playerIndex == 0 ? "Your Turn" : NamedTurnText();
+    private string TurnText() => _playerIndex == 0 ? Texts.TurnYours : NamedTurnText();
 
     private string NamedTurnText()
     {
         if (!ReferenceEquals(_turnTextOf, _playerName))
         {
-            (_turnTextOf, _turnText) = (_playerName, _playerName + "'s Turn");
+            (_turnTextOf, _turnText) = (_playerName, Language.Format(Texts.TurnOf, _playerName));
         }
 
         return _turnText;
@@ -196,11 +196,11 @@ public partial class Player : Behaviour
 
         // Made with the name, not in the frame of the seat's first turn.
         _ = NamedTurnText();
-        ThrowLine = playerName + "'s throw";
+        ThrowLine = Language.Format(Texts.ThrowOf, playerName);
     }
 
     public string GetPlayerName() => _playerName;
 
     /// <summary>What the line beside this seat's throw calls it; the human's is "Your throw".</summary>
-    public string ThrowLine { get; private set; } = "Your throw";
+    public string ThrowLine { get; private set; } = Texts.ThrowYours;
 }

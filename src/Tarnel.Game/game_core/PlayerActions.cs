@@ -123,7 +123,7 @@ public partial class Player
             Util.ScaleCard(stock[0], ConstantsTarnel.GlowingCard);
         }
 
-        TarnelNotification.GetInstance()?.SetNotificationMessage("Your turn to Pick a Card", false, 0);
+        TarnelNotification.GetInstance()?.SetNotificationMessage(Texts.NoticeDraw, false, 0);
     }
 
     /// <summary>Draws the top card of the stock and ends the turn.</summary>

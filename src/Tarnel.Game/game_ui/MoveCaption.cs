@@ -5,8 +5,8 @@ namespace Tarnel_Package.Tarnel_Scripts;
 /// <summary>The words a move is told in: one line for the history, a short one under the seat.</summary>
 public static class MoveCaption
 {
-    /// <summary>The name the human's seat is shown by, and what a line says of the human's own throw.</summary>
-    public const string HumanName = "You";
+    /// <summary>The name the human's seat is shown by, in the player's language.</summary>
+    public static string HumanName => Texts.HumanName;
 
     private static readonly string[] _cardNames = MakeCardNames();
 
@@ -14,13 +14,21 @@ public static class MoveCaption
     public static string CardName(int index) => index is >= 0 and < CardFacts.PackSize ? _cardNames[index] : "?";
 
     /// <summary>The history's line: "Ilse threw 10♠ 10♦ and took J♥ from Mira's throw".</summary>
-    public static string Line(in MoveRecord move) => move.Kind switch
+    public static string Line(in MoveRecord move)
     {
-        MoveKind.Stock => move.Seat + " threw " + Cards(move.Thrown) + " and drew from the stock",
-        MoveKind.Take => move.Seat + " threw " + Cards(move.Thrown) + " and took " + CardName(move.Taken) + " from " + Whose(move.TakenFrom) + " throw",
-        MoveKind.Reshuffle => move.Seat + " reshuffled the discards",
-        _ => move.Seat + " called Show with " + move.ShowTotal.ToString(CultureInfo.InvariantCulture),
-    };
+        // The human's own moves have texts of their own: many languages say "you threw" unlike "Mira threw".
+        var you = move.Seat == HumanName;
+        var cards = Cards(move.Thrown);
+        return move.Kind switch
+        {
+            MoveKind.Stock => you ? Language.Format(Texts.MoveStockYou, cards) : Language.Format(Texts.MoveStock, move.Seat, cards),
+            MoveKind.Take when you => Language.Format(Texts.MoveTakeYou, cards, CardName(move.Taken), move.TakenFrom),
+            MoveKind.Take when move.TakenFrom == HumanName => Language.Format(Texts.MoveTakeFromYou, move.Seat, cards, CardName(move.Taken)),
+            MoveKind.Take => Language.Format(Texts.MoveTake, move.Seat, cards, CardName(move.Taken), move.TakenFrom),
+            MoveKind.Reshuffle => you ? Texts.MoveReshuffleYou : Language.Format(Texts.MoveReshuffle, move.Seat),
+            _ => you ? Language.Format(Texts.MoveShowYou, move.ShowTotal) : Language.Format(Texts.MoveShow, move.Seat, move.ShowTotal),
+        };
+    }
 
     /// <summary>
     /// The caption under the seat, without its name: "threw 10♠ 10♦ · took J♥", or just the throw when the draw
@@ -30,10 +38,10 @@ public static class MoveCaption
     /// </summary>
     public static string AtSeat(in MoveRecord move, bool stacked = false) => move.Kind switch
     {
-        MoveKind.Stock => "threw " + Short(move.Thrown),
-        MoveKind.Take => "threw " + Short(move.Thrown) + (stacked ? "\ntook " : " · took ") + CardName(move.Taken),
-        MoveKind.Reshuffle => "reshuffled",
-        _ => "called Show",
+        MoveKind.Stock => Language.Format(Texts.CaptionStock, Short(move.Thrown)),
+        MoveKind.Take => Language.Format(stacked ? Texts.CaptionTakeStacked : Texts.CaptionTake, Short(move.Thrown), CardName(move.Taken)),
+        MoveKind.Reshuffle => Texts.CaptionReshuffle,
+        _ => Texts.CaptionShow,
     };
 
     /// <summary>The cards of a throw, apart by spaces, in reading order.</summary>
@@ -56,45 +64,10 @@ public static class MoveCaption
         return new string(text[..at]);
     }
 
-    /// <summary>A throw as the caption writes it: a run from its first card to its last, a set as its number and suits, else each card.</summary>
-    public static string Short(MoveCards cards)
-    {
-        if (cards.Count < 3)
-        {
-            return Cards(cards);
-        }
-
-        var (run, set) = (true, true);
-        for (var i = 1; i < cards.Count; i++)
-        {
-            var (before, card) = (cards[i - 1], cards[i]);
-            run &= card / CardFacts.SuitSize == before / CardFacts.SuitSize
-                && (CardFacts.NumberOf(card) == CardFacts.NumberOf(before) + 1 || CardFacts.PowerOf(card) == CardFacts.PowerOf(before) + 1);
-            set &= CardFacts.NumberOf(card) == CardFacts.NumberOf(before);
-        }
-
-        if (run)
-        {
-            return CardName(cards[0]) + "–" + CardName(cards[cards.Count - 1]);
-        }
-
-        if (!set)
-        {
-            return Cards(cards);
-        }
-
-        var first = CardName(cards[0]);
-        var text = first[..^1];
-        for (var i = 0; i < cards.Count; i++)
-        {
-            text += CardName(cards[i])[^1];
-        }
-
-        return text;
-    }
-
-    private static string Whose(string seat) => seat == HumanName ? "your" : seat + "'s";
-
+        MoveKind.Stock => Language.Format(Texts.CaptionStock, Short(move.Thrown)),
+        MoveKind.Take => Language.Format(stacked ? Texts.CaptionTakeStacked : Texts.CaptionTake, Short(move.Thrown), CardName(move.Taken)),
+        MoveKind.Reshuffle => Texts.CaptionReshuffle,
+        _ => Texts.CaptionShow,
     private static string[] MakeCardNames()
     {
         var names = new string[CardFacts.PackSize];

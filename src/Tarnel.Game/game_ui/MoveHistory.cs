@@ -44,7 +44,7 @@ public class MoveHistory : Behaviour
     public UiText? Title;
 
     /// <summary>The panel's title for the deal numbered <paramref name="deal"/>, or for a game without one.</summary>
-    public static string TitleOf(int? deal) => deal is { } d ? "Moves of deal " + d.ToString(System.Globalization.CultureInfo.InvariantCulture) : "Moves this game";
+    public static string TitleOf(int? deal) => deal is { } d ? Language.Format(Texts.MovesOfDeal, d) : Texts.MovesThisGame;
 
     /// <summary>The history of the running scene.</summary>
     public static MoveHistory? GetInstance() => LiveOrFind(Instance);

@@ -56,7 +56,7 @@ public class ScrollContent : Behaviour
         var item = _playerItemList[row];
         item.GameObject.SetActive(true);
         item.SetPlayerImage(player._playerSprite);
-        item.SetPlayerName(player._playerIndex == 0 ? "You" : player._playerName);
+        item.SetPlayerName(player._playerIndex == 0 ? MoveCaption.HumanName : player._playerName);
         item.SetPlayerScore(player._playerScore);
         item.SetTrophyImage(winner);
         item.ShowCards(player.PlayerCardList);

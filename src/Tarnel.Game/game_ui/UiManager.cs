@@ -211,7 +211,7 @@ public partial class UiManager : Behaviour
     /// <summary>Names the game's deal on the table, in the result list and in the move history; the tutorial's fixed deck has none.</summary>
     public void ShowDeal(int? deal)
     {
-        var text = deal is { } d ? "Deal " + d.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
+        var text = deal is { } d ? Language.Format(Texts.DealNumber, d) : "";
         SetText(DealText, text);
         SetText(ResultDealText, text);
         if (MoveHistory.GetInstance() is { Title: { } title })
@@ -221,7 +221,7 @@ public partial class UiManager : Behaviour
     }
 
     public void SetMaxText() =>
-        SetText(_winningScoreText, "Max Points: " + PlayerPrefs.GetInt(ConstantsTarnel.KEY_TARNEL_MAXSCORE, ConstantsTarnel.DefaultWinnigScore));
+        SetText(_winningScoreText, Language.Format(Texts.MaxPointsValue, PlayerPrefs.GetInt(ConstantsTarnel.KEY_TARNEL_MAXSCORE, ConstantsTarnel.DefaultWinnigScore)));
 
     /// <summary>The human's points label; other seats are not shown.</summary>
     public void ShowPlayerScore(int playerIndex, int playerScore)
@@ -243,28 +243,25 @@ public partial class UiManager : Behaviour
         }
     }
 
-    // Made once for every score a hand can have, so a new score costs nothing in the frame it shows.
-    private static readonly string[] _scoreTexts = ScoreTexts((ConstantsTarnel.CardsEachPlayer * CardFacts.SuitSize) + 1, "");
-    private static readonly string[] _mayShowTexts = ScoreTexts((ConstantsTarnel.CardsEachPlayer * CardFacts.SuitSize) + 1, MayShowWords);
+    // Made once a table for every score a hand can have, so a new score costs nothing in the frame it shows.
+    private readonly string[] _scoreTexts = ScoreTexts(Texts.YourPoints);
+    private readonly string[] _mayShowTexts = ScoreTexts(Texts.YourPointsMayShow);
 
-    /// <summary>What the points add while the human may Show.</summary>
-    public const string MayShowWords = " \u00b7 you may Show";
-
-    private static string[] ScoreTexts(int count, string words)
+    private static string[] ScoreTexts(string text)
     {
-        var texts = new string[count];
-        for (var score = 0; score < count; score++)
+        var texts = new string[(ConstantsTarnel.CardsEachPlayer * CardFacts.SuitSize) + 1];
+        for (var score = 0; score < texts.Length; score++)
         {
-            texts[score] = "Your Points : " + score + words;
+            texts[score] = Language.Format(text, score);
         }
 
         return texts;
     }
 
-    private static string ScoreText(int score, bool mayShow)
+    private string ScoreText(int score, bool mayShow)
     {
         var texts = mayShow ? _mayShowTexts : _scoreTexts;
-        return (uint)score < (uint)texts.Length ? texts[score] : "Your Points : " + score + (mayShow ? MayShowWords : "");
+        return (uint)score < (uint)texts.Length ? texts[score] : Language.Format(mayShow ? Texts.YourPointsMayShow : Texts.YourPoints, score);
     }
 
     /// <summary>Names the seat that showed in the announcement.</summary>

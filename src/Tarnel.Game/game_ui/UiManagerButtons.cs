@@ -33,7 +33,7 @@ public partial class UiManager
         ShowScoreAgain();
         if (enableShowButton && !TableScript.OfThisGame.QuietsBanner)
         {
-            TarnelNotification.GetInstance()?.SetNotificationMessage("You can show now", false, 0);
+            TarnelNotification.GetInstance()?.SetNotificationMessage(Texts.NoticeMayShow, false, 0);
         }
         else
         {

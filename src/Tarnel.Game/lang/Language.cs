@@ -19,6 +19,16 @@ public static class Language
     /// <summary>Every language the game ships, by the name of its satellite folder.</summary>
     public static IReadOnlyList<string> Shipped { get; } = [English, "de", "fr", "es", "pt-BR", "ru"];
 
+    /// <summary>
+    /// The pseudo-language, English accented and longer, made by the build from the English catalogue:
+    /// chosen by tests and by <c>--lang qps</c> to find a text left out of the catalogue or a place too
+    /// tight for a longer language. No player is offered it.
+    /// </summary>
+    public const string Pseudo = "qps-ploc";
+
+    /// <summary>Every language a test lays the screens out in: the shipped ones and the pseudo-language.</summary>
+    public static IReadOnlyList<string> Testable { get; } = [.. Shipped, Pseudo];
+
     // The locale variables in the order a desktop program reads them: the first one set decides.
     private static readonly string[] LocaleVariables = ["LC_ALL", "LC_MESSAGES", "LANG"];
 
@@ -63,14 +73,17 @@ public static class Language
         {
             "pt" => "pt-BR",
             "c" or "posix" or "" => null,
+
+            // A desktop never asks for the pseudo-language: only a test or the command line does.
+            "qps" => null,
             _ => Named(language, StringComparison.Ordinal),
         };
     }
 
-    // The shipped language spelt as it is shipped; no query library for it, it would load at launch.
+    // The language spelt as it is shipped; no query library for it, it would load at launch.
     private static string? Named(string code, StringComparison comparison)
     {
-        foreach (var language in Shipped)
+        foreach (var language in Testable)
         {
             if (string.Equals(language, code, comparison))
             {
@@ -78,7 +91,7 @@ public static class Language
             }
         }
 
-        return null;
+        return string.Equals(code, "qps", StringComparison.OrdinalIgnoreCase) ? Pseudo : null;
     }
 
     /// <summary>A language's name in itself, as a player looking for their own reads it.</summary>
@@ -116,7 +129,7 @@ public static class Language
         Use(code);
     }
 
-    /// <summary>True when <paramref name="code"/> names a shipped language (for <c>--lang</c> and the setting).</summary>
+    /// <summary>True when <paramref name="code"/> names a shipped language or the pseudo-language (for <c>--lang</c> and the setting).</summary>
     public static bool IsShipped(string code) => Named(code, StringComparison.OrdinalIgnoreCase) != null;
 
     /// <summary>From now on every text read from <see cref="Texts"/> is in <paramref name="code"/>.</summary>

@@ -81,9 +81,9 @@ public static class GameScreen
         ui.DealText = UiKit.Label(hud, "DealText", "", 16, UiAnchor.Top, new Vector2(0, 128), new Vector2(420, 22));
 
         ui.PauseButton = UiKit.IconButton(hud, "PauseButton", "PauseImage", UiAnchor.TopRight, new Vector2(-16, 14), 56, ui.BackBtnPress);
-        ui.ShowButton = UiKit.Button(hud, "ShowButton", "Show (S)", UiAnchor.BottomRight, new Vector2(-20, -94), new Vector2(190, 60), UiKit.Go,
+        ui.ShowButton = UiKit.Button(hud, "ShowButton", Texts.ButtonShow, UiAnchor.BottomRight, new Vector2(-20, -94), new Vector2(190, 60), UiKit.Go,
             () => GameController.GetInstance()?.AllPlayerShowCards(), 28);
-        ui.ThrowButton = UiKit.Button(hud, "ThrowButton", "Throw (Enter)", UiAnchor.BottomRight, new Vector2(-20, -20), new Vector2(190, 60), UiKit.Primary,
+        ui.ThrowButton = UiKit.Button(hud, "ThrowButton", Texts.ButtonThrow, UiAnchor.BottomRight, new Vector2(-20, -20), new Vector2(190, 60), UiKit.Primary,
             ThrowForHuman, 26);
         room.Top.AddRange([ui._winningScoreText.Rect, ui._player0Score.Rect, ui.DealText.Rect, ui.PauseButton.Rect]);
         room.Centred.AddRange([ui._winningScoreText.Rect, ui._player0Score.Rect, ui.DealText.Rect]);

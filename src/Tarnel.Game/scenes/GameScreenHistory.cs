@@ -18,15 +18,15 @@ internal static class GameScreenHistory
 
     public static GameObject Build(UiManager ui, MoveHistory history, Transform hud, Transform canvas)
     {
-        ui.MovesButton = UiKit.Button(hud, "MovesButton", "Moves (M)", UiAnchor.TopLeft, ButtonOffset, ButtonSize, UiKit.Secondary, history.Toggle, 22);
+        ui.MovesButton = UiKit.Button(hud, "MovesButton", Texts.ButtonMoves, UiAnchor.TopLeft, ButtonOffset, ButtonSize, UiKit.Secondary, history.Toggle, 22);
 
         var height = RowsTop + (MoveHistory.VisibleRows * RowHeight) + 96;
         var (root, box) = UiKit.Modal(canvas, "MoveHistoryPanel", new Vector2(900, height));
 
         // Made first, so the keyboard's first stop on the panel closes it.
-        UiKit.Closes(UiKit.Button(box, "MovesCloseButton", "Close (M)", UiAnchor.Bottom, new Vector2(0, -20), new Vector2(200, 56), UiKit.Primary, () => history.SetOpen(false), 22));
-        UiKit.Button(box, "MovesEarlierButton", "Earlier (Up)", UiAnchor.BottomLeft, new Vector2(24, -20), new Vector2(190, 56), UiKit.Secondary, () => history.Scroll(-MoveHistory.VisibleRows / 2), 20);
-        UiKit.Button(box, "MovesLaterButton", "Later (Down)", UiAnchor.BottomRight, new Vector2(-24, -20), new Vector2(190, 56), UiKit.Secondary, () => history.Scroll(MoveHistory.VisibleRows / 2), 20);
+        UiKit.Closes(UiKit.Button(box, "MovesCloseButton", Texts.MovesClose, UiAnchor.Bottom, new Vector2(0, -20), new Vector2(200, 56), UiKit.Primary, () => history.SetOpen(false), 22));
+        UiKit.Button(box, "MovesEarlierButton", Texts.MovesEarlier, UiAnchor.BottomLeft, new Vector2(24, -20), new Vector2(190, 56), UiKit.Secondary, () => history.Scroll(-MoveHistory.VisibleRows / 2), 20);
+        UiKit.Button(box, "MovesLaterButton", Texts.MovesLater, UiAnchor.BottomRight, new Vector2(-24, -20), new Vector2(190, 56), UiKit.Secondary, () => history.Scroll(MoveHistory.VisibleRows / 2), 20);
         history.Title = UiKit.Label(box, "MovesTitle", MoveHistory.TitleOf(null), 32, UiAnchor.Top, new Vector2(0, 18), new Vector2(600, 44));
         for (var row = 0; row < MoveHistory.VisibleRows; row++)
         {

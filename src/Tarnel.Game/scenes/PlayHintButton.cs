@@ -11,7 +11,7 @@ public static class PlayHintButton
     public static PlayHint Build(Transform hud)
     {
         var hint = new GameObject("PlayHint").AddComponent<PlayHint>();
-        hint.HintButton = UiKit.Button(hud, "HintButton", "Hint (H)", UiAnchor.BottomRight, new Vector2(-20, -168), new Vector2(190, 48),
+        hint.HintButton = UiKit.Button(hud, "HintButton", Texts.ButtonHint, UiAnchor.BottomRight, new Vector2(-20, -168), new Vector2(190, 48),
             UiKit.Secondary, hint.Toggle, 22);
         hud.GameObject.GetComponent<TableRoom>()?.Right.Add(hint.HintButton.Rect);
         return hint;

@@ -64,7 +64,11 @@ internal static class UiKit
         plate.Color = BoxFill.WithAlpha(0.8f);
         plate.CornerRadius = 12;
         plate.BlocksPointer = false;
-        return Label(plate.Transform, name, text, fontSize, UiAnchor.Center, Vector2.Zero, size);
+        var label = Label(plate.Transform, name, text, fontSize, UiAnchor.Center, Vector2.Zero, size);
+
+        // The plate is sized for English: a longer language's line takes smaller letters rather than run off it.
+        label.ShrinkToFit = true;
+        return label;
     }
 
     /// <summary>A rounded button with a caption, running <paramref name="onClick"/> when pressed.</summary>
@@ -80,6 +84,10 @@ internal static class UiKit
         text.Rect.Stretch(6, 0, 6, 0);
         text.Text = caption;
         text.FontSize = fontSize;
+
+        // A caption longer in another language takes two lines, then smaller letters, before it would leave its button.
+        text.Wrap = true;
+        text.ShrinkToFit = true;
         text.Color = fill.R + fill.G + fill.B > 1.5f ? Ink : Paper;
         return button;
     }

@@ -97,7 +97,7 @@ public class PlayerController : Behaviour
         }
 
         var stored = PlayerPrefs.GetString(Constant.KEY_PLAYER_NAME, "You");
-        var shown = stored == Constant.DEFAULT_PLAYER_NAME ? "You" : stored;
+        var shown = stored == Constant.DEFAULT_PLAYER_NAME ? MoveCaption.HumanName : stored;
         if (human.PlayerName != null)
         {
             human.PlayerName.Text = shown;

@@ -11,7 +11,7 @@ namespace Tarnel_Package.Tarnel_Scripts;
 public class ThrowLabel : Behaviour
 {
     /// <summary>What the second line says when the human may take a card of the throw.</summary>
-    public const string TakeOne = "take one";
+    public static string TakeOne => Texts.TakeOne;
 
     /// <summary>World units between the throw's right edge and the lines.</summary>
     public const float Beside = 0.15f;
@@ -25,7 +25,12 @@ public class ThrowLabel : Behaviour
     private static readonly Rgba _offered = Rgba.FromHex("#E8C66A");
 
 
+    // About how tall a line is on the table, to lift a line broken in two clear of the gold one.
+    private const float LineHeight = 0.3f;
+
     private TextLabel? _label;
+    private string? _brokenFrom;
+    private (string Text, int Longest) _broken;
     private TextLabel? _offer;
 
     /// <summary>The line pinned under the throw; the scene supplies it, on an object of its own that shows and hides.</summary>
@@ -101,16 +106,60 @@ public class ThrowLabel : Behaviour
         }
 
         // Made with the seat's name, so the line costs nothing in the frames it changes.
-        var line = seat == 0 ? "Your throw" : previous.ThrowLine;
-        _label.Transform.Position = new Vector3(edge + (line.Length * LetterWidth / 2), y + 0.2f, 0f);
+        var line = seat == 0 ? Texts.ThrowYours : previous.ThrowLine;
+        var lines = Fitted(line, RoomRightOf(edge, y, controller));
+        var rise = lines.Text.Length == line.Length ? 0f : LineHeight / 2;
+        _label.Transform.Position = new Vector3(edge + (lines.Longest * LetterWidth / 2), y + 0.2f + rise, 0f);
         if (_offer != null)
         {
             _offer.Transform.Position = new Vector3(edge + (TakeOne.Length * LetterWidth / 2), y - 0.2f, 0f);
         }
 
         var offered = CheckConditions.GetInstance()?.HumanMayTakeThrow == true;
-        _label.Text = line;
+        _label.Text = lines.Text;
         Show(true, offered);
+    }
+
+    // How far right of the throw the line may run before it meets a seat's cards at its height.
+    private static float RoomRightOf(float edge, float y, GameController controller)
+    {
+        var room = float.MaxValue;
+        var half = CardTemplate.CardSize / 2;
+        foreach (var seat in controller.GetPlayersList())
+        {
+            foreach (var card in seat.PlayerCardList)
+            {
+                var p = card.Transform.Position;
+                var scale = card.Transform.LocalScale;
+                var left = p.X - (half.X * scale.X);
+                if (left > edge && Math.Abs(p.Y - y) < (half.Y * scale.Y) + 0.45f)
+                {
+                    room = Math.Min(room, left - edge);
+                }
+            }
+        }
+
+        return room;
+    }
+
+    // A line too long for the room takes two, broken at the last space that lets the first fit: a longer
+    // language's "Abwurf von Sanna" stays clear of the seat beside the piles. The break is remembered.
+    private (string Text, int Longest) Fitted(string line, float room)
+    {
+        if (line.Length * LetterWidth <= room)
+        {
+            return (line, line.Length);
+        }
+
+        if (!ReferenceEquals(line, _brokenFrom))
+        {
+            var at = line.LastIndexOf(' ', Math.Max(0, Math.Min(line.Length - 1, (int)(room / LetterWidth))));
+            at = at > 0 ? at : line.IndexOf(' ', StringComparison.Ordinal);
+            _broken = at > 0 ? (line[..at] + "\n" + line[(at + 1)..], Math.Max(at, line.Length - at - 1)) : (line, line.Length);
+            _brokenFrom = line;
+        }
+
+        return _broken;
     }
 
     private void Show(bool shown, bool offered)

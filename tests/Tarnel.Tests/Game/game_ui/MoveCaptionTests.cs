@@ -26,6 +26,32 @@ public sealed class MoveCaptionTests
         Assert.Equal(caption, MoveCaption.AtSeat(move));
     }
 
+    // The human's own moves have their own words where a language says "you threw" unlike "Mira threw"; "You" stands for the human's name in that language.
+    [Theory]
+    [InlineData("de", MoveKind.Stock, "You", "12 25", -1, "", 0, "Du hast K♠ K♥ abgeworfen und vom Stapel gezogen", "Abwurf K♠ K♥")]
+    [InlineData("de", MoveKind.Take, "Mira", "0 13", 38, "You", 0, "Mira hat A♠ A♥ abgeworfen und K♣ aus deinem Abwurf genommen", "Abwurf A♠ A♥ · nimmt K♣")]
+    [InlineData("fr", MoveKind.Take, "You", "9 48", 23, "Mira", 0, "Vous avez jeté 10♠ 10♦ et pris J♥ dans le jet de Mira", "jet 10♠ 10♦ · pris J♥")]
+    [InlineData("es", MoveKind.Take, "Ilse", "9 48", 23, "Mira", 0, "Ilse tiró 10♠ 10♦ y tomó J♥ de la tirada de Mira", "tirada 10♠ 10♦ · toma J♥")]
+    [InlineData("ru", MoveKind.Show, "You", "", -1, "", 4, "Вы вскрылись с суммой 4", "вскрытие")]
+    [InlineData("ru", MoveKind.Reshuffle, "Mira", "", -1, "", 0, "Mira: сброс перемешан в колоду", "перемешано")]
+    public void A_move_reads_in_the_players_language_with_the_humans_own_words(string language, MoveKind kind, string seat, string thrown, int taken, string from, int total, string line, string caption)
+    {
+        try
+        {
+            Language.Use(language);
+            string Named(string name) => name == "You" ? MoveCaption.HumanName : name;
+            var cards = thrown.Length == 0 ? [] : thrown.Split(' ').Select(int.Parse).ToArray();
+            var move = new MoveRecord { Kind = kind, Seat = Named(seat), SeatIndex = seat == "You" ? 0 : 1, Thrown = MoveCards.Of(cards), Taken = taken, TakenFrom = Named(from), ShowTotal = total };
+
+            Assert.Equal(line, MoveCaption.Line(move));
+            Assert.Equal(caption, MoveCaption.AtSeat(move));
+        }
+        finally
+        {
+            Language.Use(Language.English);
+        }
+    }
+
     [Fact]
     public void A_whole_game_tells_one_line_a_turn_one_a_reshuffle_and_its_show()
     {

@@ -48,7 +48,7 @@ public sealed class UiManagerTests
         Assert.Equal(usable ? UiManager.ShowPossibleColor : Rgba.White, ui._player0Score!.Color);
 
         // The green is backed by words.
-        Assert.Equal(usable, ui._player0Score.Text.EndsWith(UiManager.MayShowWords, StringComparison.Ordinal));
+        Assert.Equal(usable, ui._player0Score.Text.EndsWith(" · you may Show", StringComparison.Ordinal));
         Assert.Equal((usable, usable, alpha), (ui.ShowButton!.Interactable, ui.ShowButtonIsActive, ui.ShowButton.Image.Alpha));
         var notice = TarnelNotification.GetInstance()!;
         Assert.Equal(banner != null, notice._notificationPanel!.ActiveSelf);

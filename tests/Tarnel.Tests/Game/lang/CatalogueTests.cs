@@ -7,7 +7,7 @@ public sealed class CatalogueTests
     public static TheoryData<string> Translations()
     {
         var data = new TheoryData<string>();
-        foreach (var language in Language.Shipped)
+        foreach (var language in Language.Testable)
         {
             if (language != Language.English)
             {
@@ -79,7 +79,7 @@ public sealed class CatalogueTests
     {
         var count = CatalogueCheck.Placeholders(CatalogueCheck.Texts(Language.English)[key]).Max() + 1;
         var values = Enumerable.Range(0, count).Select(i => (object)("\u27e8" + i + "\u27e9")).ToArray();
-        foreach (var language in Language.Shipped)
+        foreach (var language in Language.Testable)
         {
             foreach (var text in CatalogueCheck.FormsOf(CatalogueCheck.Texts(language), key))
             {

@@ -25,6 +25,8 @@ public sealed class LanguageTests
     [InlineData("", "-", "-", "fr_FR", "fr")]                              // an empty setting follows the desktop
     [InlineData("xx", "-", "-", "es_ES", "es")]                            // so does one no build ships
     [InlineData("en", "de_DE", "-", "-", "en")]
+    [InlineData("qps", "-", "-", "de_DE", Language.Pseudo)]                // the pseudo-language, chosen by a test
+    [InlineData(null, "-", "-", "qps_PLOC", "en")]                         // but never by a desktop
     public void The_language_follows_the_setting_then_the_desktops_locale_variables(string? setting, string lcAll, string lcMessages, string lang, string spoken)
     {
         var environment = new Dictionary<string, string> { ["LC_ALL"] = lcAll, ["LC_MESSAGES"] = lcMessages, ["LANG"] = lang };
@@ -71,6 +73,7 @@ public sealed class LanguageTests
     [Theory]
     [InlineData(new[] { "--lang", "de" }, "de")]
     [InlineData(new[] { "--lang=PT-BR" }, "pt-BR")]
+    [InlineData(new[] { "--lang", "qps" }, Language.Pseudo)]
     [InlineData(new string[0], null)]
     public void Lang_chooses_the_language_of_one_run(string[] args, string? language) =>
         Assert.Equal(language, CommandLine.Parse(args).Options!.Language);

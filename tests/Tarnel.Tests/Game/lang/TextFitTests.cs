@@ -17,9 +17,9 @@ public sealed class TextFitTests
     public static TheoryData<string, string> ScreensByLanguage()
     {
         var data = new TheoryData<string, string>();
-        foreach (var language in Language.Shipped)
+        foreach (var language in Language.Testable)
         {
-            foreach (var screen in (string[])["home", "home info", "home licences", "home statistics", "home reset question", "privacy", "rules", "deal panel"])
+            foreach (var screen in (string[])["home", "home info", "home licences", "home statistics", "home reset question", "privacy", "rules", "deal panel", "table", "table moves"])
             {
                 data.Add(language, screen);
             }
@@ -56,11 +56,20 @@ public sealed class TextFitTests
     private static HeadlessHost Host(string screen, string language)
     {
         void Chosen(SettingsStore s) => s.SetString(Language.SettingKey, language);
-        if (screen == "rules")
+        if (screen is "rules" or "table" or "table moves")
         {
             var table = CoreFixture.AtFirstTurn(3, prepare: Chosen);
-            Presses.Button(table.Host, "PauseButton");
-            Presses.Button(table.Host, "HowToPlayButton");
+            var onTable = screen switch
+            {
+                "rules" => ["PauseButton", "HowToPlayButton"],
+                "table moves" => ["MovesButton"],
+                _ => Array.Empty<string>(),
+            };
+            foreach (var button in onTable)
+            {
+                Presses.Button(table.Host, button);
+            }
+
             return table.Host;
         }
 

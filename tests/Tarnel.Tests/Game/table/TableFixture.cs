@@ -55,9 +55,15 @@ internal sealed class TableFixture : IDisposable
     }
 
     /// <summary>A normal game in a window of <paramref name="width"/> x <paramref name="height"/> pixels, run until the table waits for the first turn.</summary>
-    public static TableFixture DealtIn(int players, int width, int height, int textSize = Constant.TextSizeDefault)
+    public static TableFixture DealtIn(int players, int width, int height, int textSize = Constant.TextSizeDefault, string language = Language.English)
     {
-        var f = new TableFixture(players, tutorial: false, null, s => s.SetInt(Constant.TextSize, textSize), window: (width, height));
+        void Prepare(SettingsStore s)
+        {
+            s.SetInt(Constant.TextSize, textSize);
+            s.SetString(Language.SettingKey, language);
+        }
+
+        var f = new TableFixture(players, tutorial: false, null, Prepare, window: (width, height));
         f.Host.RunFor(SettleSeconds);
         return f;
     }

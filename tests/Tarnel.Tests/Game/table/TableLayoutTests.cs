@@ -3,19 +3,22 @@ using Tarnel_Package.Tarnel_Scripts;
 
 namespace Tarnel.Tests.Game.Table;
 
-/// <summary>Every table a player can sit at, in every window shape, with nothing covered and nothing cut.</summary>
+/// <summary>Every table a player can sit at, in every window shape and language, with nothing covered and nothing cut.</summary>
 public sealed class TableLayoutTests
 {
-    public static TheoryData<int, int, int, int> Tables()
+    public static TheoryData<string, int, int, int, int> Tables()
     {
-        var data = new TheoryData<int, int, int, int>();
-        foreach (var textSize in (int[])[100, 200])
+        var data = new TheoryData<string, int, int, int, int>();
+        foreach (var language in Language.Testable)
         {
-            foreach (var (w, h) in new[] { (800, 450), (960, 540), (1280, 720), (1920, 1080), (2560, 1080), (1000, 1000) })
+            foreach (var textSize in (int[])[100, 200])
             {
-                for (var players = 2; players <= 5; players++)
+                foreach (var (w, h) in new[] { (800, 450), (960, 540), (1280, 720), (1920, 1080), (2560, 1080), (1000, 1000) })
                 {
-                    data.Add(players, w, h, textSize);
+                    for (var players = 2; players <= 5; players++)
+                    {
+                        data.Add(language, players, w, h, textSize);
+                    }
                 }
             }
         }
@@ -32,9 +35,9 @@ public sealed class TableLayoutTests
 
     [Theory]
     [MemberData(nameof(Tables))]
-    public void Nothing_covers_a_seat_or_leaves_the_window_through_a_round(int players, int width, int height, int textSize)
+    public void Nothing_covers_a_seat_or_leaves_the_window_through_a_round(string language, int players, int width, int height, int textSize)
     {
-        using var f = TableFixture.DealtIn(players, width, height, textSize);
+        using var f = TableFixture.DealtIn(players, width, height, textSize, language);
         var problems = new List<string>();
         void Look(string when) => problems.AddRange(TableLayoutCheck.Problems(f.Host).Select(p => when + ": " + p));
 
@@ -63,7 +66,8 @@ public sealed class TableLayoutTests
 
         Assert.True(f.Host.RunUntil(() => TurnHandler.PlayerTurn == 0 && f.Players[0].IsActive, 60), "the round never came round");
         f.Host.RunFor(1.5);
-        Assert.All(f.Players, seat => Assert.StartsWith("threw ", seat.Caption, StringComparison.Ordinal));
+        var threw = Texts.CaptionStock[..Texts.CaptionStock.IndexOf("{0}", StringComparison.Ordinal)];
+        Assert.All(f.Players, seat => Assert.StartsWith(threw, seat.Caption, StringComparison.Ordinal));
 
         // Every bot at once with the widest captions, each against its neighbours.
         foreach (var widest in _widest)
@@ -76,7 +80,9 @@ public sealed class TableLayoutTests
             f.Host.Step();
             Look($"with every bot's caption \"{f.Players[1].Caption}\"");
         }
-        Assert.Contains("'s throw", Tarnel.Engine.GameObject.FindObjectOfType<ThrowLabel>()!.Shown, StringComparison.Ordinal);
+
+        Assert.StartsWith(Language.Format(Texts.ThrowOf, f.Players[^1].GetPlayerName()), Tarnel.Engine.GameObject.FindObjectOfType<ThrowLabel>()!.Shown.Replace('
+', ' '), StringComparison.Ordinal);
 
         // The human picks a card, which rises towards the piles.
         touch.Touch(f.Players[0].PlayerCardList[0]);
@@ -84,7 +90,7 @@ public sealed class TableLayoutTests
         Look("with a card picked");
         Look("after a round");
 
-        Assert.True(problems.Count == 0, $"{players} seats at {width}x{height}, text {textSize}%:\n" + string.Join("\n", problems.Distinct()));
+        Assert.True(problems.Count == 0, $"{language}, {players} seats at {width}x{height}, text {textSize}%:\n" + string.Join("\n", problems.Distinct()));
     }
 
     // The layout check above passes trivially if the controls stop growing; this holds them to the text size,
