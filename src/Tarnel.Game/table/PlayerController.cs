@@ -96,8 +96,9 @@ public class PlayerController : Behaviour
             return;
         }
 
-        var stored = PlayerPrefs.GetString(Constant.KEY_PLAYER_NAME, "You");
-        var shown = stored == Constant.DEFAULT_PLAYER_NAME ? MoveCaption.HumanName : stored;
+        // No name of the player's own: the seat is "You" in the player's language.
+        var stored = PlayerPrefs.GetString(Constant.KEY_PLAYER_NAME, Constant.PlayerNameDefault);
+        var shown = stored is Constant.DEFAULT_PLAYER_NAME or Constant.PlayerNameDefault ? MoveCaption.HumanName : stored;
         if (human.PlayerName != null)
         {
             human.PlayerName.Text = shown;
