@@ -12,10 +12,13 @@ public sealed class UiText : UiWidget
     private float _laidSize;
     private float _laidWidth;
     private bool _laidWrap;
+
+    // The widest line when wrapping broke none, else infinity: any width at least this keeps the same lines.
+    private float _laidUnbroken = float.MaxValue;
     private IRenderer? _laidRenderer;
     private string _text = "";
     private (string Text, float Size, float Width, float Height) _fitAsked;
-    private float _fitSize;
+    private (float Size, bool Wrap) _fitted;
 
     /// <summary>The text; "\n" starts a new line.</summary>
     public string Text
@@ -40,10 +43,14 @@ public sealed class UiText : UiWidget
     public bool Wrap { get; set; }
 
     /// <summary>
-    /// Lets the letters grow smaller, down to <see cref="SmallestFit"/> of their size, until the lines fit the
-    /// rectangle: a button's caption in a longer language stays whole on its button.
+    /// Makes the lines fit the rectangle: first with letters a little smaller (down to <see cref="LeastShrunk"/>
+    /// of their size) on the same lines, then broken between words, down to <see cref="SmallestFit"/>. A
+    /// button's caption in a longer language stays whole on its button.
     /// </summary>
     public bool ShrinkToFit { get; set; }
+
+    /// <summary>The least share of <see cref="FontSize"/> a text keeps before it is broken into more lines.</summary>
+    public const float LeastShrunk = 0.8f;
 
     /// <summary>The least share of <see cref="FontSize"/> that <see cref="ShrinkToFit"/> goes down to.</summary>
     public const float SmallestFit = 0.7f;
@@ -64,8 +71,13 @@ public sealed class UiText : UiWidget
             return;
         }
 
-        size = ShrinkToFit ? Fitted(renderer, size, rect) : size;
-        Layout(renderer, size, rect.Width);
+        var wrap = Wrap;
+        if (ShrinkToFit)
+        {
+            (size, wrap) = Fitted(renderer, size, rect);
+        }
+
+        Layout(renderer, size, rect.Width, wrap);
 
         var lineHeight = size * LineSpacing;
         var blockHeight = size + ((_lines.Count - 1) * lineHeight);
@@ -92,26 +104,37 @@ public sealed class UiText : UiWidget
         }
     }
 
-    // A few steps down, each laid out again; the size found is kept, so a frame that changed nothing lays out nothing.
-    private float Fitted(IRenderer renderer, float size, RectF rect)
+    // A few steps down, each laid out again; what is found is kept, so a frame that changed nothing lays out
+    // nothing. Smaller letters on the same lines come first: breaking a line makes new strings.
+    private (float Size, bool Wrap) Fitted(IRenderer renderer, float size, RectF rect)
     {
         var asked = (Text, size, rect.Width, rect.Height);
         if (_fitAsked == asked && ReferenceEquals(_laidRenderer, renderer))
         {
-            return _fitSize;
+            return _fitted;
         }
 
-        var smallest = size * SmallestFit;
-        Layout(renderer, size, rect.Width);
-        while (size > smallest && !Fits(rect, size))
+        var found = (Size: size, Wrap: Wrap);
+        foreach (var (wrap, least) in (ReadOnlySpan<(bool, float)>)[(Wrap, LeastShrunk), (true, SmallestFit)])
         {
-            size = Math.Max(smallest, size * 0.92f);
-            Layout(renderer, size, rect.Width);
+            var smallest = size * least;
+            found = (size, wrap);
+            Layout(renderer, found.Size, rect.Width, wrap);
+            while (found.Size > smallest && !Fits(rect, found.Size))
+            {
+                found.Size = Math.Max(smallest, found.Size * 0.92f);
+                Layout(renderer, found.Size, rect.Width, wrap);
+            }
+
+            if (Fits(rect, found.Size))
+            {
+                break;
+            }
         }
 
         _fitAsked = asked;
-        _fitSize = size;
-        return size;
+        _fitted = found;
+        return found;
     }
 
     private bool Fits(RectF rect, float size)
@@ -128,25 +151,37 @@ public sealed class UiText : UiWidget
     }
 
     // Splitting and measuring allocate, so a label lays out again only when something it depends on changed.
-    private void Layout(IRenderer renderer, float size, float width)
+    private void Layout(IRenderer renderer, float size, float width, bool wrap)
     {
-        if (string.Equals(_laidText, Text, StringComparison.Ordinal) && _laidSize == size && _laidWrap == Wrap && (!Wrap || _laidWidth == width)
-            && ReferenceEquals(_laidRenderer, renderer))
+        // A wrapped text that needed no break at the width it was laid out in needs none at another it fits:
+        // a button that grows and shrinks as it is pressed keeps its lines.
+        if (string.Equals(_laidText, Text, StringComparison.Ordinal) && _laidSize == size && _laidWrap == wrap
+            && (!wrap || _laidWidth == width || _laidUnbroken <= width) && ReferenceEquals(_laidRenderer, renderer))
         {
             return;
         }
 
-        UiTextLayout.Break(Text, Wrap, width, size, renderer, _lines);
+        UiTextLayout.Break(Text, wrap, width, size, renderer, _lines);
         _widths.Clear();
         foreach (var line in _lines)
         {
             _widths.Add(renderer.MeasureText(line, size).X);
         }
 
+        _laidUnbroken = float.MaxValue;
+        if (wrap && _lines.Count == Text.AsSpan().Count('\n') + 1)
+        {
+            _laidUnbroken = 0f;
+            foreach (var w in _widths)
+            {
+                _laidUnbroken = Math.Max(_laidUnbroken, w);
+            }
+        }
+
         _laidText = Text;
         _laidSize = size;
         _laidWidth = width;
-        _laidWrap = Wrap;
+        _laidWrap = wrap;
         _laidRenderer = renderer;
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Tarnel.Engine;
 
@@ -137,6 +138,16 @@ public static class Language
     {
         var language = Resolve(code, _ => null);
         Texts.Culture = language == English ? CultureInfo.InvariantCulture : CultureInfo.GetCultureInfo(language);
+
+        // Every text read once now: the catalogue keeps a text after its first read, so one first shown in
+        // the middle of a game ("you may Show") costs that frame nothing.
+        if (Texts.ResourceManager.GetResourceSet(CultureInfo.InvariantCulture, createIfNotExists: true, tryParents: false) is { } neutral)
+        {
+            foreach (DictionaryEntry text in neutral)
+            {
+                _ = Texts.ResourceManager.GetString((string)text.Key, Texts.Culture);
+            }
+        }
     }
 
     /// <summary>A catalogue text with its values put in.</summary>

@@ -85,8 +85,7 @@ internal static class UiKit
         text.Text = caption;
         text.FontSize = fontSize;
 
-        // A caption longer in another language takes two lines, then smaller letters, before it would leave its button.
-        text.Wrap = true;
+        // A caption longer in another language takes smaller letters, then two lines, before it would leave its button.
         text.ShrinkToFit = true;
         text.Color = fill.R + fill.G + fill.B > 1.5f ? Ink : Paper;
         return button;

@@ -29,8 +29,7 @@ public class ThrowLabel : Behaviour
     private const float LineHeight = 0.3f;
 
     private TextLabel? _label;
-    private string? _brokenFrom;
-    private (string Text, int Longest) _broken;
+    private readonly Dictionary<string, (int At, (string Text, int Longest) Lines)> _broken = new(ReferenceEqualityComparer.Instance);
     private TextLabel? _offer;
 
     /// <summary>The line pinned under the throw; the scene supplies it, on an object of its own that shows and hides.</summary>
@@ -129,7 +128,8 @@ public class ThrowLabel : Behaviour
         {
             foreach (var card in seat.PlayerCardList)
             {
-                var p = card.Transform.Position;
+                // Where the card comes to rest: a card gliding past does not move the break.
+                var p = card.DestinationPos;
                 var scale = card.Transform.LocalScale;
                 var left = p.X - (half.X * scale.X);
                 if (left > edge && Math.Abs(p.Y - y) < (half.Y * scale.Y) + 0.45f)
@@ -151,15 +151,22 @@ public class ThrowLabel : Behaviour
             return (line, line.Length);
         }
 
-        if (!ReferenceEquals(line, _brokenFrom))
+        // Each seat's line is made once, so its break is kept by line and made again only where it moves.
+        var at = line.LastIndexOf(' ', Math.Max(0, Math.Min(line.Length - 1, (int)(room / LetterWidth))));
+        at = at > 0 ? at : line.IndexOf(' ', StringComparison.Ordinal);
+        if (at <= 0)
         {
-            var at = line.LastIndexOf(' ', Math.Max(0, Math.Min(line.Length - 1, (int)(room / LetterWidth))));
-            at = at > 0 ? at : line.IndexOf(' ', StringComparison.Ordinal);
-            _broken = at > 0 ? (line[..at] + "\n" + line[(at + 1)..], Math.Max(at, line.Length - at - 1)) : (line, line.Length);
-            _brokenFrom = line;
+            return (line, line.Length);
         }
 
-        return _broken;
+        if (_broken.TryGetValue(line, out var kept) && kept.At == at)
+        {
+            return kept.Lines;
+        }
+
+        var lines = (line[..at] + "\n" + line[(at + 1)..], Math.Max(at, line.Length - at - 1));
+        _broken[line] = (at, lines);
+        return lines;
     }
 
     private void Show(bool shown, bool offered)

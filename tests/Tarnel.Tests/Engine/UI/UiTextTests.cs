@@ -31,6 +31,27 @@ public class UiTextTests
         Assert.Equal(new Vector2(x, y), Assert.Single(r.Texts).Position);
     }
 
+    // A text too wide for its box first takes smaller letters on the same lines (to 16 of 20), then breaks between words.
+    [Theory]
+    [InlineData("Show (S)", 24f, new[] { "Show (S)" }, 20f)]
+    [InlineData("abcdefghijkl", 24f, new[] { "abcdefghijkl" }, 16f)]
+    [InlineData("Throw (Enter) now", 100f, new[] { "Throw", "(Enter)", "now" }, 20f)]
+    [InlineData("Throw (Enter) now", 40f, new[] { "Throw", "(Enter) now" }, 16.9f)]
+    public void A_text_that_shrinks_to_fit_keeps_its_lines_before_it_breaks_them(string text, float height, string[] lines, float size)
+    {
+        using var f = new UiFixture();
+        var label = f.Add<UiText>("label", UiAnchor.TopLeft, new Vector2(200, 100), new Vector2(100, height));
+        label.Text = text;
+        label.FontSize = 20;
+        label.LineSpacing = 1f;
+        label.ShrinkToFit = true;
+        var r = new RecordingRenderer();
+        f.Host.Runtime.Draw(r);
+
+        Assert.Equal(lines, label.Lines);
+        Assert.All(r.Texts, t => Assert.Equal(size, t.Size, 0.5f));
+    }
+
     private static (UiText Label, RecordingRenderer Renderer) Draw(string text, bool wrap, UiHorizontalAlign h, UiVerticalAlign v)
     {
         using var f = new UiFixture();
