@@ -64,10 +64,43 @@ public static class MoveCaption
         return new string(text[..at]);
     }
 
-        MoveKind.Stock => Language.Format(Texts.CaptionStock, Short(move.Thrown)),
-        MoveKind.Take => Language.Format(stacked ? Texts.CaptionTakeStacked : Texts.CaptionTake, Short(move.Thrown), CardName(move.Taken)),
-        MoveKind.Reshuffle => Texts.CaptionReshuffle,
-        _ => Texts.CaptionShow,
+    /// <summary>A throw as the caption writes it: a run from its first card to its last, a set as its number and suits, else each card.</summary>
+    public static string Short(MoveCards cards)
+    {
+        if (cards.Count < 3)
+        {
+            return Cards(cards);
+        }
+
+        var (run, set) = (true, true);
+        for (var i = 1; i < cards.Count; i++)
+        {
+            var (before, card) = (cards[i - 1], cards[i]);
+            run &= card / CardFacts.SuitSize == before / CardFacts.SuitSize
+                && (CardFacts.NumberOf(card) == CardFacts.NumberOf(before) + 1 || CardFacts.PowerOf(card) == CardFacts.PowerOf(before) + 1);
+            set &= CardFacts.NumberOf(card) == CardFacts.NumberOf(before);
+        }
+
+        if (run)
+        {
+            return CardName(cards[0]) + "–" + CardName(cards[cards.Count - 1]);
+        }
+
+        if (!set)
+        {
+            return Cards(cards);
+        }
+
+        var first = CardName(cards[0]);
+        var text = first[..^1];
+        for (var i = 0; i < cards.Count; i++)
+        {
+            text += CardName(cards[i])[^1];
+        }
+
+        return text;
+    }
+
     private static string[] MakeCardNames()
     {
         var names = new string[CardFacts.PackSize];

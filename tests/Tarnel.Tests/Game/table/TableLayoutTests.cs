@@ -81,8 +81,7 @@ public sealed class TableLayoutTests
             Look($"with every bot's caption \"{f.Players[1].Caption}\"");
         }
 
-        Assert.StartsWith(Language.Format(Texts.ThrowOf, f.Players[^1].GetPlayerName()), Tarnel.Engine.GameObject.FindObjectOfType<ThrowLabel>()!.Shown.Replace('
-', ' '), StringComparison.Ordinal);
+        Assert.StartsWith(Language.Format(Texts.ThrowOf, f.Players[^1].GetPlayerName()), Tarnel.Engine.GameObject.FindObjectOfType<ThrowLabel>()!.Shown.Replace('\n', ' '), StringComparison.Ordinal);
 
         // The human picks a card, which rises towards the piles.
         touch.Touch(f.Players[0].PlayerCardList[0]);
