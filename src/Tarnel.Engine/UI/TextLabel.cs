@@ -22,6 +22,7 @@ public class TextLabel : Behaviour
     private UiPanel? _plate;
     private string _text = "";
     private bool _hangs;
+    private float _fullSize;
     private Camera? _pinnedCamera;
     private (Vector3 Point, Vector3 CameraAt, float CameraSize, int Width, int Height, Vector2 Offset, Vector2 Size, Vector2 Slide) _pinned;
 
@@ -67,6 +68,16 @@ public class TextLabel : Behaviour
             }
         }
     }
+
+    /// <summary>
+    /// The most letters a line shows at full size, 0 for no limit: a longer line, as another language's may
+    /// be, takes smaller letters (down to <see cref="SmallestLetters"/> of their size) and keeps to the room
+    /// its place on the table has.
+    /// </summary>
+    public int MostLetters { get; set; }
+
+    /// <summary>The least share of its size a line's letters shrink to under <see cref="MostLetters"/>.</summary>
+    public const float SmallestLetters = 0.7f;
 
     /// <summary>
     /// Hangs the label from its point instead of centring it there: the point is the plate's <paramref name="pivot"/>
@@ -165,6 +176,12 @@ public class TextLabel : Behaviour
         }
 
         _plate.GameObject.SetActive(_text.Length > 0);
+        if (MostLetters > 0)
+        {
+            _fullSize = _fullSize > 0 ? _fullSize : _widget.FontSize;
+            _widget.FontSize = longest > MostLetters ? _fullSize * Math.Max(SmallestLetters, MostLetters / (float)longest) : _fullSize;
+        }
+
         var tall = _widget.FontSize * (1 + ((lines - 1) * _widget.LineSpacing));
         var wide = (longest * _widget.FontSize * 0.56f) + 18f;
         _plate.Rect.Size = new Vector2(wide, tall + 8f);

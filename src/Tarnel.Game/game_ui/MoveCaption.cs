@@ -8,6 +8,9 @@ public static class MoveCaption
     /// <summary>The name the human's seat is shown by, in the player's language.</summary>
     public static string HumanName => Texts.HumanName;
 
+    /// <summary>The letters of the widest caption on one line, "threw 10♠ 10♦ · took 10♦", that the seats across the table leave room for.</summary>
+    public const int WidestOneLine = 24;
+
     private static readonly string[] _cardNames = MakeCardNames();
 
     /// <summary>A card as a player writes it: "10♠", "J♥", "A♣", "K♦".</summary>

@@ -181,6 +181,12 @@ public static class TarnelGameScene
         {
             turnText.HangFrom(pivot);
         }
+        else
+        {
+            // Across the table a caption keeps to one line above the piles, as wide as English's widest:
+            // a longer language's takes smaller letters there.
+            turnText.MostLetters = MoveCaption.WidestOneLine;
+        }
 
         player.TurnInfoText = turnLabel;
 
