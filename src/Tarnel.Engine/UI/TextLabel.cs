@@ -47,9 +47,6 @@ public class TextLabel : Behaviour
             }
 
             FitPlate();
-
-            // Pinned again in the next update: a longer line near the window's edge may have to slide in.
-            _pinned = default;
         }
     }
 

@@ -11,6 +11,9 @@ public static class MoveCaption
     /// <summary>The letters of the widest caption on one line, "threw 10♠ 10♦ · took 10♦", that the seats across the table leave room for.</summary>
     public const int WidestOneLine = 24;
 
+    /// <summary>The letters of the widest stacked caption's line, "threw 9♠–K♠", that a side seat leaves room for beside the human's picked card.</summary>
+    public const int WidestStacked = 11;
+
     private static readonly string[] _cardNames = MakeCardNames();
 
     /// <summary>A card as a player writes it: "10♠", "J♥", "A♣", "K♦".</summary>

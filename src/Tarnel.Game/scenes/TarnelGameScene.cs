@@ -177,15 +177,12 @@ public static class TarnelGameScene
         };
         var turnLabel = Child(obj, "turn", portraitAt + at);
         var turnText = turnLabel.AddComponent<TextLabel>();
+        // A caption keeps to the width the seat has room for, English's widest there: across the table one
+        // line above the piles, stacked beside the human's rising cards; a longer language's takes smaller letters.
+        turnText.MostLetters = SeatLayout.StacksCaption(seat) ? MoveCaption.WidestStacked : MoveCaption.WidestOneLine;
         if (SeatLayout.StacksCaption(seat))
         {
             turnText.HangFrom(pivot);
-        }
-        else
-        {
-            // Across the table a caption keeps to one line above the piles, as wide as English's widest:
-            // a longer language's takes smaller letters there.
-            turnText.MostLetters = MoveCaption.WidestOneLine;
         }
 
         player.TurnInfoText = turnLabel;

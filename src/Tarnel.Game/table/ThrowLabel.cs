@@ -16,7 +16,7 @@ public class ThrowLabel : Behaviour
     /// <summary>World units between the throw's right edge and the lines.</summary>
     public const float Beside = 0.15f;
 
-    // About how wide a letter of the lines is on the table, to start them just right of the throw.
+    // About how wide a letter of the lines is on the table before there is a camera to measure by.
     private const float LetterWidth = 0.13f;
 
     // Smaller than a seat's name: the lines must fit between the throw and a seat at the side of a square window.
@@ -106,12 +106,14 @@ public class ThrowLabel : Behaviour
 
         // Made with the seat's name, so the line costs nothing in the frames it changes.
         var line = seat == 0 ? Texts.ThrowYours : previous.ThrowLine;
-        var lines = Fitted(line, RoomRightOf(edge, y, controller));
+        var letter = LetterOnTable();
+        var room = RoomRightOf(edge, y, controller);
+        var lines = Fitted(line, room == float.MaxValue ? int.MaxValue : (int)(room / letter));
         var rise = lines.Text.Length == line.Length ? 0f : LineHeight / 2;
-        _label.Transform.Position = new Vector3(edge + (lines.Longest * LetterWidth / 2), y + 0.2f + rise, 0f);
+        _label.Transform.Position = new Vector3(edge + (lines.Longest * letter / 2), y + 0.2f + rise, 0f);
         if (_offer != null)
         {
-            _offer.Transform.Position = new Vector3(edge + (TakeOne.Length * LetterWidth / 2), y - 0.2f, 0f);
+            _offer.Transform.Position = new Vector3(edge + (TakeOne.Length * letter / 2), y - 0.2f, 0f);
         }
 
         var offered = CheckConditions.GetInstance()?.HumanMayTakeThrow == true;
@@ -142,17 +144,30 @@ public class ThrowLabel : Behaviour
         return room;
     }
 
+    // About how wide a letter of the lines is on the table, in world units: the letters keep their size on
+    // screen however far the camera stands back from a table squeezed by large controls.
+    private float LetterOnTable()
+    {
+        if (Camera.Main is not { } camera || _label?.GameObject.GetComponentInChildren<UiText>() is not { } text)
+        {
+            return LetterWidth;
+        }
+
+        var unit = camera.WorldToScreenPoint(Vector3.UnitX).X - camera.WorldToScreenPoint(Vector3.Zero).X;
+        return unit > 0 ? text.FontSize * text.Rect.Scale * 0.56f / unit : LetterWidth;
+    }
+
     // A line too long for the room takes two, broken at the last space that lets the first fit: a longer
     // language's "Abwurf von Sanna" stays clear of the seat beside the piles. The break is remembered.
-    private (string Text, int Longest) Fitted(string line, float room)
+    private (string Text, int Longest) Fitted(string line, int letters)
     {
-        if (line.Length * LetterWidth <= room)
+        if (line.Length <= letters)
         {
             return (line, line.Length);
         }
 
         // Each seat's line is made once, so its break is kept by line and made again only where it moves.
-        var at = line.LastIndexOf(' ', Math.Max(0, Math.Min(line.Length - 1, (int)(room / LetterWidth))));
+        var at = line.LastIndexOf(' ', Math.Max(0, Math.Min(line.Length - 1, letters)));
         at = at > 0 ? at : line.IndexOf(' ', StringComparison.Ordinal);
         if (at <= 0)
         {

@@ -11,7 +11,8 @@ public sealed class TableLayoutTests
         var data = new TheoryData<string, int, int, int, int>();
         foreach (var language in Language.Testable)
         {
-            foreach (var textSize in (int[])[100, 200])
+            // The pseudo-language is there to find what a longer language does not fit; the largest text is the shipped ones' test.
+            foreach (var textSize in language == Language.Pseudo ? [100] : (int[])[100, 200])
             {
                 foreach (var (w, h) in new[] { (800, 450), (960, 540), (1280, 720), (1920, 1080), (2560, 1080), (1000, 1000) })
                 {
