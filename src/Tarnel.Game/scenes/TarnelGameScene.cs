@@ -13,9 +13,10 @@ public static class TarnelGameScene
 
     /// <summary>
     /// Where the stock lies: left of centre, high enough that a picked card of the human, raised, is not
-    /// tucked under it (the stock is drawn over the hand).
+    /// tucked under it (the stock is drawn over the hand), and far enough left that the lesson's arrow at a
+    /// card of the hand's left half stands clear of it.
     /// </summary>
-    public static readonly Vector3 ShuffleDeckSpot = new(-2.7f, 0.45f, 0f);
+    public static readonly Vector3 ShuffleDeckSpot = new(-3.4f, 0.45f, 0f);
 
     /// <summary>Where a turn's throw lands: the centre.</summary>
     public static readonly Vector3 ThrowingSpot = new(0.2f, 0.3f, 0f);

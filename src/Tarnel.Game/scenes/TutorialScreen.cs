@@ -10,8 +10,9 @@ public static class TutorialScreen
     /// <summary>What the finish panel says.</summary>
     public const string FinishText = "That's the game!\nThrow pairs and runs to bring your points down,\ndraw what helps, and call Show when you are low enough.\nNow see who wins.";
 
-    // Over the game screen's controls, under the settings and the pause menu.
-    private const int CanvasOrder = 40;
+    // Over the game screen's controls and banner, under the move history and every panel: a lesson's
+    // hint or Skip drawn over an open panel would point at, or offer, what the panel hides.
+    private const int CanvasOrder = 22;
 
     private static readonly Rgba _gold = Rgba.FromHex("#F2C14E");
     private static readonly Rgba _ink = Rgba.FromHex("#14382A");
@@ -26,10 +27,22 @@ public static class TutorialScreen
         ArgumentNullException.ThrowIfNull(tutorial);
         var canvas = UiBuilder.Canvas("TutorialCanvas", CanvasOrder);
 
+        // The arrow at the card to pick, with a word above it of what to do there.
         var tap = UiBuilder.Add<UiRect>(canvas, "TapAnimationCanvas");
         tap.Size = new Vector2(56, 56);
         var tapHint = tap.GameObject.AddComponent<TutorialHint>();
         tapHint.Arrow = Arrow(tap, "TapArrow");
+        var tapBubble = UiBuilder.Add<UiPanel>(tap, "TapHintLabel");
+        tapBubble.Rect.Size = new Vector2(170, 36);
+        tapBubble.Color = _gold;
+        tapBubble.CornerRadius = 12;
+        tapBubble.BlocksPointer = false;
+        var tapText = UiBuilder.Add<UiText>(tapBubble, "TapHintText");
+        tapText.Rect.Stretch();
+        tapText.FontSize = 17;
+        tapText.Color = _ink;
+        tapHint.Bubble = tapBubble.Rect;
+        tutorial.TapLabel = tapText;
         tutorial.TapAnimationCanvas = tap.GameObject;
 
         // The label is the second child of the hint's first child, its text the label's first child.

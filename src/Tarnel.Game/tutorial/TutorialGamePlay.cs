@@ -49,6 +49,13 @@ public class TutorialGamePlay : Behaviour
     /// <summary>Points at a card of the hand to tap.</summary>
     public GameObject? TapAnimationCanvas;
 
+    /// <summary>The words over the tap arrow; the screen builder supplies them.</summary>
+    public UiText? TapLabel;
+
+    // The card the tap arrow points at now, where it lies and whether one of the pair was picked: the
+    // arrow and its words change when the pick does, and follow the card when the hand is laid out again.
+    private (Card? Card, Vector3 At, bool PickedOne) _tapTarget;
+
     /// <summary>Points at where to go next, with a label.</summary>
     public GameObject? ThrowAnimationCanvas;
 
@@ -71,6 +78,16 @@ public class TutorialGamePlay : Behaviour
     /// <inheritdoc />
     protected override void Start() => Instance = this;
 
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        // A pick moves the arrow on to the card of the pair still to pick.
+        if (TapAnimationCanvas is { ActiveSelf: true })
+        {
+            PointAtNextPick();
+        }
+    }
+
     /// <summary>Sets up the human's tutorial turn number <paramref name="count"/>.</summary>
     public void Tutorialplayer(int count)
     {
@@ -84,14 +101,14 @@ public class TutorialGamePlay : Behaviour
                 TapAnimationCanvas?.SetActive(true);
                 SkipTutBtn?.GameObject.SetActive(true);
                 SetThrowPressable(false);
-                PointTapAt(3);
+                PointAtNextPick();
                 break;
             case 2:
                 CardEnabler(1, true);
                 CardEnabler(2, true);
                 SetThrowPressable(false);
                 TapAnimationCanvas?.SetActive(true);
-                PointTapAt(2);
+                PointAtNextPick();
                 break;
             case 3:
                 CardEnabler(1, true);
@@ -122,18 +139,23 @@ public class TutorialGamePlay : Behaviour
         }
 
         TapAnimationCanvas?.SetActive(false);
+        _tapTarget = default;
         SetThrowPressable(true);
         var (text, why) = _turnCounter == 1 ? (ThrowText, ThrowWhy) : (ThrowAgainText, ThrowAgainWhy);
-        // Over the column of buttons, Show on top of Throw: beside them the hint would lie on the hand.
-        if (_turnCounter is 1 or 3 && (ShowBtn ?? ThrowBtn) is { } column && Prepare(text, why) is { } hint)
+
+        // Over Throw, where Show stands: beside the buttons the hint would lie on the hand. Show cannot be
+        // called at this step, so it steps aside until the throw is made and the arrow points at Throw alone.
+        if (_turnCounter is 1 or 3 && ThrowBtn != null && Prepare(text, why) is { } hint)
         {
-            hint.Follow(column.Rect, HintSide.Above);
+            ShowBtn?.GameObject.SetActive(false);
+            hint.Follow(ThrowBtn.Rect, HintSide.Above);
         }
     }
 
     /// <summary>The human's throw goes ahead: light the place to draw from.</summary>
     public void ThrowButtonPressed()
     {
+        ShowBtn?.GameObject.SetActive(true);
         switch (_turnCounter)
         {
             case 1:
@@ -312,12 +334,13 @@ public class TutorialGamePlay : Behaviour
 
     private static List<Card>? LastThrow() => TurnHandler.PreviousSeat()?.CardsThrownByUser;
 
-    // The middle of a card's edge on the given side, in table units.
-    private static Vector3 EdgeOf(Card card, HintSide side)
+    // The middle of a card's edge on the given side, in table units, where the card comes to rest: a throw
+    // may still be gliding to the pile when its hint appears.
+    private static Vector3 EdgeOf(Card card, HintSide side) => EdgeOf(card, card.DestinationPos, side);
+
+    private static Vector3 EdgeOf(Card card, Vector3 at, HintSide side)
     {
         var half = (card.Collider?.Size ?? Vector2.One) * new Vector2(card.Transform.LocalScale.X, card.Transform.LocalScale.Y) / 2;
-        // Where the card comes to rest: a throw may still be gliding to the pile when its hint appears.
-        var at = card.DestinationPos;
         return side switch
         {
             HintSide.Left => at - new Vector3(half.X, 0f, 0f),
@@ -329,13 +352,84 @@ public class TutorialGamePlay : Behaviour
     // Through the game screen, so the button also looks the part.
     private static void SetThrowPressable(bool pressable) => UiManager.GetInstance()?.EnableThrowButton(pressable);
 
-    private void PointTapAt(int position)
+    // At the last card of the lesson's pair not yet picked: first "pick this card", then "now its pair".
+    private void PointAtNextPick()
     {
+        var picked = GameController.GetInstance()?.GetTempThrowList();
         var hand = HumanHand();
-        if (position < hand.Count && TapAnimationCanvas?.GetComponent<TutorialHint>() is { } hint)
+        Card? next = null;
+        var pickedOne = false;
+        foreach (var card in hand)
         {
-            hint.Follow(EdgeOf(hand[position], HintSide.Above), HintSide.Above);
+            if (card.Collider is not { Enabled: true })
+            {
+                continue;
+            }
+
+            if (picked?.Contains(card) == true)
+            {
+                pickedOne = true;
+            }
+            else
+            {
+                next = card;
+            }
         }
+
+        // A card of the hand is laid out where it lies, not glided: its position is its place.
+        if (next == null || (next, next.Transform.Position, pickedOne) == _tapTarget || TapAnimationCanvas?.GetComponent<TutorialHint>() is not { } hint)
+        {
+            return;
+        }
+
+        _tapTarget = (next, next.Transform.Position, pickedOne);
+
+        // The words beside the arrow, towards the middle of the table: between the row of piles and the hand
+        // there is room for the arrow and no more. They point back at it, so they never read as meant for
+        // the card under them, and are as wide as they are, to keep off the piles.
+        var aim = AimAt(next, hand);
+        var side = aim.X < 0f ? HintSide.Right : HintSide.Left;
+        var said = pickedOne ? Texts.TutorialPickPair : Texts.TutorialPickCard;
+        var words = side == HintSide.Right ? "← " + said : said + " →";
+        if (TapLabel != null)
+        {
+            TapLabel.Text = words;
+            if (hint.Bubble != null)
+            {
+                hint.Bubble.Size = new Vector2((words.Length * TapLabel.FontSize * 0.56f) + 20f, hint.Bubble.Size.Y);
+            }
+        }
+
+        hint.Follow(EdgeOf(next, aim, HintSide.Above), HintSide.Above, side);
+    }
+
+    // Over the part of a hand's card that shows, the next card over it cut away, and clear of the stock,
+    // which lies level with the arrow: pointing there, the arrow shows the card and covers nothing.
+    private Vector3 AimAt(Card card, List<Card> hand)
+    {
+        var half = (card.Collider?.Size.X ?? 1f) * card.Transform.LocalScale.X / 2;
+        var at = card.Transform.Position;
+        var (left, right) = (at.X - half, at.X + half);
+        foreach (var other in hand)
+        {
+            var otherLeft = other.Transform.Position.X - half;
+            if (other != card && other.SortingOrder > card.SortingOrder && otherLeft > left && otherLeft < right)
+            {
+                right = otherLeft;
+            }
+        }
+
+        var x = (left + right) / 2;
+        var stock = GameController.GetInstance()?.GetShuffleDeck();
+        if (stock is { Count: > 0 } && Camera.Main is { } camera && TapAnimationCanvas?.GetComponent<TutorialHint>()?.Arrow is { } arrow)
+        {
+            var top = stock[0];
+            var stockRight = top.Transform.Position.X + ((top.Collider?.Size.X ?? 1f) * top.Transform.LocalScale.X / 2);
+            var arrowWidth = camera.ScreenToWorldPoint(new Vector2(arrow.ScreenRect.Width, 0)).X - camera.ScreenToWorldPoint(Vector2.Zero).X;
+            x = Math.Clamp(x, Math.Min(stockRight + (arrowWidth / 2) + 0.1f, right), right);
+        }
+
+        return new Vector3(x, at.Y, at.Z);
     }
 
     private void ShowHint(string text, string why, Vector3 world, HintSide side)

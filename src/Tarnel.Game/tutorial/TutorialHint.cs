@@ -25,12 +25,17 @@ public class TutorialHint : Behaviour
     private Vector3? _world;
     private UiRect? _widget;
     private HintSide _side;
+    private HintSide _words = HintSide.Above;
 
-    /// <summary>Points at a spot of the table from <paramref name="side"/>.</summary>
-    public void Follow(Vector3 world, HintSide side)
+    /// <summary>
+    /// Points at a spot of the table from <paramref name="side"/>. From above, the words may stand beside the
+    /// arrow (<paramref name="words"/> left or right) instead of over it, where a row of piles leaves no room.
+    /// </summary>
+    public void Follow(Vector3 world, HintSide side, HintSide words = HintSide.Above)
     {
         _world = world;
         _widget = null;
+        _words = side == HintSide.Above ? words : HintSide.Above;
         Arrange(side);
     }
 
@@ -39,6 +44,7 @@ public class TutorialHint : Behaviour
     {
         _widget = widget;
         _world = null;
+        _words = HintSide.Above;
         Arrange(side);
     }
 
@@ -76,9 +82,21 @@ public class TutorialHint : Behaviour
         {
             // The box holds the bubble and the arrow side by side, or one over the other from above.
             var arrow = Arrow?.Rect.Size ?? Vector2.Zero;
-            _rect.Size = side == HintSide.Above
+            _rect.Size = side == HintSide.Above && _words == HintSide.Above
                 ? new Vector2(Math.Max(Bubble.Size.X, arrow.X), Bubble.Size.Y + arrow.Y)
                 : new Vector2(Bubble.Size.X + arrow.X + 12, Math.Max(Bubble.Size.Y, arrow.Y));
+            if (side == HintSide.Above && _words != HintSide.Above && Arrow != null)
+            {
+                // Pointing down with the words beside: the arrow at one end, its tip the box's pivot, the words
+                // level with its top, above a picked card risen next to the one pointed at.
+                var (arrowEnd, wordsEnd) = _words == HintSide.Right ? (UiAnchor.BottomLeft, UiAnchor.TopRight) : (UiAnchor.BottomRight, UiAnchor.TopLeft);
+                Arrow.Rect.Place(arrowEnd, (UiAnchor.Center - arrowEnd) * arrow, arrow);
+                Arrow.Rect.Pivot = UiAnchor.Center;
+                var tip = arrow.X / 2 / _rect.Size.X;
+                _rect.Pivot = new Vector2(_words == HintSide.Right ? tip : 1 - tip, 1);
+                bubbleAt = wordsEnd;
+            }
+
             Bubble.Place(bubbleAt, Vector2.Zero, Bubble.Size);
         }
 

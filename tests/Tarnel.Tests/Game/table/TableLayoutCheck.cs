@@ -59,6 +59,17 @@ internal static class TableLayoutCheck
             }
         }
 
+        // The older discards lie wholly under the throw that may be taken, or apart from it: a corner peeking
+        // out beside it reads as one more card of that throw.
+        var throwCards = piles.Where(b => b.What.StartsWith("the throw's ", StringComparison.Ordinal) && !b.IsText).ToList();
+        foreach (var discards in piles.Where(b => b.What == "the discards"))
+        {
+            if (throwCards.Any(t => Overlap(t.Rect, discards.Rect)) && !throwCards.Any(t => Contains(t.Rect, discards.Rect)))
+            {
+                problems.Add($"the discards {Show(discards.Rect)} peek out beside the throw {string.Join(" ", throwCards.Select(t => Show(t.Rect)))}");
+            }
+        }
+
         // A seat's line reads as that seat's only when it lies nearer its own name than any other seat's.
         foreach (var line in seats.Where(b => b.What.Contains("'s line ", StringComparison.Ordinal)))
         {

@@ -64,9 +64,25 @@ public class TutorialPlayTests
             Presses.Card(f.Host, hand[a - 1]);
             Assert.Empty(f.Controller.GetTempThrowList());
 
-            var (first, second) = (hand[a], hand[b]);
+            // The player picks where the arrow points, and the arrow moves on, with its words, to the pair's other card.
+            var (first, second) = (hand[b], hand[a]);
+            if (turn < 3)
+            {
+                Assert.True(PointsAt(lesson.TapAnimationCanvas, first), $"turn {turn}: the arrow is not over the card to pick");
+                Assert.Contains(Texts.TutorialPickCard, lesson.TapLabel!.Text, StringComparison.Ordinal);
+                look?.Invoke($"turn {turn}, pick");
+            }
+
             Presses.Card(f.Host, first);
             Assert.False(ui.ThrowButton.Interactable);
+            if (turn < 3)
+            {
+                f.Host.Step();
+                Assert.True(PointsAt(lesson.TapAnimationCanvas, second), $"turn {turn}: the arrow stayed on the picked card");
+                Assert.Contains(Texts.TutorialPickPair, lesson.TapLabel!.Text, StringComparison.Ordinal);
+                look?.Invoke($"turn {turn}, pick its pair");
+            }
+
             Presses.Card(f.Host, second);
             Assert.True(ui.ThrowButton.Interactable, $"turn {turn}: the pair did not free Throw");
             Assert.False(lesson.TapAnimationCanvas.ActiveSelf);
@@ -75,10 +91,16 @@ public class TutorialPlayTests
             {
                 Assert.Equal(turn == 1 ? TutorialGamePlay.ThrowText : TutorialGamePlay.ThrowAgainText, lesson.HintText);
                 Assert.Equal(turn == 1 ? TutorialGamePlay.ThrowWhy : TutorialGamePlay.ThrowAgainWhy, lesson.WhyLabel!.Text);
+                f.Host.Step();
+                var arrow = lesson.ThrowAnimationCanvas.GetComponent<TutorialHint>()!.Arrow!.ScreenRect;
+                var throwAt = ui.ThrowButton.ScreenRect;
+                Assert.True(arrow.Center.X > throwAt.X && arrow.Center.X < throwAt.Right && arrow.Bottom <= throwAt.Y + 1, $"turn {turn}: the throw hint's arrow {arrow} is not on Throw {throwAt}");
+                Assert.False(ui.ShowButton!.GameObject.ActiveInHierarchy, $"turn {turn}: Show stands between the arrow and Throw");
                 look?.Invoke($"turn {turn}, throw");
             }
 
             Presses.Button(f.Host, "ThrowButton");
+            Assert.True(ui.ShowButton!.GameObject.ActiveInHierarchy);
             Assert.Equal([first, second], human.CardsThrownByUser);
             var stock = f.Controller.GetShuffleDeck();
             var previous = f.Players[TurnHandler.GetInstance()!.LastPlayer].CardsThrownByUser;
@@ -167,6 +189,27 @@ public class TutorialPlayTests
         Presses.Button(f.Host, "ThrowButton");
         var target = turn == 2 ? f.Players[TurnHandler.GetInstance()!.LastPlayer].CardsThrownByUser[0] : f.Controller.GetShuffleDeck()[0];
         Presses.Card(f.Host, target);
+    }
+
+    [Fact]
+    public void TheMoveHistoryOpenedDuringTheLessonLiesOverSkipAndTheHints()
+    {
+        using var f = TableFixture.Tutorial();
+        WaitForTurn(f, 1);
+        var skip = TutorialGamePlay.GetInstance()!.SkipTutBtn!;
+        Assert.Same(skip, f.Host.Runtime.Ui.WidgetAt(skip.ScreenRect.Center));
+
+        Presses.Key(f.Host, InputKey.M);
+        Assert.True(MoveHistory.GetInstance()!.IsOpen);
+        Assert.NotSame(skip, f.Host.Runtime.Ui.WidgetAt(skip.ScreenRect.Center));
+    }
+
+    // The hint's arrow stands over the card, tip down towards its top edge.
+    private static bool PointsAt(GameObject hint, Card card)
+    {
+        var arrow = hint.GetComponent<TutorialHint>()!.Arrow!.ScreenRect;
+        var at = TableLayoutCheck.CardRect(card);
+        return arrow.Center.X > at.X && arrow.Center.X < at.Right && arrow.Bottom <= at.Y + 1 && arrow.Bottom > at.Y - arrow.Height;
     }
 
     private static void WaitForTurn(TableFixture f, int turn)
