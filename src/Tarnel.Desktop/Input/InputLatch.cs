@@ -22,6 +22,7 @@ internal sealed class InputLatch
     private bool _up;
     private bool _back;
     private InputKey _keys;
+    private float _wheel;
     private bool _activity;
     private bool _held;
     private bool _unfocused;
@@ -57,6 +58,7 @@ internal sealed class InputLatch
         _up |= s.Released;
         _back |= s.BackPressed;
         _keys |= s.Keys;
+        _wheel += s.Wheel;
         _activity |= s.Pressed || s.Released || s.BackPressed || s.Keys != InputKey.None || s.OtherActivity;
 
         var fresh = Math.Max(0, s.RawPresses - _lastRawPresses);
@@ -114,9 +116,11 @@ internal sealed class InputLatch
             BackPressed = _back,
             WindowUnfocused = _unfocused,
             Keys = _keys,
+            Wheel = _wheel,
             AnyActivity = _activity,
         };
         _keys = InputKey.None;
+        _wheel = 0;
         _down = false;
         _up = false;
         _back = false;

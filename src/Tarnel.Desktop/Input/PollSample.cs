@@ -32,6 +32,9 @@ internal readonly record struct PollSample
     /// <summary>The game's keys that came through the key queue in this poll.</summary>
     public Tarnel.Engine.InputKey Keys { get; init; }
 
+    /// <summary>Notches the wheel turned in this poll, positive away from the player.</summary>
+    public float Wheel { get; init; }
+
     /// <summary>Something else happened worth a redraw: a key, the wheel, a resize.</summary>
     public bool OtherActivity { get; init; }
 

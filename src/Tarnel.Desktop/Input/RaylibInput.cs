@@ -61,7 +61,8 @@ internal sealed class RaylibInput : IInputSource, IDisposable
             }
         }
 
-        other |= Raylib.GetMouseWheelMove() != 0 || Raylib.IsWindowResized();
+        var wheel = Raylib.GetMouseWheelMove();
+        other |= wheel != 0 || Raylib.IsWindowResized();
         Raw?.Update();
         _latch.Add(new PollSample
         {
@@ -73,6 +74,7 @@ internal sealed class RaylibInput : IInputSource, IDisposable
             Unfocused = !Raylib.IsWindowFocused(),
             BackPressed = back,
             Keys = keys,
+            Wheel = wheel,
             OtherActivity = other,
             RawPresses = Raw?.Presses ?? 0,
             RawReleases = Raw?.Releases ?? 0,
@@ -98,6 +100,8 @@ internal sealed class RaylibInput : IInputSource, IDisposable
         KeyboardKey.P => InputKey.P,
         KeyboardKey.F10 => InputKey.F10,
         KeyboardKey.M => InputKey.M,
+        KeyboardKey.PageUp => InputKey.PageUp,
+        KeyboardKey.PageDown => InputKey.PageDown,
         _ => InputKey.None,
     };
 

@@ -51,4 +51,10 @@ public enum InputKey
 
     /// <summary>The letter M.</summary>
     M = 1 << 14,
+
+    /// <summary>Page Up.</summary>
+    PageUp = 1 << 15,
+
+    /// <summary>Page Down.</summary>
+    PageDown = 1 << 16,
 }

@@ -26,6 +26,9 @@ public readonly record struct InputSnapshot
     /// <summary>The game's keys that went down since the previous frame (Escape is <see cref="BackPressed"/>).</summary>
     public InputKey Keys { get; init; }
 
+    /// <summary>Notches the mouse wheel turned since the previous frame: positive away from the player, to see what is above.</summary>
+    public float Wheel { get; init; }
+
     /// <summary>True when anything at all happened (a press, a key, a move).</summary>
     public bool AnyActivity { get; init; }
 }

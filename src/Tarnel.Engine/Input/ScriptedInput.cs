@@ -52,6 +52,9 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>A key going down during the next frame.</summary>
     public void PressKey(InputKey key) => _next = _next with { Keys = _next.Keys | key, AnyActivity = true };
 
+    /// <summary>The mouse wheel turned by <paramref name="notches"/> during the next frame (positive: away from the player).</summary>
+    public void Turn(float notches) => _next = _next with { Wheel = _next.Wheel + notches, AnyActivity = true };
+
     /// <inheritdoc />
     public InputSnapshot Poll()
     {

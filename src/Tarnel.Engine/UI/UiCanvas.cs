@@ -9,6 +9,11 @@ namespace Tarnel.Engine;
 /// </summary>
 public sealed class UiCanvas : Behaviour
 {
+    // Window pixels left between a control scrolled to and the window's edge.
+    private const float RevealMargin = 16f;
+
+    private float _scrollY;
+
     /// <summary>The size layouts are written for.</summary>
     public static readonly Vector2 DefaultReferenceResolution = new(1280, 720);
 
@@ -24,6 +29,20 @@ public sealed class UiCanvas : Behaviour
     /// the reference resolution allows.
     /// </summary>
     public Vector2? FitSize { get; set; }
+
+    /// <summary>
+    /// Whether the canvas scrolls rather than grow less when <see cref="FitSize"/> at the player's text size is taller
+    /// than the window: then only its width holds the growth back, and the canvas reaches below the window by what
+    /// does not fit, to be scrolled to by the wheel, the page keys or the keyboard's focus.
+    /// </summary>
+    public bool Scrolls { get; set; }
+
+    /// <summary>Window pixels the canvas is scrolled up by, from 0 (its top at the window's) to <see cref="ScrollRange"/>.</summary>
+    public float ScrollY => Math.Min(_scrollY, ScrollRange);
+
+    /// <summary>How far the canvas reaches below the window, in window pixels; 0 when it fits.</summary>
+    public float ScrollRange =>
+        Scrolls && FitSize is { } need ? Math.Max(0f, (need.Y * Scale) - GameObject.Runtime.ScreenHeight) : 0f;
 
     /// <summary>Window pixels per reference pixel, the player's text size included.</summary>
     public float Scale
@@ -49,12 +68,43 @@ public sealed class UiCanvas : Behaviour
                 return 1f;
             }
 
-            return Math.Max(1f, Math.Min(grow, Fit(FitSize ?? ReferenceResolution, r.ScreenWidth, r.ScreenHeight) / fit));
+            var room = Scrolls && FitSize is { } need
+                ? r.ScreenWidth / Math.Max(1f, need.X)
+                : Fit(FitSize ?? ReferenceResolution, r.ScreenWidth, r.ScreenHeight);
+            return Math.Max(1f, Math.Min(grow, room / fit));
         }
     }
 
-    /// <summary>The window rectangle.</summary>
-    public RectF ScreenRect => new(0, 0, GameObject.Runtime.ScreenWidth, GameObject.Runtime.ScreenHeight);
+    /// <summary>The window rectangle, reaching below it by what scrolls and moved up by the scroll.</summary>
+    public RectF ScreenRect
+    {
+        get
+        {
+            var r = GameObject.Runtime;
+            var range = ScrollRange;
+            return new RectF(0, -Math.Min(_scrollY, range), r.ScreenWidth, r.ScreenHeight + range);
+        }
+    }
+
+    /// <summary>Scrolls by <paramref name="pixels"/> (positive: on down the canvas), within its range.</summary>
+    public void ScrollBy(float pixels) => _scrollY = Math.Clamp(ScrollY + pixels, 0f, ScrollRange);
+
+    /// <summary>Scrolls just far enough that <paramref name="rect"/> (window pixels, as laid out now) shows whole, or its top does.</summary>
+    public void Reveal(RectF rect)
+    {
+        var height = GameObject.Runtime.ScreenHeight;
+        if (rect.Bottom > height - RevealMargin)
+        {
+            var before = ScrollY;
+            ScrollBy(rect.Bottom - (height - RevealMargin));
+            rect = rect with { Y = rect.Y - (ScrollY - before) };
+        }
+
+        if (rect.Y < RevealMargin)
+        {
+            ScrollBy(rect.Y - RevealMargin);
+        }
+    }
 
     private static float Fit(Vector2 size, float width, float height) =>
         Math.Min(width / Math.Max(1f, size.X), height / Math.Max(1f, size.Y));

@@ -8,6 +8,9 @@ namespace Tarnel.Engine;
 /// </summary>
 public sealed class UiSystem
 {
+    // Window pixels a notch of the mouse wheel scrolls.
+    private const float WheelStep = 60f;
+
     private readonly Runtime _runtime;
     private readonly List<UiCanvas> _canvases = [];
     private readonly List<UiCanvas> _ordered = [];
@@ -98,6 +101,24 @@ public sealed class UiSystem
         return false;
     }
 
+    /// <summary>Scrolls the canvas of <paramref name="widget"/>, when it scrolls, so the widget shows whole.</summary>
+    public static void Reveal(UiWidget widget) => CanvasOf(widget)?.Reveal(widget.ScreenRect);
+
+    /// <summary>
+    /// Scrolls the canvas that <paramref name="widget"/> is on by <paramref name="pixels"/> (positive: on down), or,
+    /// with no widget, the one whose widget a press at the pointer would reach; false when that canvas does not scroll.
+    /// </summary>
+    public bool Scroll(UiWidget? widget, float pixels)
+    {
+        if ((widget ?? WidgetAt(_runtime.Frame.PointerPosition)) is not { } target || CanvasOf(target) is not { ScrollRange: > 0 } canvas)
+        {
+            return false;
+        }
+
+        canvas.ScrollBy(pixels);
+        return true;
+    }
+
     /// <summary>The button named <paramref name="name"/> on a canvas; only shown ones unless <paramref name="includeInactive"/>.</summary>
     public UiButton? FindButton(string name, bool includeInactive = false)
     {
@@ -167,6 +188,11 @@ public sealed class UiSystem
     internal void Dispatch()
     {
         var frame = _runtime.Frame;
+        if (frame.Wheel != 0)
+        {
+            Scroll(null, -frame.Wheel * WheelStep);
+        }
+
         if (_pressed is { } pressed)
         {
             _pressed = null;
@@ -237,6 +263,18 @@ public sealed class UiSystem
         }
 
         _ordered.Insert(i, canvas);
+    }
+
+    // The canvas a widget draws on: the outermost one above it, whose rectangle the rest are laid out in.
+    private static UiCanvas? CanvasOf(UiWidget widget)
+    {
+        UiCanvas? found = null;
+        for (var t = widget.Transform; t != null; t = t.Parent)
+        {
+            found = t.GameObject.GetComponent<UiCanvas>() ?? found;
+        }
+
+        return found;
     }
 
     private static bool HasCanvasAncestor(UiCanvas canvas)

@@ -19,6 +19,12 @@ public class MenuKeys : Behaviour
     /// <summary>Keys that move a focused slider.</summary>
     public const InputKey SlideKeys = InputKey.Left | InputKey.Right;
 
+    /// <summary>Keys that scroll a panel taller than the window.</summary>
+    public const InputKey PageKeys = InputKey.PageUp | InputKey.PageDown;
+
+    // How much of the window's height a page key scrolls: a little of the page before stays in view.
+    private const float PageShare = 0.8f;
+
     private const InputKey Arrows = InputKey.Left | InputKey.Right | InputKey.Up | InputKey.Down;
 
     public static MenuKeys? Instance;
@@ -129,6 +135,11 @@ public class MenuKeys : Behaviour
             Walk(keys);
         }
 
+        if ((keys & PageKeys) != 0 && ui.Scroll(_focused, ((keys & InputKey.PageDown) != 0 ? 1 : -1) * PageShare * Runtime.Current.ScreenHeight))
+        {
+            Taken |= keys & PageKeys;
+        }
+
         if (_focused is UiButton button && (keys & PressKeys) != 0)
         {
             Taken |= keys & PressKeys;
@@ -208,6 +219,7 @@ public class MenuKeys : Behaviour
         }
 
         _focused = widget;
+        UiSystem.Reveal(widget);
         Debug.Log("focus: " + widget.GameObject.Name);
         ReadAloud.Focus(Caption(widget));
     }

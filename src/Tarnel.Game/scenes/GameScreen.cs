@@ -41,9 +41,9 @@ public static class GameScreen
         }
 
         BuildBanner(banner);
-        GameScreenResults.Build(ui, results, UiKit.Canvas("ResultCanvas", ResultOrder, 920, 680).Transform,
+        GameScreenResults.Build(ui, results, UiKit.Canvas("ResultCanvas", ResultOrder, 920, 680, scrolls: true).Transform,
             UiKit.Canvas("CelebrationCanvas", CelebrationOrder).Transform, UiKit.Canvas("AnnouncementCanvas", AnnouncementOrder).Transform);
-        GameScreenPanels.Build(ui, UiKit.Canvas("PanelCanvas", PanelOrder, 600, 550).Transform, UiKit.Canvas("HelpCanvas", HelpOrder, 1080, 680).Transform,
+        GameScreenPanels.Build(ui, UiKit.Canvas("PanelCanvas", PanelOrder, 600, 550, scrolls: true).Transform, UiKit.Canvas("HelpCanvas", HelpOrder, 1080, 680, scrolls: true).Transform,
             UiKit.Canvas("RateCanvas", RateOrder, 580, 320).Transform, UiKit.Canvas("ExitCanvas", ExitOrder, 540, 280).Transform);
 
         keys.CardFocus = FocusRing.Make(UiKit.Canvas("FocusCanvas", FocusOrder).Transform, "CardFocus");

@@ -32,6 +32,7 @@ public static class SettingsPanel
 
         var canvas = UiBuilder.Canvas("SettingsCanvas", CanvasOrder);
         canvas.FitSize = CardSize + new Vector2(40, 40);
+        canvas.Scrolls = true;
         var panel = UiBuilder.Add<UiPanel>(canvas, "Settingpanel");
         panel.Rect.Stretch();
         panel.Color = new Rgba(0f, 0f, 0f, 0.55f);
@@ -108,6 +109,18 @@ public static class SettingsPanel
         Text(close, "SettingsCloseText", "Close", Vector2.Zero, new Vector2(220, 60), 28).Color = Rgba.FromHex("#14382A");
         close.OnClick.AddListener(() => settings.SettingMenuShowHide(false));
         close.Cancels = true;
+
+        // Too wide for the window at a large text size, the right column goes under the left.
+        var columns = card.GameObject.AddComponent<OneColumn>();
+        columns.Card = card.Rect;
+        columns.Canvas = canvas;
+        columns.ColumnGap = Right - Left;
+        columns.RightDrop = 410;
+        columns.Lift = 170;
+        columns.FootDrop = 350;
+        columns.TwoColumnSize = CardSize;
+        columns.OneColumnSize = new Vector2(620, 980);
+        columns.Margin = new Vector2(40, 40);
 
         // The sound switch turning itself on would click, and off would not: it stays quiet both ways.
         ClickSoundScript.Silence(sound);

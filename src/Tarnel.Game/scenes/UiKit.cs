@@ -20,11 +20,15 @@ internal static class UiKit
     /// <summary>A canvas of its own, drawn above canvases with a lower order.</summary>
     public static UiCanvas Canvas(string name, int sortOrder) => UiBuilder.Canvas(name, sortOrder);
 
-    /// <summary>A canvas whose widgets grow with the text size while an area of <paramref name="width"/> by <paramref name="height"/> still fits.</summary>
-    public static UiCanvas Canvas(string name, int sortOrder, float width, float height)
+    /// <summary>
+    /// A canvas whose widgets grow with the text size while an area of <paramref name="width"/> by <paramref name="height"/>
+    /// still fits; one that <paramref name="scrolls"/> grows while the width fits and scrolls to what the height does not.
+    /// </summary>
+    public static UiCanvas Canvas(string name, int sortOrder, float width, float height, bool scrolls = false)
     {
         var canvas = UiBuilder.Canvas(name, sortOrder);
         canvas.FitSize = new Vector2(width, height);
+        canvas.Scrolls = scrolls;
         return canvas;
     }
 

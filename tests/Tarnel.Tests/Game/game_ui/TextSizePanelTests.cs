@@ -1,0 +1,75 @@
+using Tarnel.Engine;
+using Tarnel.Tests.Game.Table;
+using Tarnel_Package.Tarnel_Scripts;
+
+namespace Tarnel.Tests.Game.Ui;
+
+/// <summary>The table's panels at the largest text in the smallest windows: grown to the size chosen, and scrolled, not shrunk.</summary>
+public sealed class TextSizePanelTests
+{
+    // Panel | keys that open it from the table (a name: Tab to it and press Enter) | the least it grows by.
+    [Theory]
+    [InlineData(800, 450, "P", 1.9f)]
+    [InlineData(960, 540, "P", 1.9f)]
+    [InlineData(960, 540, "P SettingsButton", 1.9f)]
+    [InlineData(800, 450, "P SettingsButton", 1.9f)]
+    [InlineData(1280, 720, "P SettingsButton", 1.9f)]
+    public void Every_control_of_a_panel_at_200_percent_is_in_the_window_when_the_keyboard_reaches_it(int width, int height, string open, float growth)
+    {
+        using var f = TableFixture.DealtIn(3, width, height, 200);
+        var host = f.Host;
+        foreach (var step in open.Split(' '))
+        {
+            if (step == "P")
+            {
+                Presses.Key(host, InputKey.P);
+            }
+            else
+            {
+                for (var tab = 0; tab < 20 && MenuKeys.GetInstance()!.Focused?.GameObject.Name != step; tab++)
+                {
+                    Presses.Key(host, InputKey.Tab);
+                }
+
+                Presses.Key(host, InputKey.Enter);
+            }
+
+            host.RunFor(0.5);
+        }
+
+        var reachable = new List<UiWidget>();
+        host.Runtime.Ui.Focusables(reachable);
+        Assert.NotEmpty(reachable);
+        var window = new RectF(0, 0, width, height);
+        for (var i = 0; i <= reachable.Count; i++)
+        {
+            Presses.Key(host, InputKey.Tab);
+            var focused = MenuKeys.GetInstance()!.Focused!;
+            var at = focused.ScreenRect;
+            Assert.True(at.X >= 0 && at.Y >= 0 && at.Right <= window.Right && at.Bottom <= window.Bottom,
+                $"{focused.GameObject.Name} at {at} is outside the {width}x{height} window with the focus on it");
+            Assert.True(CanvasOf(focused).Growth >= growth, $"{focused.GameObject.Name} grew only {CanvasOf(focused).Growth}x");
+        }
+
+        // The page keys scroll back to the top, where the title is.
+        var canvas = CanvasOf(reachable[0]);
+        Assert.True(canvas.ScrollRange > 0, "the panel fits the window at 200%: nothing here scrolls");
+        for (var page = 0; page < 4; page++)
+        {
+            Presses.Key(host, InputKey.PageUp);
+        }
+
+        Assert.Equal(0f, canvas.ScrollY);
+    }
+
+    private static UiCanvas CanvasOf(UiWidget widget)
+    {
+        UiCanvas? found = null;
+        for (var t = widget.Transform; t != null; t = t.Parent)
+        {
+            found = t.GameObject.GetComponent<UiCanvas>() ?? found;
+        }
+
+        return found!;
+    }
+}
