@@ -115,11 +115,11 @@ internal static class GameScreenPanels
         ui.HowToPlay = root;
         UiKit.Closes(UiKit.Button(box, "HowToPlayCloseButton", Texts.HowToPlayClose, UiAnchor.Bottom, new Vector2(0, -20), new Vector2(220, 56), UiKit.Primary, () => ui.HowToPlayOn(false)));
         UiKit.Label(box, "HowToPlayTitle", Texts.HowToPlayTitle, 34, UiAnchor.Top, new Vector2(0, 18), new Vector2(600, 44));
-        var rules = UiKit.Label(box, "HowToPlayRules", HowToPlayText.Rules, 19, UiAnchor.TopLeft, new Vector2(30, 76), new Vector2(600, 470), UiHorizontalAlign.Left);
+        var rules = UiKit.Label(box, "HowToPlayRules", HowToPlayText.Rules, 19, UiAnchor.TopLeft, new Vector2(30, 76), new Vector2(580, 470), UiHorizontalAlign.Left);
         rules.Wrap = true;
         rules.VerticalAlignment = UiVerticalAlign.Top;
-        UiKit.Label(box, "HowToPlayKeysTitle", Texts.HowToPlayKeysTitle, 24, UiAnchor.TopRight, new Vector2(-30, 76), new Vector2(340, 30), UiHorizontalAlign.Left);
-        var keys = UiKit.Label(box, "HowToPlayKeys", HowToPlayText.Keys, 18, UiAnchor.TopRight, new Vector2(-30, 112), new Vector2(340, 430), UiHorizontalAlign.Left);
+        UiKit.Label(box, "HowToPlayKeysTitle", Texts.HowToPlayKeysTitle, 24, UiAnchor.TopRight, new Vector2(-30, 76), new Vector2(370, 30), UiHorizontalAlign.Left);
+        var keys = UiKit.Label(box, "HowToPlayKeys", HowToPlayText.Keys, 17, UiAnchor.TopRight, new Vector2(-30, 112), new Vector2(370, 440), UiHorizontalAlign.Left);
         keys.VerticalAlignment = UiVerticalAlign.Top;
         keys.Wrap = true;
 
