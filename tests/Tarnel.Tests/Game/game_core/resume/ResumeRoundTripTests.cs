@@ -110,6 +110,7 @@ public sealed class ResumeRoundTripTests : IDisposable
             Assert.True(host.JumpToNextWakeUp(), $"seed {seed}: the table stopped");
         }
 
+        Assert.True(controller.Saver?.WaitForWrites(TimeSpan.FromSeconds(10)), "the game's last save never reached the disk");
         Assert.Null(controller.TableRefusal);
         Assert.Equal(from?.Level ?? storedLevel, bots.Level);
         var result = string.Join(" | ", controller.GetPlayersList().Select(p => string.Join(",", p.PlayerCardList.Select(c => c.Index).Order())))
