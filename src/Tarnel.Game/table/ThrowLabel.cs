@@ -16,6 +16,9 @@ public class ThrowLabel : Behaviour
     /// <summary>World units between the throw's right edge and the lines.</summary>
     public const float Beside = 0.15f;
 
+    // How near its place, in world units, a card of the throw counts as landed.
+    private const float Landed = 0.01f;
+
     // About how wide a letter of the lines is on the table before there is a camera to measure by.
     private const float LetterWidth = 0.13f;
 
@@ -87,9 +90,17 @@ public class ThrowLabel : Behaviour
             return;
         }
 
+        // The lines wait for the throw to land: while it glides onto the pile, the older discards it is about
+        // to cover show beside it and, named, would read as one more card of it.
         var right = float.MinValue;
         foreach (var card in previous.CardsThrownByUser)
         {
+            if (Vector3.DistanceSquared(card.Transform.Position, card.DestinationPos) > Landed * Landed)
+            {
+                Show(false, false);
+                return;
+            }
+
             right = Math.Max(right, card.DestinationPos.X);
         }
 

@@ -114,9 +114,15 @@ public class PileLayoutTests
         (TurnHandler.GetInstance()!.LastPlayer, TurnHandler.PlayerTurn) = (2, 0);
         f.Players[0].SetCanDrawFromThrownCard(humanMayDraw);
         Assert.True(f.Controller.AdoptTable(), "the model could not take the laid-out table");
+
+        // While the throw glides onto the pile, the discards it covers show beside it: no line names them with it.
+        var label = Tarnel.Engine.GameObject.FindObjectOfType<ThrowLabel>()!;
+        f.Host.Step();
+        f.Host.Step();
+        Assert.True(thrown.Any(c => c.Transform.Position != c.DestinationPos), "the throw was not gliding");
+        Assert.Equal("", label.Shown);
         f.Settle();
 
-        var label = Tarnel.Engine.GameObject.FindObjectOfType<ThrowLabel>()!;
         Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, line, bot.GetPlayerName()), label.Shown);
 
         // Right of the fan, at its height: under it a picked card of the human would rise into the line.
