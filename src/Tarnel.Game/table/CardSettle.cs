@@ -19,8 +19,19 @@ public partial class Card
             }
         }
 
+        // A card on its way lands where it was going; one put in place at once (the human's row) rests
+        // where it lies, whatever its last glide's end was.
+        var gliding = IsGliding();
         StopAllSequences();
-        Transform.Position = DestinationPos;
+        if (gliding)
+        {
+            Transform.Position = DestinationPos;
+        }
+        else
+        {
+            DestinationPos = Transform.Position;
+        }
+
         FadeTo(1f);
         SetFaceWithoutAnim(faceUp);
     }

@@ -117,5 +117,10 @@ public sealed class ResumeOfferTests : IDisposable
         Assert.Equal(TableDocument.Write(saved.Table), TableDocument.Write(controller.Table));
         Assert.Equal((4711, OpponentLevel.Sharp), (controller.Deal, BotLogic.GetInstance()!.Level));
         Assert.Equal(2, TurnHandler.PlayerTurn);
+
+        // The human's hand lies in its row at the foot of the table, each card in a place of its own.
+        var human = controller.GetPlayersList()[0];
+        Assert.All(human.PlayerCardList, c => Assert.Equal(human.Transform.Position.Y, c.Transform.Position.Y, 3));
+        Assert.Equal(human.PlayerCardList.Count, human.PlayerCardList.Select(c => MathF.Round(c.Transform.Position.X, 2)).Distinct().Count());
     }
 }
