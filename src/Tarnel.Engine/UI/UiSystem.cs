@@ -8,6 +8,9 @@ namespace Tarnel.Engine;
 /// </summary>
 public sealed class UiSystem
 {
+    // Window pixels kept between a control scrolled to and what lies over the window's edge.
+    private const float CoverGap = 12f;
+
     // Window pixels a notch of the mouse wheel scrolls.
     private const float WheelStep = 60f;
 
@@ -68,7 +71,7 @@ public sealed class UiSystem
         UiTree.CollectFocusable(ordered, into);
         for (var i = into.Count - 1; i >= 0; i--)
         {
-            if (!ReferenceEquals(UiTree.HitTest(ordered, into[i].ScreenRect.Center), into[i]))
+            if (!Reaches(ordered, into[i]))
             {
                 into.RemoveAt(i);
             }
@@ -79,8 +82,7 @@ public sealed class UiSystem
     /// Whether <see cref="Focusables"/> would hold <paramref name="widget"/> now. One hit test instead of one per
     /// control, so a focus can be kept up to date every frame for about nothing.
     /// </summary>
-    public bool CanReach(UiWidget widget) =>
-        UiTree.IsFocusable(widget) && ReferenceEquals(UiTree.HitTest(Ordered(), widget.ScreenRect.Center), widget);
+    public bool CanReach(UiWidget widget) => UiTree.IsFocusable(widget) && Reaches(Ordered(), widget);
 
     /// <summary>True while a usable button that takes the focus first is shown; whether it can be reached is left to <see cref="Focusables"/>.</summary>
     public bool FocusFirstShown()
@@ -102,7 +104,23 @@ public sealed class UiSystem
     }
 
     /// <summary>Scrolls the canvas of <paramref name="widget"/>, when it scrolls, so the widget shows whole.</summary>
-    public static void Reveal(UiWidget widget) => CanvasOf(widget)?.Reveal(widget.ScreenRect);
+    public void Reveal(UiWidget widget)
+    {
+        if (CanvasOf(widget) is not { ScrollRange: > 0 } canvas)
+        {
+            return;
+        }
+
+        canvas.Reveal(widget.ScreenRect);
+
+        // Something drawn above may still lie over it, a banner along the window's edge: scroll it clear of that.
+        var rect = widget.ScreenRect;
+        if (WidgetAt(rect.Center) is { } over && !ReferenceEquals(over, widget) && CanvasOf(over) != canvas)
+        {
+            var cover = over.ScreenRect;
+            canvas.ScrollBy(cover.Center.Y > _runtime.ScreenHeight / 2f ? rect.Bottom - cover.Y + CoverGap : rect.Y - cover.Bottom - CoverGap);
+        }
+    }
 
     /// <summary>
     /// Scrolls the canvas that <paramref name="widget"/> is on by <paramref name="pixels"/> (positive: on down), or,
@@ -263,6 +281,35 @@ public sealed class UiSystem
         }
 
         _ordered.Insert(i, canvas);
+    }
+
+    // A press on the control's middle lands on it. On a canvas that scrolls, what lies above the canvas there
+    // (a banner along the window's edge) is scrolled clear of when the control takes the focus, so only a backdrop
+    // over the whole window keeps it out: a panel opened over it, judged at its middle or the window's edge nearest.
+    private bool Reaches(List<UiCanvas> ordered, UiWidget widget)
+    {
+        var middle = widget.ScreenRect.Center;
+        var own = CanvasOf(widget);
+        if (own is not { ScrollRange: > 0 })
+        {
+            return ReferenceEquals(UiTree.HitTest(ordered, middle), widget);
+        }
+
+        var ownAt = ordered.IndexOf(own);
+        if (!ReferenceEquals(UiTree.HitTest(ordered, middle, ownAt + 1), widget))
+        {
+            return false;
+        }
+
+        var edge = new System.Numerics.Vector2(
+            Math.Clamp(middle.X, 0, Math.Max(0, _runtime.ScreenWidth - 1)), Math.Clamp(middle.Y, 0, Math.Max(0, _runtime.ScreenHeight - 1)));
+        if (UiTree.HitTest(ordered, edge) is not UiPanel over || ordered.IndexOf(CanvasOf(over)!) <= ownAt)
+        {
+            return true;
+        }
+
+        var cover = over.ScreenRect;
+        return !(cover.X <= 0 && cover.Y <= 0 && cover.Right >= _runtime.ScreenWidth && cover.Bottom >= _runtime.ScreenHeight);
     }
 
     // The canvas a widget draws on: the outermost one above it, whose rectangle the rest are laid out in.

@@ -17,11 +17,15 @@ internal static class UiTree
         }
     }
 
-    internal static UiWidget? HitTest(List<UiCanvas> canvases, Vector2 point)
+    internal static UiWidget? HitTest(List<UiCanvas> canvases, Vector2 point) => HitTest(canvases, point, canvases.Count);
+
+    /// <summary>The hit among the first <paramref name="count"/> canvases only: what lies there up to a canvas, ignoring those above.</summary>
+    internal static UiWidget? HitTest(List<UiCanvas> canvases, Vector2 point, int count)
     {
         UiWidget? hit = null;
-        foreach (var canvas in canvases)
+        for (var i = 0; i < count && i < canvases.Count; i++)
         {
+            var canvas = canvases[i];
             HitNode(canvas.Transform, canvas.ScreenRect, canvas.Scale, 1f, point, ref hit);
         }
 

@@ -36,6 +36,9 @@ public class HouseAdLayer : Behaviour
     protected override void Awake()
     {
         var canvas = UiBuilder.Canvas("HouseAds", sortOrder: 1000);
+
+        // The tips grow with the text size as far as the full-screen one still fits the window.
+        canvas.FitSize = new Vector2(860, 540);
         canvas.Transform.SetParent(Transform, worldPositionStays: false);
 
         var banner = UiBuilder.Add<UiPanel>(canvas.Transform, "HouseBanner");

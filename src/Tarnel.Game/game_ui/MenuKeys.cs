@@ -219,7 +219,7 @@ public class MenuKeys : Behaviour
         }
 
         _focused = widget;
-        UiSystem.Reveal(widget);
+        Runtime.Current.Ui.Reveal(widget);
         Debug.Log("focus: " + widget.GameObject.Name);
         ReadAloud.Focus(Caption(widget));
     }

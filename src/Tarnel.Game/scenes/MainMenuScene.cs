@@ -15,6 +15,9 @@ public static class MainMenuScene
 
     private static readonly Vector2 ButtonSize = new(210, 60);
 
+    // Over the home screen, under the house ads.
+    private const int PanelOrder = 10;
+
     // The faint pattern over the backdrop: the first back, whatever the choice.
     private static string PatternPicture => Art.ArtLibrary.BackPath(0);
 
@@ -50,7 +53,8 @@ public static class MainMenuScene
         Manager<AdScript>("AdScript", -50);
         Manager<ManageConfig>("ManageConfig", 0);
 
-        var canvas = UiBuilder.Canvas("HomeCanvas").Transform;
+        var homeCanvas = UiBuilder.Canvas("HomeCanvas");
+        var canvas = homeCanvas.Transform;
         var backdrop = new GameObject("Backdrop").AddComponent<BackchangeInvokerMainMenu>();
         backdrop.Background = UiBuilder.Add<UiImage>(canvas, "Background");
         backdrop.Background.Rect.Stretch();
@@ -84,10 +88,48 @@ public static class MainMenuScene
         home.HouseAdBtn = sibling.GameObject;
         home.HouseAdBtn.SetActive(false);
 
-        home.StatisticsPanel = StatisticsPanel(canvas, home);
-        home.InfoPanel = InfoPanel(canvas, home);
-        home.PrivacyPanel = PrivacyPanel(canvas);
+        InColumn(homeCanvas);
+
+        // The panels have a canvas of their own: over a home screen scrolled down they open in the window's middle.
+        var panels = UiKit.Canvas("HomePanelCanvas", PanelOrder, 940, 560, scrolls: true).Transform;
+        home.StatisticsPanel = StatisticsPanel(panels, home);
+        home.InfoPanel = InfoPanel(panels, home);
+        home.PrivacyPanel = PrivacyPanel(panels);
         MainAudioManager.AddToScene(scene);
+    }
+
+    // One column, top to bottom, for a text size the spread across the window cannot hold.
+    private static void InColumn(UiCanvas canvas)
+    {
+        var column = canvas.GameObject.AddComponent<HomeColumn>();
+        column.Canvas = canvas;
+        // Room below the last row for the house banner, which lies over the window's bottom edge.
+        column.ColumnSize = new Vector2(740, 1220);
+        (string Name, float X, float Top)[] places =
+        [
+            ("Language", 0, 20), ("Title", 0, 80), ("Subtitle plate", 0, 212), ("ResumeGame", 0, 270), ("Play", 0, 362),
+            ("PlayWithFriends", 0, 474), ("CardBackButton", -120, 556), ("CardFrontButton", 120, 556),
+            ("CardBackButton caption plate", -120, 800), ("CardFrontButton caption plate", 120, 800),
+            ("Statistics", -115, 874), ("Info", 115, 874), ("Rate us", -115, 946), ("Quit", 115, 946), ("SiblingGame", 0, 1020),
+        ];
+        foreach (var (name, x, top) in places)
+        {
+            var rect = FindIn(canvas.Transform, name) ?? throw new InvalidOperationException("the home screen has no " + name);
+            column.Add(rect, x, top);
+        }
+    }
+
+    private static UiRect? FindIn(Transform parent, string name)
+    {
+        foreach (var child in parent.Children)
+        {
+            if (child.GameObject.Name == name && child.GameObject.GetComponent<UiRect>() is { } rect)
+            {
+                return rect;
+            }
+        }
+
+        return null;
     }
 
     private static void Selector<T>(Transform canvas, string name, string caption, float x, int designs, Func<int, string> path)
@@ -124,7 +166,7 @@ public static class MainMenuScene
         }
 
         UiKit.Closes(UiKit.Button(box, "InfoClose", Texts.Close, UiAnchor.Bottom, new Vector2(0, -30), ButtonSize, UiKit.Go, info.CloseIt));
-        info.OSLicensePanel = LicencePanel(shade.Transform);
+        info.OSLicensePanel = LicencePanel(UiKit.Canvas("LicenceCanvas", PanelOrder + 1, 1260, 730).Transform);
         shade.SetActive(false);
         return shade;
     }

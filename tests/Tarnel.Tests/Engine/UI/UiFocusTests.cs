@@ -16,6 +16,9 @@ public class UiFocusTests
     [InlineData("faded-out button", false)]
     [InlineData("blocking panel over button", false)]
     [InlineData("see-through panel over button", true)]
+    [InlineData("scrolled below the window", true)]
+    [InlineData("scrolled below the window under a banner on a canvas above", true)]
+    [InlineData("scrolled below the window under a panel on a canvas above", false)]
     [InlineData("usable slider", true)]
     [InlineData("unusable slider", false)]
     public void One_control_is_reachable_exactly_when_the_gathered_list_holds_it(string setup, bool reachable)
@@ -47,6 +50,25 @@ public class UiFocusTests
                 var cover = f.Add<UiPanel>("cover", UiAnchor.Center, Vector2.Zero, Vector2.Zero);
                 cover.Rect.Stretch();
                 cover.BlocksPointer = setup.StartsWith("blocking", StringComparison.Ordinal);
+                break;
+            case "scrolled below the window under a banner on a canvas above":
+                f.Ui.TextScale = 2;
+                f.Canvas.FitSize = new Vector2(600, 1400);
+                f.Canvas.Scrolls = true;
+                var banner = UiBuilder.Add<UiPanel>(UiBuilder.Canvas("ads", 5), "banner");
+                banner.Rect.Place(UiAnchor.Center, Vector2.Zero, new Vector2(400, 100));
+                break;
+            case "scrolled below the window" or "scrolled below the window under a panel on a canvas above":
+                f.Ui.TextScale = 2;
+                f.Canvas.FitSize = new Vector2(600, 1400);
+                f.Canvas.Scrolls = true;
+                widget.Rect.Offset = new Vector2(0, 900);
+                if (setup.EndsWith("above", StringComparison.Ordinal))
+                {
+                    var panel = UiBuilder.Add<UiPanel>(UiBuilder.Canvas("panels", 5), "modal");
+                    panel.Rect.Stretch();
+                }
+
                 break;
             case "unusable slider":
                 ((UiSlider)widget).Interactable = false;

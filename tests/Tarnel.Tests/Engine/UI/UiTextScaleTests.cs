@@ -46,7 +46,7 @@ public sealed class UiTextScaleTests
         // A control at the bottom of the box is scrolled to; the wheel over the panel's backdrop scrolls, within the range.
         f.Add<UiPanel>("Backdrop", UiAnchor.Center, Vector2.Zero, Vector2.Zero).Rect.Stretch();
         var button = f.Add<UiButton>("Close", UiAnchor.Center, new Vector2(0, (fitHeight / 2) - 40), new Vector2(200, 60));
-        UiSystem.Reveal(button);
+        f.Ui.Reveal(button);
         Assert.True(button.ScreenRect.Bottom <= height, $"{button.ScreenRect} is still below the {height} px window");
         f.Host.Input.Turn(100);
         f.Host.Step();

@@ -62,6 +62,53 @@ public sealed class TextSizePanelTests
         Assert.Equal(0f, canvas.ScrollY);
     }
 
+    // The home screen stands in one column at 200% and its panels open in the window's middle, however far it is scrolled.
+    [Theory]
+    [InlineData("")]
+    [InlineData("Info")]
+    [InlineData("Statistics")]
+    public void Every_control_of_the_home_screen_at_200_percent_is_in_the_window_when_the_keyboard_reaches_it(string open)
+    {
+        using var f = new Tarnel.Tests.Game.AppShell.HomeFixture(prepare: s => s.SetInt(Constant.TextSize, 200));
+        var host = f.Host;
+        host.RunFor(3);
+        if (open.Length > 0)
+        {
+            for (var tab = 0; tab < 30 && MenuKeys.GetInstance()!.Focused?.GameObject.Name != open; tab++)
+            {
+                Presses.Key(host, InputKey.Tab);
+            }
+
+            Presses.Key(host, InputKey.Enter);
+            host.RunFor(0.5);
+        }
+
+        var reachable = new List<UiWidget>();
+        host.Runtime.Ui.Focusables(reachable);
+        Assert.NotEmpty(reachable);
+        var met = new HashSet<string>();
+        for (var i = 0; i <= reachable.Count; i++)
+        {
+            Presses.Key(host, InputKey.Tab);
+            var focused = MenuKeys.GetInstance()!.Focused!;
+            met.Add(focused.GameObject.Name);
+            var at = focused.ScreenRect;
+            Assert.True(at.X >= 0 && at.Y >= 0 && at.Right <= 1280 && at.Bottom <= 720, $"{focused.GameObject.Name} at {at} is outside the window with the focus on it");
+            Assert.True(CanvasOf(focused).Growth >= 1.3f, $"{focused.GameObject.Name} grew only {CanvasOf(focused).Growth}x");
+        }
+
+        // On the home screen itself the column grows near the size chosen; a panel's controls are all its own.
+        if (open.Length == 0)
+        {
+            Assert.True(CanvasOf(reachable[0]).Growth >= 1.7f);
+            Assert.Contains("Quit", met);
+        }
+        else
+        {
+            Assert.DoesNotContain("Play", met);
+        }
+    }
+
     private static UiCanvas CanvasOf(UiWidget widget)
     {
         UiCanvas? found = null;
