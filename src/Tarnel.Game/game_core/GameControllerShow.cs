@@ -79,14 +79,10 @@ public partial class GameController
     {
         if (w != 0)
         {
-            return w == shower
-                ? winnerName + " wins the Game"
-                : winnerName + " made Tarnel \n " + winnerName + " wins the Game.";
+            return Language.Format(w == shower ? Texts.WinAfterOwnShow : Texts.WinMadeTarnel, winnerName);
         }
 
-        return shower != 0
-            ? "You just made Tarnel.\n Congratulations! You win the Game !!"
-            : "Congratulations! You win the Game !!";
+        return shower != 0 ? Texts.WinYouMadeTarnel : Texts.WinYou;
     }
 
     private IEnumerator ShowSequence()

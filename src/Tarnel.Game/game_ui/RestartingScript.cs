@@ -41,7 +41,7 @@ public class RestartingScript : Behaviour
         {
             if (RestartingText != null)
             {
-                RestartingText.Text = "   Restarting....\n" + _decreasingTime.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                RestartingText.Text = Language.Format(Texts.ResultRestarting, _decreasingTime);
             }
 
             yield return new WaitForRealSeconds(1f);

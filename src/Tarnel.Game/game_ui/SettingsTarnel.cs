@@ -52,7 +52,7 @@ public class SettingsTarnel : Behaviour
     public UiImage? TipsTick;
 
     /// <summary>What the read-aloud switch says when there is no speech to read with.</summary>
-    public const string NoSpeechCaption = "Read aloud: no speech on this computer";
+    public static string NoSpeechCaption => Texts.SettingsNoSpeech;
 
     /// <summary>The settings panel of the running scene.</summary>
     public static SettingsTarnel? GetInstance() => LiveOrFind(Instance);

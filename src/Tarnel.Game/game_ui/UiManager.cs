@@ -269,14 +269,14 @@ public partial class UiManager : Behaviour
     {
         if (playerId == 0)
         {
-            SetText(WhoSaidShow, "You show the cards.");
+            SetText(WhoSaidShow, Texts.ShowByYou);
             return;
         }
 
         // The caller names the seat whose turn it is, the shower.
         var players = GameController.GetInstance()?.GetPlayersList();
         var name = players != null && playerId >= 0 && playerId < players.Count ? players[playerId]._playerName : "";
-        SetText(WhoSaidShow, name + " shows the cards.");
+        SetText(WhoSaidShow, Language.Format(Texts.ShowBy, name));
     }
 
     /// <summary>Shows or hides the announcement of who called Show.</summary>

@@ -28,28 +28,28 @@ internal static class GameScreenPanels
         ui._startingPanel = root;
 
         // Made first, so the keyboard's first stop on this panel is the button that deals.
-        UiKit.Button(box, "StartButton", "Start", UiAnchor.Bottom, new Vector2(80, -28), new Vector2(220, 62), UiKit.Primary, ui.StartGameBtnPress, 30);
-        UiKit.Button(box, "StartHowToPlayButton", "How to play", UiAnchor.Bottom, new Vector2(-150, -28), new Vector2(200, 62), UiKit.Secondary, () => ui.HowToPlayOn(true), 22);
-        UiKit.Label(box, "StartTitle", "New Game", 38, UiAnchor.Top, new Vector2(0, 22), new Vector2(500, 48));
+        UiKit.Button(box, "StartButton", Texts.StartButton, UiAnchor.Bottom, new Vector2(80, -28), new Vector2(220, 62), UiKit.Primary, ui.StartGameBtnPress, 30);
+        UiKit.Button(box, "StartHowToPlayButton", Texts.HowToPlayTitle, UiAnchor.Bottom, new Vector2(-150, -28), new Vector2(200, 62), UiKit.Secondary, () => ui.HowToPlayOn(true), 22);
+        UiKit.Label(box, "StartTitle", Texts.StartTitle, 38, UiAnchor.Top, new Vector2(0, 22), new Vector2(500, 48));
 
-        UiKit.Label(box, "PlayersCaption", "Players", 26, UiAnchor.Top, new Vector2(-110, 104), new Vector2(220, 40), UiHorizontalAlign.Left);
+        UiKit.Label(box, "PlayersCaption", Texts.StartPlayers, 26, UiAnchor.Top, new Vector2(-110, 104), new Vector2(220, 40), UiHorizontalAlign.Left);
         ui.DecrementPlayerBtn = UiKit.Button(box, "PlayerMinusButton", "-", UiAnchor.Top, new Vector2(60, 100), new Vector2(52, 48), UiKit.Secondary, ui.DecreasePlayerBtnPress, 32);
         ui.PlayerNumText = UiKit.Label(box, "PlayerNumText", "3", 32, UiAnchor.Top, new Vector2(130, 104), new Vector2(70, 40));
         ui.IncrementPlayerBtn = UiKit.Button(box, "PlayerPlusButton", "+", UiAnchor.Top, new Vector2(200, 100), new Vector2(52, 48), UiKit.Secondary, ui.IncreasePlayerBtnPress, 32);
 
-        UiKit.Label(box, "ScoreCaption", "Max Points", 26, UiAnchor.Top, new Vector2(-110, 184), new Vector2(220, 40), UiHorizontalAlign.Left);
+        UiKit.Label(box, "ScoreCaption", Texts.StartMaxPoints, 26, UiAnchor.Top, new Vector2(-110, 184), new Vector2(220, 40), UiHorizontalAlign.Left);
         ui.DecrementScoreBtn = UiKit.Button(box, "ScoreMinusButton", "-", UiAnchor.Top, new Vector2(60, 180), new Vector2(52, 48), UiKit.Secondary, ui.DecreaseScoreBtnPress, 32);
         ui.WinningScoreText = UiKit.Label(box, "WinningScoreText", "5", 32, UiAnchor.Top, new Vector2(130, 184), new Vector2(70, 40));
         ui.IncrementScoreBtn = UiKit.Button(box, "ScorePlusButton", "+", UiAnchor.Top, new Vector2(200, 180), new Vector2(52, 48), UiKit.Secondary, ui.IncreaseScoreBtnPress, 32);
 
-        UiKit.Label(box, "OpponentsCaption", "Opponents", 26, UiAnchor.Top, new Vector2(-110, 264), new Vector2(220, 40), UiHorizontalAlign.Left);
+        UiKit.Label(box, "OpponentsCaption", Texts.StartOpponents, 26, UiAnchor.Top, new Vector2(-110, 264), new Vector2(220, 40), UiHorizontalAlign.Left);
         Tarnel.Game.Bots.Sharp.OpponentLevelCaption? levelCaption = null;
-        var level = UiKit.Button(box, "OpponentLevelButton", "Classic", UiAnchor.Top, new Vector2(130, 260), new Vector2(200, 48), UiKit.Secondary, () => levelCaption?.Toggle(), 26);
+        var level = UiKit.Button(box, "OpponentLevelButton", Texts.LevelClassic, UiAnchor.Top, new Vector2(130, 260), new Vector2(200, 48), UiKit.Secondary, () => levelCaption?.Toggle(), 26);
         levelCaption = level.GameObject.AddComponent<Tarnel.Game.Bots.Sharp.OpponentLevelCaption>();
         levelCaption.Caption = level.GameObject.GetComponentInChildren<UiText>();
         levelCaption.BeforeDeal = true;
 
-        var hint = UiKit.Label(box, "StartHint", "You may Show when your hand adds up to the Max Points or less. Lowest hand wins.", 20,
+        var hint = UiKit.Label(box, "StartHint", Texts.StartHint, 20,
             UiAnchor.Top, new Vector2(0, 326), new Vector2(480, 60));
         hint.Wrap = true;
         var deals = BuildDealEntry(ui, parent);
@@ -89,15 +89,15 @@ internal static class GameScreenPanels
     {
         var (root, box) = UiKit.Modal(parent, "MenuPanel", new Vector2(400, 470));
         ui._menuPanel = root;
-        UiKit.Label(box, "MenuTitle", "Paused", 34, UiAnchor.Top, new Vector2(0, 20), new Vector2(340, 44));
+        UiKit.Label(box, "MenuTitle", Texts.PauseTitle, 34, UiAnchor.Top, new Vector2(0, 20), new Vector2(340, 44));
         var y = 84f;
         (string Name, string Caption, Action Press, Rgba Fill)[] entries =
         [
-            ("ResumeButton", "Resume", ui.ResumeBtnPress, UiKit.Primary),
-            ("NewGameButton", "New Game", ui.NewGameFromMenu, UiKit.Secondary),
-            ("HowToPlayButton", "How to play", () => ui.HowToPlayOn(true), UiKit.Secondary),
-            ("SettingsButton", "Settings", ui.SettingsBtnPress, UiKit.Secondary),
-            ("HomeButton", "Home", ui.HomeFromMenu, UiKit.Secondary),
+            ("ResumeButton", Texts.PauseResume, ui.ResumeBtnPress, UiKit.Primary),
+            ("NewGameButton", Texts.StartTitle, ui.NewGameFromMenu, UiKit.Secondary),
+            ("HowToPlayButton", Texts.HowToPlayTitle, () => ui.HowToPlayOn(true), UiKit.Secondary),
+            ("SettingsButton", Texts.PauseSettings, ui.SettingsBtnPress, UiKit.Secondary),
+            ("HomeButton", Texts.PauseHome, ui.HomeFromMenu, UiKit.Secondary),
         ];
         foreach (var (name, caption, press, fill) in entries)
         {
@@ -134,10 +134,10 @@ internal static class GameScreenPanels
     {
         var (root, box) = UiKit.Modal(parent, "RateAskingPanel", new Vector2(540, 280));
         ui.RateAskingPanel = root;
-        UiKit.Closes(UiKit.Button(box, "RateLaterButton", "Not now", UiAnchor.Bottom, new Vector2(-120, -26), new Vector2(200, 58), UiKit.Secondary, ui.RatePanelClose));
-        UiKit.Button(box, "RateButton", "Rate Tarnel", UiAnchor.Bottom, new Vector2(120, -26), new Vector2(200, 58), UiKit.Primary, ui.RateButtonClicked);
-        UiKit.Label(box, "RateTitle", "Enjoying Tarnel?", 32, UiAnchor.Top, new Vector2(0, 24), new Vector2(480, 44));
-        var text = UiKit.Label(box, "RateText", "A rating helps other players find the game. The next game starts when you close this.", 20,
+        UiKit.Closes(UiKit.Button(box, "RateLaterButton", Texts.RateLater, UiAnchor.Bottom, new Vector2(-120, -26), new Vector2(200, 58), UiKit.Secondary, ui.RatePanelClose));
+        UiKit.Button(box, "RateButton", Texts.RateButton, UiAnchor.Bottom, new Vector2(120, -26), new Vector2(200, 58), UiKit.Primary, ui.RateButtonClicked);
+        UiKit.Label(box, "RateTitle", Texts.RateTitle, 32, UiAnchor.Top, new Vector2(0, 24), new Vector2(480, 44));
+        var text = UiKit.Label(box, "RateText", Texts.RateText, 20,
             UiAnchor.Top, new Vector2(0, 84), new Vector2(470, 80));
         text.Wrap = true;
         root.SetActive(false);
@@ -147,10 +147,10 @@ internal static class GameScreenPanels
     {
         var (root, box) = UiKit.Modal(parent, "ExitAssurePanel", new Vector2(500, 240));
         ui.ExitAssurePanel = root;
-        UiKit.Closes(UiKit.Button(box, "ExitNoButton", "Stay", UiAnchor.Bottom, new Vector2(-110, -26), new Vector2(190, 58), UiKit.Primary, () => ui.ExitAssurePressed(false)));
-        UiKit.Button(box, "ExitYesButton", "Leave", UiAnchor.Bottom, new Vector2(110, -26), new Vector2(190, 58), UiKit.Secondary, () => ui.ExitAssurePressed(true));
-        UiKit.Label(box, "ExitTitle", "Leave this game?", 32, UiAnchor.Top, new Vector2(0, 26), new Vector2(440, 44));
-        UiKit.Label(box, "ExitText", "The cards on the table will be lost.", 20, UiAnchor.Top, new Vector2(0, 84), new Vector2(440, 30));
+        UiKit.Closes(UiKit.Button(box, "ExitNoButton", Texts.ExitStay, UiAnchor.Bottom, new Vector2(-110, -26), new Vector2(190, 58), UiKit.Primary, () => ui.ExitAssurePressed(false)));
+        UiKit.Button(box, "ExitYesButton", Texts.ExitLeave, UiAnchor.Bottom, new Vector2(110, -26), new Vector2(190, 58), UiKit.Secondary, () => ui.ExitAssurePressed(true));
+        UiKit.Label(box, "ExitTitle", Texts.ExitTitle, 32, UiAnchor.Top, new Vector2(0, 26), new Vector2(440, 44));
+        UiKit.Label(box, "ExitText", Texts.ExitText, 20, UiAnchor.Top, new Vector2(0, 84), new Vector2(440, 30));
         root.SetActive(false);
     }
 
@@ -160,10 +160,10 @@ internal static class GameScreenPanels
         ui.AbandonPanel = root;
 
         // Made first, so the keyboard's first stop keeps the game.
-        UiKit.Closes(UiKit.Button(box, "AbandonNoButton", "Keep playing", UiAnchor.Bottom, new Vector2(-120, -26), new Vector2(210, 58), UiKit.Primary, () => ui.AbandonAnswered(false), 22));
-        UiKit.Button(box, "AbandonYesButton", "Abandon", UiAnchor.Bottom, new Vector2(120, -26), new Vector2(210, 58), UiKit.Danger, () => ui.AbandonAnswered(true), 22);
-        UiKit.Label(box, "AbandonTitle", "Abandon this game?", 32, UiAnchor.Top, new Vector2(0, 26), new Vector2(460, 44));
-        UiKit.Label(box, "AbandonText", "It counts as a game played and lost.", 20, UiAnchor.Top, new Vector2(0, 84), new Vector2(460, 30));
+        UiKit.Closes(UiKit.Button(box, "AbandonNoButton", Texts.AbandonNo, UiAnchor.Bottom, new Vector2(-120, -26), new Vector2(210, 58), UiKit.Primary, () => ui.AbandonAnswered(false), 22));
+        UiKit.Button(box, "AbandonYesButton", Texts.AbandonYes, UiAnchor.Bottom, new Vector2(120, -26), new Vector2(210, 58), UiKit.Danger, () => ui.AbandonAnswered(true), 22);
+        UiKit.Label(box, "AbandonTitle", Texts.AbandonTitle, 32, UiAnchor.Top, new Vector2(0, 26), new Vector2(460, 44));
+        UiKit.Label(box, "AbandonText", Texts.AbandonText, 20, UiAnchor.Top, new Vector2(0, 84), new Vector2(460, 30));
         root.SetActive(false);
     }
 }

@@ -39,15 +39,19 @@ internal static class GameScreenResults
         root.AddComponent<ResultScreen>();
 
         // Made first, so the keyboard's first stop on the result screen deals the next game.
-        UiKit.Button(box, "ResultNewGameButton", "New Game", UiAnchor.BottomRight, new Vector2(-200, -22), new Vector2(170, 56), UiKit.Primary, ui.NewGameBtnPress, 22);
-        UiKit.Button(box, "ResultHomeButton", "Home", UiAnchor.BottomRight, new Vector2(-20, -22), new Vector2(160, 56), UiKit.Secondary, ui.HomeButtonPressed, 22);
+        UiKit.Button(box, "ResultNewGameButton", Texts.StartTitle, UiAnchor.BottomRight, new Vector2(-200, -22), new Vector2(170, 56), UiKit.Primary, ui.NewGameBtnPress, 22);
+        UiKit.Button(box, "ResultHomeButton", Texts.PauseHome, UiAnchor.BottomRight, new Vector2(-20, -22), new Vector2(160, 56), UiKit.Secondary, ui.HomeButtonPressed, 22);
 
         var status = UiKit.Label(box, "GameStatusText", "", 26, UiAnchor.Top, new Vector2(0, 14), new Vector2(820, 72));
         status.Color = UiKit.Gold;
+
+        // Two lines when a bot beat the seat that showed: from the top, clear of the points' header below.
+        status.VerticalAlignment = UiVerticalAlign.Top;
         ui.GameStatusText = status;
 
-        ui.ResultDealText = UiKit.Label(box, "ResultDealText", "", 18, UiAnchor.BottomLeft, new Vector2(24, -38), new Vector2(260, 24), UiHorizontalAlign.Left);
-        UiKit.Label(box, "PointsHeader", "Points", 18, UiAnchor.TopLeft, new Vector2(320, RowsTop - 22), new Vector2(80, 20));
+        // Above the countdown to the next game, which takes the bottom left corner once the list shows.
+        ui.ResultDealText = UiKit.Label(box, "ResultDealText", "", 18, UiAnchor.BottomLeft, new Vector2(24, -92), new Vector2(260, 24), UiHorizontalAlign.Left);
+        UiKit.Label(box, "PointsHeader", Texts.ResultPoints, 18, UiAnchor.TopLeft, new Vector2(320, RowsTop - 22), new Vector2(80, 20));
         for (var row = 0; row < 5; row++)
         {
             results._playerItemList.Add(BuildRow(box, row));
@@ -99,7 +103,7 @@ internal static class GameScreenResults
         var script = panel.GameObject.AddComponent<RestartingScript>();
         script.TotalTime = GameScreen.RestartSeconds;
         script.RestartingText = UiKit.Label(panel.Transform, "RestartingText", "", 20, UiAnchor.Left, new Vector2(8, 0), new Vector2(230, 60));
-        UiKit.Closes(UiKit.Button(panel.Transform, "CancelRestartButton", "Stay here", UiAnchor.Right, new Vector2(-10, 0), new Vector2(150, 50), UiKit.Secondary, script.CancleReloading, 20));
+        UiKit.Closes(UiKit.Button(panel.Transform, "CancelRestartButton", Texts.ResultStayHere, UiAnchor.Right, new Vector2(-10, 0), new Vector2(150, 50), UiKit.Secondary, script.CancleReloading, 20));
         ui.RestartingPanel = panel.GameObject;
         panel.GameObject.SetActive(false);
     }

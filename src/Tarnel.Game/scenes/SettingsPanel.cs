@@ -50,55 +50,57 @@ public static class SettingsPanel
         card.OutlineColor = _gold;
         card.OutlineWidth = 2;
 
-        Text(card, "SettingsTitle", "Settings", new Vector2(0, -265), new Vector2(560, 50), 40);
+        Text(card, "SettingsTitle", Texts.PauseSettings, new Vector2(0, -265), new Vector2(560, 50), 40);
 
-        var sound = Switch(card, "SoundButton", "Sound", Left, -185, out var soundTick);
+        var sound = Switch(card, "SoundButton", Texts.SettingsSound, Left, -185, out var soundTick);
         sound.OnClick.AddListener(settings.SoundButtonPressed);
         settings.Soundtick = soundTick;
 
-        Text(card, "GameSpeedLabel", "Game speed", new Vector2(Left - 100, -115), new Vector2(320, 36), 26, UiHorizontalAlign.Left);
+        Text(card, "GameSpeedLabel", Texts.SettingsGameSpeed, new Vector2(Left - 100, -115), new Vector2(320, 36), 26, UiHorizontalAlign.Left);
         settings.GameSpeedText = Text(card, "GameSpeedValue", "1x", new Vector2(Left + 190, -115), new Vector2(120, 36), 26, UiHorizontalAlign.Right);
         var speed = Slider(card, "GameSpeed", Left, -75, SlowestSpeed, FastestSpeed);
         speed.KeyStep = 0.25f;
         speed.OnValueChanged.AddListener(settings.GameSpeedChanged);
         settings.GameSpeed = speed;
 
-        Text(card, "VolumeLabel", "Volume", new Vector2(Left - 100, -25), new Vector2(320, 36), 26, UiHorizontalAlign.Left);
+        Text(card, "VolumeLabel", Texts.SettingsVolume, new Vector2(Left - 100, -25), new Vector2(320, 36), 26, UiHorizontalAlign.Left);
         settings.VolumeText = Text(card, "VolumeValue", "100%", new Vector2(Left + 190, -25), new Vector2(120, 36), 26, UiHorizontalAlign.Right);
         var volume = Slider(card, "Volume", Left, 15, 0f, 1f);
         volume.OnValueChanged.AddListener(settings.VolumeChanged);
         settings.Volume = volume;
 
         // A choice of two, not a switch: the level's name stands where the tick box would.
-        var level = Switch(card, "OpponentLevelSwitch", "Opponents, from the next game", Left, 85, out var levelTick);
+        var level = Switch(card, "OpponentLevelSwitch", Texts.SettingsOpponents, Left, 85, out var levelTick);
         levelTick.Transform.Parent?.GameObject.SetActive(false);
         var levelCaption = level.GameObject.AddComponent<Tarnel.Game.Bots.Sharp.OpponentLevelCaption>();
-        levelCaption.Caption = Text(level, "OpponentLevelValue", "Classic", new Vector2(176, 0), new Vector2(140, 56), 24, UiHorizontalAlign.Right);
+        RoomForValue(level);
+        levelCaption.Caption = Text(level, "OpponentLevelValue", Texts.LevelClassic, new Vector2(176, 0), new Vector2(140, 56), 24, UiHorizontalAlign.Right);
         level.OnClick.AddListener(levelCaption.Toggle);
 
-        var textSize = Switch(card, "TextSizeButton", "Text size", Left, 155, out var textSizeTick);
+        var textSize = Switch(card, "TextSizeButton", Texts.SettingsTextSize, Left, 155, out var textSizeTick);
         textSizeTick.Transform.Parent?.GameObject.SetActive(false);
+        RoomForValue(textSize);
         settings.TextSizeText = Text(textSize, "TextSizeValue", "100%", new Vector2(176, 0), new Vector2(140, 56), 24, UiHorizontalAlign.Right);
         textSize.OnClick.AddListener(settings.TextSizePressed);
 
-        var pause = Switch(card, "PauseUnfocusedButton", "Pause when the window is in the background", Right, -185, out var pauseTick);
+        var pause = Switch(card, "PauseUnfocusedButton", Texts.SettingsPauseInBackground, Right, -185, out var pauseTick);
         pause.OnClick.AddListener(settings.PauseUnfocusedPressed);
         settings.PauseUnfocusedTick = pauseTick;
 
-        var mute = Switch(card, "MuteUnfocusedButton", "Mute when the window is in the background", Right, -115, out var muteTick);
+        var mute = Switch(card, "MuteUnfocusedButton", Texts.SettingsMuteInBackground, Right, -115, out var muteTick);
         mute.OnClick.AddListener(settings.MuteUnfocusedPressed);
         settings.MuteUnfocusedTick = muteTick;
 
-        var motion = Switch(card, "ReduceMotionButton", "Reduce motion", Right, -45, out var motionTick);
+        var motion = Switch(card, "ReduceMotionButton", Texts.SettingsReduceMotion, Right, -45, out var motionTick);
         motion.OnClick.AddListener(settings.ReduceMotionPressed);
         settings.ReduceMotionTick = motionTick;
 
-        var aloud = Switch(card, "ReadAloudButton", "Read aloud", Right, 25, out var aloudTick);
+        var aloud = Switch(card, "ReadAloudButton", Texts.SettingsReadAloud, Right, 25, out var aloudTick);
         aloud.OnClick.AddListener(settings.ReadAloudPressed);
         settings.ReadAloud = aloud;
         settings.ReadAloudTick = aloudTick;
 
-        var tips = Switch(card, "TipsButton", "Tips between games", Right, 95, out var tipsTick);
+        var tips = Switch(card, "TipsButton", Texts.SettingsTips, Right, 95, out var tipsTick);
         tips.OnClick.AddListener(settings.TipsPressed);
         settings.TipsTick = tipsTick;
 
@@ -106,7 +108,7 @@ public static class SettingsPanel
         close.Rect.Place(UiAnchor.Center, new Vector2(0, 250), new Vector2(220, 60));
         close.Image.Color = _gold;
         close.Image.CornerRadius = 30;
-        Text(close, "SettingsCloseText", "Close", Vector2.Zero, new Vector2(220, 60), 28).Color = Rgba.FromHex("#14382A");
+        Text(close, "SettingsCloseText", Texts.Close, Vector2.Zero, new Vector2(220, 60), 28).Color = Rgba.FromHex("#14382A");
         close.OnClick.AddListener(() => settings.SettingMenuShowHide(false));
         close.Cancels = true;
 
@@ -147,6 +149,15 @@ public static class SettingsPanel
         return button;
     }
 
+    // A switch showing its value at the right keeps its words left of it: a longer language's take two lines there.
+    private static void RoomForValue(UiButton button)
+    {
+        if (button.GameObject.GetComponentInChildren<UiText>() is { } words)
+        {
+            words.Rect.Place(UiAnchor.Center, new Vector2(-100, 0), new Vector2(300, 56));
+        }
+    }
+
     private static UiSlider Slider(UiPanel card, string name, float x, float y, float min, float max)
     {
         var slider = UiBuilder.Add<UiSlider>(card, name);
@@ -163,6 +174,9 @@ public static class SettingsPanel
         label.Text = text;
         label.FontSize = fontSize;
         label.HorizontalAlignment = align;
+
+        // Sized for English: a longer language's words take smaller letters, then two lines.
+        label.ShrinkToFit = true;
         return label;
     }
 }

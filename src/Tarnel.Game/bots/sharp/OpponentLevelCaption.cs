@@ -35,7 +35,7 @@ public sealed class OpponentLevelCaption : Behaviour
 
     private void Show()
     {
-        var name = OpponentLevel.Name(OpponentLevel.Stored());
+        var name = OpponentLevel.Stored() == OpponentLevel.Sharp ? Texts.LevelSharp : Texts.LevelClassic;
         if (Caption != null && Caption.Text != name)
         {
             Caption.Text = name;

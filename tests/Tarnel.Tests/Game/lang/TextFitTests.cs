@@ -19,7 +19,8 @@ public sealed class TextFitTests
         var data = new TheoryData<string, string>();
         foreach (var language in Language.Testable)
         {
-            foreach (var screen in (string[])["home", "home info", "home licences", "home statistics", "home reset question", "privacy", "rules", "deal panel", "table", "table moves"])
+            foreach (var screen in (string[])["home", "home info", "home licences", "home statistics", "home reset question", "privacy", "rules", "deal panel", "table", "table moves",
+                "pause", "settings", "start panel", "results", "abandon question", "leave question", "rate panel"])
             {
                 data.Add(language, screen);
             }
@@ -56,13 +57,15 @@ public sealed class TextFitTests
     private static HeadlessHost Host(string screen, string language)
     {
         void Chosen(SettingsStore s) => s.SetString(Language.SettingKey, language);
-        if (screen is "rules" or "table" or "table moves")
+        if (screen is "rules" or "table" or "table moves" or "pause" or "settings" or "results" or "abandon question" or "leave question" or "rate panel")
         {
-            var table = CoreFixture.AtFirstTurn(3, prepare: Chosen);
+            var table = CoreFixture.AtFirstTurn(screen == "results" ? 5 : 3, prepare: Chosen);
             var onTable = screen switch
             {
                 "rules" => ["PauseButton", "HowToPlayButton"],
                 "table moves" => ["MovesButton"],
+                "pause" => ["PauseButton"],
+                "settings" => ["PauseButton", "SettingsButton"],
                 _ => Array.Empty<string>(),
             };
             foreach (var button in onTable)
@@ -70,10 +73,30 @@ public sealed class TextFitTests
                 Presses.Button(table.Host, button);
             }
 
+            var ui = UiManager.GetInstance()!;
+            switch (screen)
+            {
+                case "results":
+                    // The longest status: a bot beat the seat that called Show.
+                    ui.ScrollCanvas!.SetActive(true);
+                    ScrollContent.GetInstance()!.CreateContents(1);
+                    ui.GameOverMessage(GameController.StatusText(1, 2, table.Players[1].GetPlayerName()));
+                    break;
+                case "abandon question":
+                    ui.AbandonPanel!.SetActive(true);
+                    break;
+                case "leave question":
+                    ui.ExitAssurePanel!.SetActive(true);
+                    break;
+                case "rate panel":
+                    ui.ShowRateAskingPanel();
+                    break;
+            }
+
             return table.Host;
         }
 
-        if (screen == "deal panel")
+        if (screen is "deal panel" or "start panel")
         {
             // Ten nines: the most digits a number takes, and Play then tells the longest message.
             var start = CoreFixture.Game(3, seed: 1, prepare: s =>
@@ -82,6 +105,11 @@ public sealed class TextFitTests
                 GameController.StartingGame = false;
             });
             start.Host.Step(2);
+            if (screen == "start panel")
+            {
+                return start.Host;
+            }
+
             Presses.Button(start.Host, "PlayADealButton");
             for (var i = 0; i < 10; i++)
             {
