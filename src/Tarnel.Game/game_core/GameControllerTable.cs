@@ -91,6 +91,12 @@ public partial class GameController
         if (n == CardFacts.PackSize && seats * ConstantsTarnel.CardsEachPlayer <= n)
         {
             DealTable(deck);
+
+            // The model's hands lie in number order, as the table lays them out.
+            foreach (var seat in _playerList)
+            {
+                CardSorts.ByNumber(seat.PlayerCardList);
+            }
         }
     }
 
@@ -123,6 +129,12 @@ public partial class GameController
         foreach (var player in _playerList)
         {
             elsewhere.UnionWith(player.PlayerCardList);
+        }
+
+        // A hand lies in number order, in the model as on the table.
+        foreach (var player in _playerList)
+        {
+            CardSorts.ByNumber(player.PlayerCardList);
         }
 
         document.Seats = new SeatDocument[_playerList.Count];

@@ -7,7 +7,8 @@ namespace Tarnel_Package.Tarnel_Scripts;
 /// <summary>
 /// Whether the scene's seats and piles say what the game's table model says: the turn, the show, each
 /// seat's hand, its throw still apart, its right to draw thrown cards and the flags of the turn under
-/// way, the stock in order and the older discards. The long runs ask after every frame.
+/// way, the stock and the older discards, every pile in the model's order. The long runs ask after
+/// every frame.
 /// </summary>
 public static class TableFronts
 {
@@ -59,12 +60,12 @@ public static class TableFronts
         {
             var player = players[s];
             ref readonly var seat = ref table.Seat(s);
-            if (MaskOf(player.PlayerCardList) != MaskOf(seat.Hand.Cards))
+            if (!SameOrder(player.PlayerCardList, seat.Hand.Cards))
             {
                 return Say($"seat {s} holds {Names(player.PlayerCardList)}, in the model {Names(seat.Hand.Cards)}");
             }
 
-            if ((MaskOf(player.CardsThrownByUser) & ~elsewhere) != MaskOf(seat.Thrown.Cards))
+            if (!ApartInOrder(player.CardsThrownByUser, elsewhere, seat.Thrown.Cards))
             {
                 return Say($"seat {s}'s throw apart is {Names(player.CardsThrownByUser)} less what lies elsewhere, in the model {Names(seat.Thrown.Cards)}");
             }
@@ -85,18 +86,39 @@ public static class TableFronts
             }
         }
 
-        // The discards' order is the model's alone: the table shows them as a heap, lays a throw out in
-        // its own order before it joins them, and takes the next stock's order from the model.
         var discards = controller.GetCardThrownList();
-        if (MaskOf(discards) != MaskOf(table.Discards.Cards) || discards.Count != table.Discards.Count)
+        if (!SameOrder(discards, table.Discards.Cards))
         {
             return Say($"the older discards are {Names(discards)}, in the model {Names(table.Discards.Cards)}");
         }
 
-        return InOrder("the stock", controller.GetShuffleDeck(), table.Stock.Cards);
+        var stock = controller.GetShuffleDeck();
+        return SameOrder(stock, table.Stock.Cards) ? null : Say($"the stock is {Names(stock)}, in the model {Names(table.Stock.Cards)}");
     }
 
-    private static string? InOrder(string pile, List<Card> scene, ReadOnlySpan<byte> model)
+    // The seat's list of its last throw, less the cards that have gone on to a hand or a pile, is the model's throw still apart, in its order.
+    private static bool ApartInOrder(List<Card> listed, ulong elsewhere, ReadOnlySpan<byte> model)
+    {
+        var k = 0;
+        foreach (var card in listed)
+        {
+            if ((elsewhere & (1UL << card.Index)) != 0)
+            {
+                continue;
+            }
+
+            if (k == model.Length || model[k] != card.Index)
+            {
+                return false;
+            }
+
+            k++;
+        }
+
+        return k == model.Length;
+    }
+
+    private static bool SameOrder(List<Card> scene, ReadOnlySpan<byte> model)
     {
         var same = scene.Count == model.Length;
         for (var k = 0; same && k < model.Length; k++)
@@ -104,7 +126,7 @@ public static class TableFronts
             same = scene[k].Index == model[k];
         }
 
-        return same ? null : Say($"{pile} is {Names(scene)}, in the model {Names(model)}");
+        return same;
     }
 
     private static ulong MaskOf(List<Card> cards)
@@ -113,17 +135,6 @@ public static class TableFronts
         foreach (var card in cards)
         {
             mask |= 1UL << card.Index;
-        }
-
-        return mask;
-    }
-
-    private static ulong MaskOf(ReadOnlySpan<byte> cards)
-    {
-        var mask = 0UL;
-        foreach (var card in cards)
-        {
-            mask |= 1UL << card;
         }
 
         return mask;
