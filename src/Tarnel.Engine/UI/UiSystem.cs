@@ -303,13 +303,25 @@ public sealed class UiSystem
 
         var edge = new System.Numerics.Vector2(
             Math.Clamp(middle.X, 0, Math.Max(0, _runtime.ScreenWidth - 1)), Math.Clamp(middle.Y, 0, Math.Max(0, _runtime.ScreenHeight - 1)));
-        if (UiTree.HitTest(ordered, edge) is not UiPanel over || ordered.IndexOf(CanvasOf(over)!) <= ownAt)
+        if (UiTree.HitTest(ordered, edge) is not { } over || ordered.IndexOf(CanvasOf(over)!) <= ownAt)
         {
             return true;
         }
 
-        var cover = over.ScreenRect;
-        return !(cover.X <= 0 && cover.Y <= 0 && cover.Right >= _runtime.ScreenWidth && cover.Bottom >= _runtime.ScreenHeight);
+        // What took the press, or a panel it lies on, is a backdrop over the whole window.
+        for (var t = over.Transform; t != null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<UiPanel>() is { BlocksPointer: true } panel)
+            {
+                var cover = panel.ScreenRect;
+                if (cover.X <= 0 && cover.Y <= 0 && cover.Right >= _runtime.ScreenWidth && cover.Bottom >= _runtime.ScreenHeight)
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
     }
 
     // The canvas a widget draws on: the outermost one above it, whose rectangle the rest are laid out in.

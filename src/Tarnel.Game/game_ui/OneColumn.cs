@@ -41,6 +41,9 @@ public class OneColumn : Behaviour
     public bool IsOneColumn => _oneColumn == true;
 
     /// <inheritdoc />
+    protected override void Awake() => ExecutionOrder = NarrowLayout.ArrangedFirst;
+
+    /// <inheritdoc />
     protected override void Update()
     {
         if (Card == null || Canvas == null)

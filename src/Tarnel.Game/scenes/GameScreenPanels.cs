@@ -118,10 +118,19 @@ internal static class GameScreenPanels
         var rules = UiKit.Label(box, "HowToPlayRules", HowToPlayText.Rules, 19, UiAnchor.TopLeft, new Vector2(30, 76), new Vector2(580, 470), UiHorizontalAlign.Left);
         rules.Wrap = true;
         rules.VerticalAlignment = UiVerticalAlign.Top;
-        UiKit.Label(box, "HowToPlayKeysTitle", Texts.HowToPlayKeysTitle, 24, UiAnchor.TopRight, new Vector2(-30, 76), new Vector2(370, 30), UiHorizontalAlign.Left);
+        var keysTitle = UiKit.Label(box, "HowToPlayKeysTitle", Texts.HowToPlayKeysTitle, 24, UiAnchor.TopRight, new Vector2(-30, 76), new Vector2(370, 30), UiHorizontalAlign.Left);
         var keys = UiKit.Label(box, "HowToPlayKeys", HowToPlayText.Keys, 17, UiAnchor.TopRight, new Vector2(-30, 112), new Vector2(370, 440), UiHorizontalAlign.Left);
         keys.VerticalAlignment = UiVerticalAlign.Top;
         keys.Wrap = true;
+
+        // At a text size the two columns cannot hold, the keys stand under the rules.
+        var narrow = root.AddComponent<NarrowLayout>();
+        narrow.Canvas = parent.GameObject.GetComponent<UiCanvas>();
+        narrow.Box = box.GameObject.GetComponent<UiRect>();
+        narrow.NarrowBox = new Vector2(640, 1150);
+        narrow.NarrowFit = new Vector2(660, 1190);
+        narrow.Add(keysTitle.Rect, UiAnchor.TopLeft, new Vector2(30, 566));
+        narrow.Add(keys.Rect, UiAnchor.TopLeft, new Vector2(30, 602));
 
         var anim = root.AddComponent<UiAnimator>();
         anim.WhenBool(UiManager.HowToPlayFlag, true, new UiAnimState { Visible = true, Alpha = 1f, Duration = 0.2f });

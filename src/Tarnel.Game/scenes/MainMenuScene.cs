@@ -101,10 +101,11 @@ public static class MainMenuScene
     // One column, top to bottom, for a text size the spread across the window cannot hold.
     private static void InColumn(UiCanvas canvas)
     {
-        var column = canvas.GameObject.AddComponent<HomeColumn>();
+        var column = canvas.GameObject.AddComponent<NarrowLayout>();
         column.Canvas = canvas;
+
         // Room below the last row for the house banner, which lies over the window's bottom edge.
-        column.ColumnSize = new Vector2(740, 1220);
+        column.NarrowFit = new Vector2(740, 1220);
         (string Name, float X, float Top)[] places =
         [
             ("Language", 0, 20), ("Title", 0, 80), ("Subtitle plate", 0, 212), ("ResumeGame", 0, 270), ("Play", 0, 362),
@@ -115,7 +116,7 @@ public static class MainMenuScene
         foreach (var (name, x, top) in places)
         {
             var rect = FindIn(canvas.Transform, name) ?? throw new InvalidOperationException("the home screen has no " + name);
-            column.Add(rect, x, top);
+            column.Add(rect, UiAnchor.Top, new Vector2(x, top));
         }
     }
 

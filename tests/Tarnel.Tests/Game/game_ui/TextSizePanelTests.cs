@@ -14,6 +14,7 @@ public sealed class TextSizePanelTests
     [InlineData(960, 540, "P SettingsButton", 1.9f)]
     [InlineData(800, 450, "P SettingsButton", 1.9f)]
     [InlineData(1280, 720, "P SettingsButton", 1.9f)]
+    [InlineData(960, 540, "P HowToPlayButton", 1.9f)]
     public void Every_control_of_a_panel_at_200_percent_is_in_the_window_when_the_keyboard_reaches_it(int width, int height, string open, float growth)
     {
         using var f = TableFixture.DealtIn(3, width, height, 200);
