@@ -19,6 +19,7 @@ public sealed class DocumentFile : IDisposable
     private readonly DevLog _log;
     private readonly Func<byte[]?> _produce;
     private readonly Worker _worker;
+    private readonly WorkThread _writers;
     private readonly object _writeGate = new();
     private readonly ManualResetEventSlim _settled = new(true);
     private byte[]? _lastGoodBytes;
@@ -36,6 +37,10 @@ public sealed class DocumentFile : IDisposable
         _log = log ?? throw new ArgumentNullException(nameof(log));
         _produce = produce ?? throw new ArgumentNullException(nameof(produce));
         _worker = new Worker(this);
+
+        // Taken with the file: the shared writer and its thread are made now, as the scene is set up,
+        // and not by the frame that asks for the first write.
+        _writers = Writers;
     }
 
     /// <summary>The file's full path.</summary>
@@ -57,7 +62,7 @@ public sealed class DocumentFile : IDisposable
             {
                 _queued = true;
                 _settled.Reset();
-                Writers.Queue(_worker);
+                _writers.Queue(_worker);
             }
         }
     }
