@@ -6,7 +6,8 @@ using System.Text;
 namespace Tarnel.Desktop.Hosting;
 
 /// <summary>
-/// Points on the way to the first frame, timed from the process's start, for <c>--profile</c>.
+/// Points on the way to the first frame, timed from the process's start, with the CPU the whole
+/// process had used by each (every thread, the runtime's own start-up included), for <c>--profile</c>.
 /// Marking costs a timestamp and compiles nothing (a plain array, no generic collection of a value
 /// type); the process's start time is read only when the marks are written out.
 /// </summary>
@@ -21,7 +22,7 @@ internal static class StartupMarks
 
     public static void Mark(string name)
     {
-        var entry = new Entry(name, Stopwatch.GetTimestamp(), JitInfo.GetCompilationTime(), JitInfo.GetCompiledMethodCount());
+        var entry = new Entry(name, Stopwatch.GetTimestamp(), ProcessCpu.Seconds(), JitInfo.GetCompilationTime(), JitInfo.GetCompiledMethodCount());
         lock (Marks)
         {
             if (_count < Capacity)
@@ -31,7 +32,7 @@ internal static class StartupMarks
         }
     }
 
-    /// <summary>Each mark's milliseconds since the process started, then the JIT work done by the last one.</summary>
+    /// <summary>Each mark's milliseconds since the process started and the CPU milliseconds used by then, then the JIT work done by the last one.</summary>
     public static string Report()
     {
         var sinceStart = MillisecondsSinceProcessStart();
@@ -43,10 +44,10 @@ internal static class StartupMarks
                 return "no marks";
             }
 
-            var text = new StringBuilder("ms after the process started: ");
+            var text = new StringBuilder("ms after the process started (CPU ms used by then): ");
             for (var i = 0; i < _count; i++)
             {
-                text.Append(CultureInfo.InvariantCulture, $"{(i > 0 ? ", " : string.Empty)}{Marks[i].Name} {sinceStart - Stopwatch.GetElapsedTime(Marks[i].Ticks, now).TotalMilliseconds:0}");
+                text.Append(CultureInfo.InvariantCulture, $"{(i > 0 ? ", " : string.Empty)}{Marks[i].Name} {sinceStart - Stopwatch.GetElapsedTime(Marks[i].Ticks, now).TotalMilliseconds:0} ({Marks[i].CpuSeconds * 1000:0})");
             }
 
             var last = Marks[_count - 1];
@@ -75,5 +76,5 @@ internal static class StartupMarks
 
     public static double MillisecondsSinceProcessStart() => ProcessAge.Milliseconds();
 
-    private readonly record struct Entry(string Name, long Ticks, TimeSpan Jit, long Methods);
+    private readonly record struct Entry(string Name, long Ticks, double CpuSeconds, TimeSpan Jit, long Methods);
 }
