@@ -40,6 +40,9 @@ public static class ArtLibrary
         (Constant.ClickSound, new Lazy<SoundData>(SoundSynth.Click)),
     ];
 
+    // The sounds, once made, are the process's: warming them is asked for once.
+    private static readonly Lazy<Task> _soundsWarming = new(() => Task.Run(WarmSounds));
+
     /// <summary>How many card backs there are, "Images/CardsBack/0" onwards.</summary>
     public static int BackCount => CardBacks.Count;
 
@@ -89,7 +92,7 @@ public static class ArtLibrary
     /// <summary>The path of a portrait.</summary>
     public static string FacePath(int index) => "Images/Faces/" + index.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Adds the art to a runtime's resources: sprites drawn when first loaded, sounds at once.</summary>
+    /// <summary>Adds the art to a runtime's resources: sprites drawn when first loaded, sounds when first played.</summary>
     public static void RegisterAll(ResourceStore store)
     {
         foreach (var path in ArtCatalog.Paths)
@@ -99,7 +102,7 @@ public static class ArtLibrary
 
         foreach (var (name, data) in _sounds)
         {
-            store.AddClip(name, new AudioClip(name, data.Value));
+            store.AddClip(name, new AudioClip(name, data));
         }
     }
 
@@ -143,8 +146,11 @@ public static class ArtLibrary
         return count;
     }
 
-    /// <summary>Synthesises the sounds now, in parallel, so that <see cref="RegisterAll"/> finds them made.</summary>
+    /// <summary>Synthesises the sounds not made yet, in parallel, so that none is made in a frame that plays it.</summary>
     public static void WarmSounds() => Workers.ForEach(_sounds, s => _ = s.Data.Value);
+
+    /// <summary>Starts <see cref="WarmSounds"/> on a worker, the first time it is asked for in this process.</summary>
+    public static void WarmSoundsInBackground() => _ = _soundsWarming.Value;
 
     /// <summary>Draws the 52 fronts of a design now, in parallel, so the first deal does not wait for them.</summary>
     public static void Warm(int design) =>

@@ -27,9 +27,6 @@ public static class TarnelBootstrap
     public static Task WarmArt(string firstScene, SettingsStore settings, int framebufferHeight)
     {
         _ = ArtLibrary.DrawCardsAt(CardHeightFor(framebufferHeight));
-        // Every scene's install registers the sounds, and synthesising them is a good part of it; made
-        // here, they are ready by then.
-        _ = Task.Run(ArtLibrary.WarmSounds);
         if (firstScene == GalleryScene)
         {
             return ArtLibrary.WarmInBackground();
@@ -38,12 +35,15 @@ public static class TarnelBootstrap
         // The table opens on a face-down deal: its fronts are drawn as they turn up.
         if (firstScene != Constant.MainMenuScene)
         {
+            // The deal's sounds play in its first second.
+            ArtLibrary.WarmSoundsInBackground();
             var back = Common.Card.ChosenBack(settings.GetInt(Constant.KEY_BACK_CARD_NUM));
             return Task.Run(() => ArtLibrary.WarmTable(back));
         }
 
         // Only what the menu's first frame shows: the table's icons and the designs not chosen are
-        // drawn when they are first wanted.
+        // drawn when they are first wanted, and the sounds, of which the menu plays only a button's
+        // click, are made as the table opens or as each is first played.
         return Task.Run(() => Workers.ForEach(MainMenuScene.OpeningPictures(settings), p => _ = ArtLibrary.Load(p).Image));
     }
 
@@ -60,6 +60,7 @@ public static class TarnelBootstrap
         Item.RegisterTemplate(runtime.Resources);
         runtime.Scenes.Register(Constant.TarnelScene, scene =>
         {
+            ArtLibrary.WarmSoundsInBackground();
             TarnelGameScene.Build(scene, launch);
 
             // A tutorial asked for on the command line is the first game only; the next ones are ordinary.
