@@ -6,9 +6,10 @@ namespace Tarnel.Desktop.Graphics;
 /// <summary>
 /// Asks fontconfig's library, in this process, which file it gives for a pattern: the answer
 /// <c>fc-match</c> prints, without starting it. A child process and its pipes cost a launch about
-/// 3 MB resident for one line of text.
+/// 3 MB resident for one line of text. The calls are plain imports of pointers and integers, which the
+/// build compiles ahead: calls through function pointers would have this method compiled at launch.
 /// </summary>
-internal static unsafe class FontconfigMatch
+internal static unsafe partial class FontconfigMatch
 {
     private const string Library = "libfontconfig.so.1";
     private const int MatchPattern = 0;
@@ -28,15 +29,15 @@ internal static unsafe class FontconfigMatch
         }
 
         // Every entry point is looked up before any is called: an old library lacking one says no.
-        if (!Export(lib, "FcInitLoadConfigAndFonts", out var init) || !Export(lib, "FcNameParse", out var parse)
-            || !Export(lib, "FcConfigSubstitute", out var substitute) || !Export(lib, "FcDefaultSubstitute", out var defaults)
-            || !Export(lib, "FcFontMatch", out var match) || !Export(lib, "FcPatternGetString", out var getString)
-            || !Export(lib, "FcPatternDestroy", out var destroyPattern) || !Export(lib, "FcConfigDestroy", out var destroyConfig))
+        foreach (var export in Exports)
         {
-            return null;
+            if (!NativeLibrary.TryGetExport(lib, export, out _))
+            {
+                return null;
+            }
         }
 
-        var config = ((delegate* unmanaged<nint>)init)();
+        var config = InitLoadConfigAndFonts();
         if (config == 0)
         {
             return null;
@@ -50,17 +51,17 @@ internal static unsafe class FontconfigMatch
         {
             fixed (byte* n = name)
             {
-                asked = ((delegate* unmanaged<byte*, nint>)parse)(n);
+                asked = NameParse(n);
             }
 
-            if (asked == 0 || ((delegate* unmanaged<nint, nint, int, int>)substitute)(config, asked, MatchPattern) == 0)
+            if (asked == 0 || ConfigSubstitute(config, asked, MatchPattern) == 0)
             {
                 return null;
             }
 
-            ((delegate* unmanaged<nint, void>)defaults)(asked);
+            DefaultSubstitute(asked);
             int result;
-            found = ((delegate* unmanaged<nint, nint, int*, nint>)match)(config, asked, &result);
+            found = FontMatch(config, asked, &result);
             if (found == 0 || result != ResultMatch)
             {
                 return null;
@@ -69,7 +70,7 @@ internal static unsafe class FontconfigMatch
             byte* file;
             fixed (byte* key = fileKey)
             {
-                if (((delegate* unmanaged<nint, byte*, int, byte**, int>)getString)(found, key, 0, &file) != ResultMatch || file == null)
+                if (PatternGetString(found, key, 0, &file) != ResultMatch || file == null)
                 {
                     return null;
                 }
@@ -82,17 +83,45 @@ internal static unsafe class FontconfigMatch
         {
             if (found != 0)
             {
-                ((delegate* unmanaged<nint, void>)destroyPattern)(found);
+                PatternDestroy(found);
             }
 
             if (asked != 0)
             {
-                ((delegate* unmanaged<nint, void>)destroyPattern)(asked);
+                PatternDestroy(asked);
             }
 
-            ((delegate* unmanaged<nint, void>)destroyConfig)(config);
+            ConfigDestroy(config);
         }
     }
 
-    private static bool Export(nint lib, string name, out nint address) => NativeLibrary.TryGetExport(lib, name, out address);
+    private static readonly string[] Exports =
+    [
+        "FcInitLoadConfigAndFonts", "FcNameParse", "FcConfigSubstitute", "FcDefaultSubstitute",
+        "FcFontMatch", "FcPatternGetString", "FcPatternDestroy", "FcConfigDestroy",
+    ];
+
+    [LibraryImport(Library, EntryPoint = "FcInitLoadConfigAndFonts")]
+    private static partial nint InitLoadConfigAndFonts();
+
+    [LibraryImport(Library, EntryPoint = "FcNameParse")]
+    private static partial nint NameParse(byte* name);
+
+    [LibraryImport(Library, EntryPoint = "FcConfigSubstitute")]
+    private static partial int ConfigSubstitute(nint config, nint pattern, int kind);
+
+    [LibraryImport(Library, EntryPoint = "FcDefaultSubstitute")]
+    private static partial void DefaultSubstitute(nint pattern);
+
+    [LibraryImport(Library, EntryPoint = "FcFontMatch")]
+    private static partial nint FontMatch(nint config, nint pattern, int* result);
+
+    [LibraryImport(Library, EntryPoint = "FcPatternGetString")]
+    private static partial int PatternGetString(nint pattern, byte* key, int index, byte** value);
+
+    [LibraryImport(Library, EntryPoint = "FcPatternDestroy")]
+    private static partial void PatternDestroy(nint pattern);
+
+    [LibraryImport(Library, EntryPoint = "FcConfigDestroy")]
+    private static partial void ConfigDestroy(nint config);
 }
