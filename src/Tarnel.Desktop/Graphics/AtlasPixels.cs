@@ -20,19 +20,32 @@ internal sealed unsafe class AtlasPixels(nint chain, int width, int height)
 
     public static AtlasPixels From(Image image)
     {
-        var copy = Raylib.ImageCopy(image);
-        Raylib.ImageFormat(&copy, PixelFormat.UncompressedGrayAlpha);
-        var chain = MipChain.Allocate(copy.Width, copy.Height, 1, out var address);
-        var count = copy.Width * copy.Height;
-        var pixels = new ReadOnlySpan<byte>(copy.Data, count * 2);
-        for (var i = 0; i < count; i++)
+        // The window library makes its atlases grey and alpha already: the coverage is read where it
+        // lies. A converted copy of a 2048x1024 atlas would cost a launch 4 MB written and let go.
+        var converted = image.Format != PixelFormat.UncompressedGrayAlpha;
+        var source = image;
+        if (converted)
         {
-            chain[i] = pixels[(2 * i) + 1];
+            source = Raylib.ImageCopy(image);
+            Raylib.ImageFormat(&source, PixelFormat.UncompressedGrayAlpha);
         }
 
-        MipChain.FillLevels(chain, copy.Width, copy.Height, 1);
-        var atlas = new AtlasPixels(address, copy.Width, copy.Height);
-        Raylib.UnloadImage(copy);
+        var chain = MipChain.Allocate(source.Width, source.Height, 1, out var address);
+        var count = source.Width * source.Height;
+        var alpha = (byte*)source.Data + 1;
+        var level0 = (byte*)address;
+        for (var i = 0; i < count; i++)
+        {
+            level0[i] = alpha[2 * i];
+        }
+
+        MipChain.FillLevels(chain, source.Width, source.Height, 1);
+        var atlas = new AtlasPixels(address, source.Width, source.Height);
+        if (converted)
+        {
+            Raylib.UnloadImage(source);
+        }
+
         return atlas;
     }
 
