@@ -5,10 +5,19 @@ namespace Tarnel.Desktop.Hosting;
 /// <summary>The window's own icon, for title bars and task bars: the same drawing the installer puts in the menu.</summary>
 internal sealed partial class DesktopHost
 {
-    private static void SetWindowIcon(Task<byte[]> png)
+    // The window system copies the pixels; they need to stay put only for the call.
+    private static unsafe void SetWindowIcon(Task<byte[]> rgba)
     {
-        var image = Raylib.LoadImageFromMemory(".png", png.GetAwaiter().GetResult());
-        Raylib.SetWindowIcon(image);
-        Raylib.UnloadImage(image);
+        fixed (byte* pixels = rgba.GetAwaiter().GetResult())
+        {
+            Raylib.SetWindowIcon(new Image
+            {
+                Data = pixels,
+                Width = LaunchWork.WindowIconSize,
+                Height = LaunchWork.WindowIconSize,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
     }
 }

@@ -17,7 +17,7 @@ namespace Tarnel.Desktop.Hosting;
 internal sealed class LaunchWork
 {
     // Window managers scale it down for title bars; this is the size task switchers show.
-    private const int WindowIconSize = 64;
+    public const int WindowIconSize = 64;
 
     private LaunchWork(SettingsStore settings, DevLog log)
     {
@@ -38,7 +38,7 @@ internal sealed class LaunchWork
     /// <summary>The first scene's pictures and the sounds; wait for it before the scene is built.</summary>
     public required Task Art { get; init; }
 
-    /// <summary>The window's icon as PNG bytes.</summary>
+    /// <summary>The window's icon, <see cref="WindowIconSize"/> pixels square, as red, green, blue and alpha bytes.</summary>
     public required Task<byte[]> Icon { get; init; }
 
     /// <summary>Starts the work on a thread of its own; the thread pool's own start is part of it.</summary>
@@ -54,7 +54,7 @@ internal sealed class LaunchWork
             return new FoundFont(path != null ? FontRaster.TryRasterise(path) : null, source);
         });
         var audio = Task.Run(RaylibAudioDevice.TryOpen);
-        var icon = Task.Run(() => AppIcon.Png(WindowIconSize));
+        var icon = Task.Run(() => AppIcon.Rgba(WindowIconSize));
         var log = new DevLog(paths.LogFile, toStderr: true, stderrLevel);
         log.Write($"tarnel {CommandLine.Version}: settings {paths.SettingsFile}, log {paths.LogFile}");
         var settings = reading.Open(log);

@@ -12,15 +12,34 @@ public static class AppIcon
     /// <summary>The icon as a PNG of <paramref name="size"/> x <paramref name="size"/> pixels.</summary>
     public static byte[] Png(int size)
     {
+        using var surface = DrawnAt(size);
+        using var image = surface.Snapshot();
+        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+        return data.ToArray();
+    }
+
+    /// <summary>
+    /// The icon as <paramref name="size"/> x <paramref name="size"/> pixels of red, green, blue and
+    /// alpha bytes, alpha not multiplied in: what a window system takes for a window's icon, with no
+    /// PNG to write and read back on the way.
+    /// </summary>
+    public static byte[] Rgba(int size)
+    {
+        using var surface = DrawnAt(size);
+        using var pixels = new SKBitmap(new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        _ = surface.ReadPixels(pixels.Info, pixels.GetPixels(), pixels.RowBytes, 0, 0);
+        return pixels.Bytes;
+    }
+
+    private static SKSurface DrawnAt(int size)
+    {
         ArgumentOutOfRangeException.ThrowIfLessThan(size, 8);
-        using var surface = SKSurface.Create(new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Premul));
+        var surface = SKSurface.Create(new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Premul));
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.Transparent);
         canvas.Scale(size / 128f);
         Draw(canvas);
-        using var image = surface.Snapshot();
-        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
-        return data.ToArray();
+        return surface;
     }
 
     /// <summary>The sizes a Windows icon carries: 256 for large views and the shell's smaller steps.</summary>

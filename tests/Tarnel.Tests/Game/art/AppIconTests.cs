@@ -56,6 +56,20 @@ public sealed class AppIconTests
         Assert.Equal(AppIcon.MacImages, found);
     }
 
+    // The window's icon is handed over as raw pixels: the same picture as the installed PNG, in the
+    // byte order and straight alpha the window system reads (a premultiplied edge would come out dark).
+    [Theory]
+    [InlineData(16)]
+    [InlineData(64)]
+    public void The_window_icon_pixels_are_the_png_icon_in_rgba_with_straight_alpha(int size)
+    {
+        var rgba = AppIcon.Rgba(size);
+
+        using var png = SKBitmap.Decode(AppIcon.Png(size), new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        Assert.Equal(png.Bytes, rgba);
+        Assert.Contains(rgba.Where((_, i) => i % 4 == 3), a => a is > 0 and < 255);
+    }
+
     private static void AssertPng(ReadOnlySpan<byte> data, int size)
     {
         Assert.True(data[..8].SequenceEqual(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 13, 10, 26, 10 }), "not a PNG");
