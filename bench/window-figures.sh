@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Window figures of the game against the bare Raylib-cs window (event waiting, and redrawing every
-# frame) and the one-moving-card floor, in interleaved rounds, each program on its own virtual X
-# server; prints each round and the medians.
+# frame) and the one-moving-card floor, in interleaved rounds whose order turns by one each round,
+# each program on its own virtual X server; prints each round and the medians.
 #   bench/window-figures.sh [rounds] [extra game args...]
 # Rows: "game" is a five-seat table playing itself (--players 5 --autoplay 100 --seed 1), "home" the
 # home menu left alone, "bare"/"bare-animate" the bare window, "floor" the floor program's one card
@@ -46,14 +46,23 @@ if [[ -n ${BEFORE:-} ]]; then labels+=(before before-home); fi
 labels+=(bare bare-animate)
 if [[ -n ${FLOOR:-} ]]; then labels+=(floor); fi
 out=$(mktemp)
+run() { # label
+  case $1 in
+    game) one game dotnet "$dll" "${table[@]}" ;;
+    before) one before dotnet "$BEFORE" "${table[@]}" ;;
+    home) one home dotnet "$dll" "${home[@]}" ;;
+    before-home) one before-home dotnet "$BEFORE" "${home[@]}" ;;
+    bare) one bare "${bare[@]}" ;;
+    bare-animate) one bare-animate "${bare[@]}" --animate ;;
+    floor) one floor dotnet "$FLOOR" --damage ;;
+  esac
+}
+# Each round starts one program further on, so that no program always runs right after the same
+# other one, whose exit may still be handing its memory back as the next one starts.
 for r in $(seq "$rounds"); do
-  one game dotnet "$dll" "${table[@]}" | tee -a "$out"
-  if [[ -n ${BEFORE:-} ]]; then one before dotnet "$BEFORE" "${table[@]}" | tee -a "$out"; fi
-  one home dotnet "$dll" "${home[@]}" | tee -a "$out"
-  if [[ -n ${BEFORE:-} ]]; then one before-home dotnet "$BEFORE" "${home[@]}" | tee -a "$out"; fi
-  one bare "${bare[@]}" | tee -a "$out"
-  one bare-animate "${bare[@]}" --animate | tee -a "$out"
-  if [[ -n ${FLOOR:-} ]]; then one floor dotnet "$FLOOR" --damage | tee -a "$out"; fi
+  for j in "${!labels[@]}"; do
+    run "${labels[$(( (j + r - 1) % ${#labels[@]} ))]}" | tee -a "$out"
+  done
 done
 echo "medians: label map_ms first_frame_ms cpu_to_3s_ms rss_mb cpu_deal_% cpu_turns_% rss_12s_mb"
 for l in "${labels[@]}"; do
