@@ -54,8 +54,9 @@ public sealed class HttpServiceTests : IDisposable
     [Fact]
     public void A_host_name_nobody_knows_fails_before_the_http_client_is_built()
     {
-        // ".invalid" never resolves, online or off.
-        var request = _host.Runtime.Http.Get("https://tarnel-config.invalid/config.json", 5);
+        // ".invalid" never resolves, online or off. The system's resolver asks its name server again
+        // after five seconds when an answer is lost, so the request waits longer than that.
+        var request = _host.Runtime.Http.Get("https://tarnel-config.invalid/config.json", 12);
 
         FrameUntilDone(request);
 
