@@ -130,6 +130,9 @@ public partial class GameController
         var random = Runtime.Current.Random;
         random.Reseed(saved.Deal);
         Deal = saved.Deal;
+
+        // The key holds the maximum score of the game being played, as Start stores it; the start panel's own choice stays.
+        PlayerPrefs.SetInt(ConstantsTarnel.KEY_TARNEL_MAXSCORE, table.MaxScore);
         UiManager.GetInstance()?.SetMaxText();
         UiManager.GetInstance()?.ShowDeal(Deal);
         PlayerController.GetInstance()?.PositionPlayers();

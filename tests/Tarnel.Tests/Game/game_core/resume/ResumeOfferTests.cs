@@ -74,7 +74,7 @@ public sealed class ResumeOfferTests : IDisposable
         }
     }
 
-    // Three seats four moves in, against the sharp level, which the settings of the next start do not choose.
+    // Three seats two turns in, at a maximum score of 7 and against the sharp level, neither of which the next start's settings choose.
     private SavedGame SaveAGame()
     {
         var table = new TableModel();
@@ -117,6 +117,7 @@ public sealed class ResumeOfferTests : IDisposable
         Assert.Equal(TableDocument.Write(saved.Table), TableDocument.Write(controller.Table));
         Assert.Equal((4711, OpponentLevel.Sharp), (controller.Deal, BotLogic.GetInstance()!.Level));
         Assert.Equal(2, TurnHandler.PlayerTurn);
+        Assert.Equal("Max Points: 7", UiManager.GetInstance()!._winningScoreText!.Text);
 
         // The human's hand lies in its row at the foot of the table, each card in a place of its own.
         var human = controller.GetPlayersList()[0];
