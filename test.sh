@@ -22,6 +22,27 @@ packages=(xvfb xauth libgl1 libglx-mesa0 libgl1-mesa-dri libegl1 libx11-6 libxra
           libxcursor1 libxi6 libxext6 libxtst6 fontconfig fonts-dejavu-core openbox xdotool wmctrl
           desktop-file-utils appstream man-db redis-server)
 
+# Another apt-get may hold the package locks a while: a machine's upgrades at its first boot, or a
+# second test run updating the lists. apt waits for the install lock when asked, never for the lists'
+# lock, so both are waited for here, up to five minutes; any other failure stops the run at once.
+apt_get() {
+    local err try
+    for try in $(seq 30); do
+        if err=$($sudo env DEBIAN_FRONTEND=noninteractive apt-get -o DPkg::Lock::Timeout=10 "$@" 2>&1 >/dev/null); then
+            return 0
+        fi
+        if ! grep -q 'Could not get lock\|Unable to lock\|Unable to acquire' <<<"$err"; then
+            break
+        fi
+        if ((try == 1)); then
+            echo "test.sh: another apt-get holds the package locks; waiting for it" >&2
+        fi
+        sleep 10
+    done
+    printf '%s\n' "$err" >&2
+    return 1
+}
+
 install_missing() {
     if ! command -v apt-get >/dev/null 2>&1; then
         echo "test.sh: no apt-get here; install Xvfb, Mesa OpenGL, fontconfig and a font by hand if the window tests skip" >&2
@@ -38,7 +59,7 @@ install_missing() {
 
     # The package lists of a fresh container are empty: without them nothing has a candidate.
     if ! apt-cache policy xvfb 2>/dev/null | grep -q 'Candidate: [0-9]'; then
-        $sudo apt-get update -qq
+        apt_get update -qq
     fi
 
     # The sound library was renamed with the 64-bit time transition (Debian 13, Ubuntu 24.04).
@@ -56,7 +77,7 @@ install_missing() {
 
     if ((${#missing[@]})); then
         echo "test.sh: installing ${missing[*]}"
-        DEBIAN_FRONTEND=noninteractive $sudo apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
+        apt_get install -y -qq --no-install-recommends "${missing[@]}"
     fi
 }
 
