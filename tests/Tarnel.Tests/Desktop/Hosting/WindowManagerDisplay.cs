@@ -9,20 +9,39 @@ namespace Tarnel.Tests.Desktop;
 /// </summary>
 public sealed class WindowManagerDisplay : IDisposable
 {
+    // The tests' own configuration, whatever the machine's or the user's: the close key, and key
+    // bindings that stay grabbed. By default openbox lets go of every key and grabs them again when
+    // the keyboard's mapping changes, which the X server announces when the first fake key of
+    // xdotool arrives; a key pressed in between (the F4 of alt+F4) goes to the game instead.
+    private const string Config = """
+        <?xml version="1.0" encoding="UTF-8"?>
+        <openbox_config xmlns="http://openbox.org/3.4/rc">
+          <focus><focusNew>yes</focusNew></focus>
+          <keyboard>
+            <rebindOnMappingNotify>no</rebindOnMappingNotify>
+            <keybind key="A-F4"><action name="Close"/></keybind>
+          </keyboard>
+        </openbox_config>
+        """;
+
     private readonly Process _server;
     private readonly Process? _manager;
 
     public WindowManagerDisplay()
     {
         (_server, Name) = StartServer();
-        var running = Path.Combine(Path.GetTempPath(), $"tarnel-wm-{Guid.NewGuid():N}");
+        var files = Directory.CreateTempSubdirectory("tarnel-wm-");
+        var running = Path.Combine(files.FullName, "running");
+        var config = Path.Combine(files.FullName, "rc.xml");
         try
         {
+            File.WriteAllText(config, Config);
+
             // openbox runs its start-up command once it has started: a window mapped before then is
             // managed but never given the focus, and alt+F4 then closes nothing. The marks it sets on
             // the root window come earlier, before it reads its configuration.
             var start = new ProcessStartInfo("openbox") { Environment = { ["DISPLAY"] = Name }, UseShellExecute = false };
-            foreach (var a in new[] { "--sm-disable", "--startup", $"touch '{running}'" })
+            foreach (var a in new[] { "--sm-disable", "--config-file", config, "--startup", $"touch '{running}'" })
             {
                 start.ArgumentList.Add(a);
             }
@@ -44,7 +63,7 @@ public sealed class WindowManagerDisplay : IDisposable
         }
         finally
         {
-            File.Delete(running);
+            files.Delete(recursive: true);
         }
     }
 
