@@ -31,6 +31,9 @@ internal sealed class HomeFixture : IDisposable
         Host.Step();
     }
 
+    /// <summary>The screens of the home menu <see cref="At"/> opens: the menu, what its buttons open, and the first start's privacy notice.</summary>
+    public static IReadOnlyList<string> Screens { get; } = ["home", "home info", "home licences", "home statistics", "home reset question", "privacy"];
+
     public HeadlessHost Host { get; }
 
     public SettingsStore Settings { get; }
@@ -57,6 +60,41 @@ internal sealed class HomeFixture : IDisposable
     /// <summary>Runs frames until the active scene is <paramref name="name"/>; fails after a few seconds.</summary>
     public void RunUntilScene(string name) =>
         Assert.True(Host.RunUntil(() => Scene == name, 5), "never reached " + name + "; at " + Scene);
+
+    /// <summary>
+    /// The home menu at rest with <paramref name="screen"/> open, one of <see cref="Screens"/>, reached
+    /// by the buttons a player presses; <paramref name="prepare"/> sets the settings it starts with.
+    /// </summary>
+    public static HomeFixture At(string screen, Action<SettingsStore>? prepare = null)
+    {
+        string[] presses = screen switch
+        {
+            "home info" => ["Info"],
+            "home licences" => ["Info", "Open-source licences"],
+            "home statistics" => ["Statistics"],
+            "home reset question" => ["Statistics", "ResetStatistics"],
+            "home" or "privacy" => [],
+            _ => throw new ArgumentException("not a screen of the home menu: " + screen, nameof(screen)),
+        };
+        var f = new HomeFixture(privacyAccepted: screen != "privacy", prepare: prepare);
+        f.Host.RunFor(2);
+        foreach (var button in presses)
+        {
+            f.Press(button);
+        }
+
+        return f;
+    }
+
+    /// <summary>Loads the full-screen ad (the house's tip) named <paramref name="name"/> and shows it over the menu.</summary>
+    public void ShowFullScreenAd(string name)
+    {
+        var ad = Host.Runtime.Ads.CreateFullScreenAd(name);
+        ad.Load(new AdRequest());
+        Host.Step();
+        ad.Show();
+        Host.Step();
+    }
 
     public void Dispose() => Host.Dispose();
 }

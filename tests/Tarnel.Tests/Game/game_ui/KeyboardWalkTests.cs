@@ -183,11 +183,7 @@ public sealed class KeyboardWalkTests
                 home.Host.RunFor(3);
                 if (start == "ad")
                 {
-                    var ad = home.Host.Runtime.Ads.CreateFullScreenAd("walk");
-                    ad.Load(new AdRequest());
-                    home.Host.Step();
-                    ad.Show();
-                    home.Host.Step();
+                    home.ShowFullScreenAd("walk");
                 }
 
                 return new Screen(home);

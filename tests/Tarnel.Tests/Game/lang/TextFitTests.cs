@@ -120,21 +120,6 @@ public sealed class TextFitTests
             return start.Host;
         }
 
-        var home = new HomeFixture(privacyAccepted: screen != "privacy", prepare: Chosen);
-        home.Host.RunFor(2);
-        var presses = screen switch
-        {
-            "home info" => ["Info"],
-            "home licences" => ["Info", "Open-source licences"],
-            "home statistics" => ["Statistics"],
-            "home reset question" => ["Statistics", "ResetStatistics"],
-            _ => Array.Empty<string>(),
-        };
-        foreach (var button in presses)
-        {
-            home.Press(button);
-        }
-
-        return home.Host;
+        return HomeFixture.At(screen, Chosen).Host;
     }
 }

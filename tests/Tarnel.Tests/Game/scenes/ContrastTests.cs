@@ -82,38 +82,16 @@ public sealed class ContrastTests(ITestOutputHelper output)
     {
         switch (screen)
         {
-            case "privacy":
-                return new Shown(new HomeFixture(privacyAccepted: false));
-            case var home when home.StartsWith("home", StringComparison.Ordinal) || home == "full-screen tip":
-                var f = new HomeFixture();
-                f.Host.RunFor(2);
-                var presses = screen switch
-                {
-                    "home info" => ["Info"],
-                    "home licences" => ["Info", "Open-source licences"],
-                    "home statistics" => ["Statistics"],
-                    "home reset question" => ["Statistics", "ResetStatistics"],
-                    _ => Array.Empty<string>(),
-                };
-                foreach (var button in presses)
-                {
-                    f.Press(button);
-                }
-
-                if (screen == "full-screen tip")
-                {
-                    var ad = f.Host.Runtime.Ads.CreateFullScreenAd("contrast");
-                    ad.Load(new AdRequest());
-                    f.Host.Step();
-                    ad.Show();
-                    f.Host.Step();
-                }
-
-                return new Shown(f);
+            case "full-screen tip":
+                var tip = HomeFixture.At("home");
+                tip.ShowFullScreenAd("contrast");
+                return new Shown(tip);
             case "start panel":
                 var start = new HomeFixture();
                 start.Press("Play");
                 return new Shown(start);
+            case var home when HomeFixture.Screens.Contains(home):
+                return new Shown(HomeFixture.At(home));
             default:
                 return new Shown(AtTable(screen));
         }
