@@ -40,8 +40,10 @@ public sealed class ServerProcessTests : IClassFixture<ServerProcessTests.Server
             player.Dispose();
         }
 
-        Assert.Contains(_server.Process.Output, l => l.Contains("table " + code + " seat 1 taken by Guest 1", StringComparison.Ordinal));
-        Assert.Contains(_server.Process.Output, l => l.Contains("table " + code + " seat ", StringComparison.Ordinal) && l.EndsWith("showed", StringComparison.Ordinal));
+        // The server's log reaches the test through a pipe, after the clients have heard of the Show.
+        string Log() => string.Join('\n', _server.Process.Output);
+        await WaitFor(() => _server.Process.Output.Any(l => l.Contains("table " + code + " seat 1 taken by Guest 1", StringComparison.Ordinal)), Log);
+        await WaitFor(() => _server.Process.Output.Any(l => l.Contains("table " + code + " seat ", StringComparison.Ordinal) && l.EndsWith("showed", StringComparison.Ordinal)), Log);
     }
 
     [Fact]
@@ -133,13 +135,13 @@ public sealed class ServerProcessTests : IClassFixture<ServerProcessTests.Server
         Assert.True((await second.Throw([back.View.Hand[0]])).Ok);
     }
 
-    private static async Task WaitFor(Func<bool> condition)
+    private static async Task WaitFor(Func<bool> condition, Func<string>? why = null)
     {
         for (var k = 0; k < 100 && !condition(); k++)
         {
             await Task.Delay(100);
         }
 
-        Assert.True(condition());
+        Assert.True(condition(), why?.Invoke());
     }
 }
