@@ -43,42 +43,58 @@ apt_get() {
     return 1
 }
 
+installed() {
+    dpkg-query -W -f='${Status}' "$1" 2>/dev/null | grep -q "install ok installed"
+}
+
+has_candidate() {
+    apt-cache policy "$1" 2>/dev/null | grep -q 'Candidate: [0-9]'
+}
+
 install_missing() {
     if ! command -v apt-get >/dev/null 2>&1; then
         echo "test.sh: no apt-get here; install Xvfb, Mesa OpenGL, fontconfig and a font by hand if the window tests skip" >&2
         return 0
     fi
 
+    # Only what is missing asks anything of apt: a machine that has it all needs neither root nor apt's locks.
+    local missing=() p
+    for p in "${packages[@]}"; do
+        installed "$p" || missing+=("$p")
+    done
+
+    # The sound library was renamed with the 64-bit time transition (Debian 13, Ubuntu 24.04); either name does.
+    local no_sound=0
+    installed libasound2 || installed libasound2t64 || no_sound=1
+    if ((${#missing[@]} == 0 && !no_sound)); then
+        return 0
+    fi
+
     local sudo=""
     if [[ "$(id -u)" != 0 ]]; then
-        if command -v sudo >/dev/null 2>&1; then sudo="sudo"; else
+        if ! command -v sudo >/dev/null 2>&1; then
             echo "test.sh: not root and no sudo; cannot install packages" >&2
             return 0
         fi
+        # A password asked for with nobody at a terminal (a CI job) would be waited for for ever.
+        if [[ ! -t 0 ]] && ! sudo -n true 2>/dev/null; then
+            echo "test.sh: not root, and sudo wants a password with no terminal to type it at; cannot install packages" >&2
+            return 0
+        fi
+        sudo="sudo"
     fi
 
     # The package lists of a fresh container are empty: without them nothing has a candidate.
-    if ! apt-cache policy xvfb 2>/dev/null | grep -q 'Candidate: [0-9]'; then
+    if ! compgen -G "/var/lib/apt/lists/*_Packages*" >/dev/null; then
         apt_get update -qq
     fi
 
-    # The sound library was renamed with the 64-bit time transition (Debian 13, Ubuntu 24.04).
-    local asound=libasound2
-    if apt-cache policy libasound2t64 2>/dev/null | grep -q 'Candidate: [0-9]'; then
-        asound=libasound2t64
+    if ((no_sound)); then
+        if has_candidate libasound2t64; then missing+=(libasound2t64); else missing+=(libasound2); fi
     fi
 
-    local missing=()
-    for p in "${packages[@]}" "$asound"; do
-        if ! dpkg-query -W -f='${Status}' "$p" 2>/dev/null | grep -q "install ok installed"; then
-            missing+=("$p")
-        fi
-    done
-
-    if ((${#missing[@]})); then
-        echo "test.sh: installing ${missing[*]}"
-        apt_get install -y -qq --no-install-recommends "${missing[@]}"
-    fi
+    echo "test.sh: installing ${missing[*]}"
+    apt_get install -y -qq --no-install-recommends "${missing[@]}"
 }
 
 install_missing
