@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarnel.Engine;
 using Tarnel.Game.Scenes;
+using Tarnel_Package.Tarnel_Scripts;
 
 /// <summary>
 /// Draws the house ads the driver holds: the banner along the bottom of the home screen and the full-screen
@@ -9,7 +10,7 @@ using Tarnel.Game.Scenes;
 public class HouseAdLayer : Behaviour
 {
     /// <summary>The mark every house ad carries, so nobody takes it for someone else's.</summary>
-    public const string OwnAdMark = "OUR OWN AD \u00b7 no tracking";
+    public static string OwnAdMark => Texts.AdMark;
 
     // A deep red: small as the mark is, it reads at 7:1 on the ad's paper.
     private static readonly Rgba MarkInk = Rgba.FromHex("#8E1F16");
@@ -66,7 +67,7 @@ public class HouseAdLayer : Behaviour
         _fullBody = Dark(UiKit.Label(box, "HouseFullScreenBody", "", 26, UiAnchor.TopLeft, new Vector2(300, 200), new Vector2(480, 160)));
         _fullBody.Wrap = true;
         _fullBody.VerticalAlignment = UiVerticalAlign.Top;
-        var close = UiKit.Button(box, "HouseFullScreenClose", "Close", UiAnchor.BottomRight, new Vector2(-28, -24), new Vector2(180, 60), UiKit.Go, CloseFullScreen);
+        var close = UiKit.Button(box, "HouseFullScreenClose", Texts.Close, UiAnchor.BottomRight, new Vector2(-28, -24), new Vector2(180, 60), UiKit.Go, CloseFullScreen);
         close.GameObject.AddComponent<ClickSoundScript>();
         close.Cancels = true;
         close.FocusFirst = true;
@@ -133,6 +134,9 @@ public class HouseAdLayer : Behaviour
     {
         text.Color = UiKit.Ink;
         text.HorizontalAlignment = UiHorizontalAlign.Left;
+
+        // Laid out for English: a longer language's words take smaller letters, then another line.
+        text.ShrinkToFit = true;
         return text;
     }
 

@@ -161,7 +161,7 @@ public class SettingsTarnel : Behaviour
     public void ReadAloudPressed()
     {
         Flip(Constant.ReadAloud, Constant.ReadAloudDefault);
-        Tarnel_Package.Tarnel_Scripts.ReadAloud.Announce(Choices.ReadAloud ? "Read aloud on" : "");
+        Tarnel_Package.Tarnel_Scripts.ReadAloud.Announce(Choices.ReadAloud ? Texts.VoiceReadAloudOn : "");
     }
 
     /// <summary>Turns the house ads between games on or off.</summary>

@@ -11,8 +11,7 @@ namespace Tarnel_Package.Tarnel_Scripts;
 /// </summary>
 public class TableVoice : Behaviour
 {
-    private static readonly string[] _ranks = ["Ace", "2", "3", "4", "5", "6", "7", "8", "9", "10", "Jack", "Queen", "King"];
-    private static readonly string[] _suits = ["spades", "hearts", "clubs", "diamonds"];
+
 
     private readonly List<Card?> _throwHeads = [];
     private readonly List<Card> _picked = [];
@@ -26,7 +25,25 @@ public class TableVoice : Behaviour
     public static string CardName(Card card) => CardName(card.Index);
 
     /// <summary>The card of pack index <paramref name="index"/> (13 a suit: spades, hearts, clubs, diamonds; Ace first) as it is said.</summary>
-    public static string CardName(int index) => _ranks[index % CardFacts.SuitSize] + " of " + _suits[index / CardFacts.SuitSize];
+    public static string CardName(int index)
+    {
+        var rank = (index % CardFacts.SuitSize) switch
+        {
+            0 => Texts.VoiceAce,
+            10 => Texts.VoiceJack,
+            11 => Texts.VoiceQueen,
+            12 => Texts.VoiceKing,
+            var n => (n + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
+        };
+        var suit = (index / CardFacts.SuitSize) switch
+        {
+            0 => Texts.VoiceSpades,
+            1 => Texts.VoiceHearts,
+            2 => Texts.VoiceClubs,
+            _ => Texts.VoiceDiamonds,
+        };
+        return Language.Format(Texts.VoiceCard, rank, suit);
+    }
 
     /// <summary>Cards as they are said, joined with commas and a last "and".</summary>
     public static string CardNames(IReadOnlyList<Card> cards)
@@ -34,7 +51,7 @@ public class TableVoice : Behaviour
         var text = new StringBuilder();
         for (var i = 0; i < cards.Count; i++)
         {
-            text.Append(i == 0 ? "" : i == cards.Count - 1 ? " and " : ", ").Append(CardName(cards[i]));
+            text.Append(i == 0 ? "" : i == cards.Count - 1 ? Texts.VoiceAnd : ", ").Append(CardName(cards[i]));
         }
 
         return text.ToString();
@@ -55,7 +72,7 @@ public class TableVoice : Behaviour
         var turn = TurnHandler.Turn;
         if (_speaking && controller.IsGameActive && (turn != _turn || !_wasActive) && turn >= 0 && turn < players.Count)
         {
-            ReadAloud.Announce(turn == 0 ? "Your turn" : players[turn]._playerName + "'s turn");
+            ReadAloud.Announce(turn == 0 ? Texts.VoiceYourTurn : Language.Format(Texts.VoiceTurnOf, players[turn]._playerName));
         }
 
         _turn = turn;
@@ -84,7 +101,7 @@ public class TableVoice : Behaviour
         var head = thrown.Count > 0 ? thrown[0] : null;
         if (_speaking && head != null && !ReferenceEquals(head, _throwHeads[seat]))
         {
-            ReadAloud.Announce((seat == 0 ? "You" : players[seat]._playerName) + " threw " + CardNames(thrown));
+            ReadAloud.Announce(seat == 0 ? Language.Format(Texts.VoiceYouThrew, CardNames(thrown)) : Language.Format(Texts.VoiceThrew, players[seat]._playerName, CardNames(thrown)));
         }
 
         _throwHeads[seat] = head;
@@ -110,7 +127,7 @@ public class TableVoice : Behaviour
         // A bot gathers its throw in the same list; only the human's own pick is theirs to hear.
         if (_speaking && mine && !thrown)
         {
-            ReadAloud.Announce(picked.Count == 0 ? "Nothing picked" : "Picked " + CardNames(picked));
+            ReadAloud.Announce(picked.Count == 0 ? Texts.VoiceNothingPicked : Language.Format(Texts.VoicePicked, CardNames(picked)));
         }
     }
 

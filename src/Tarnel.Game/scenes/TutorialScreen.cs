@@ -8,7 +8,7 @@ namespace Tarnel.Game.Scenes;
 public static class TutorialScreen
 {
     /// <summary>What the finish panel says.</summary>
-    public const string FinishText = "That's the game!\nThrow pairs and runs to bring your points down,\ndraw what helps, and call Show when you are low enough.\nNow see who wins.";
+    public static string FinishText => Texts.TutorialFinish;
 
     // Over the game screen's controls and banner, under the move history and every panel: a lesson's
     // hint or Skip drawn over an open panel would point at, or offer, what the panel hides.
@@ -76,7 +76,7 @@ public static class TutorialScreen
         skip.Rect.Place(UiAnchor.TopLeft, new Vector2(20, 68), new Vector2(180, 48));
         skip.Image.Color = new Rgba(0f, 0f, 0f, 0.45f);
         skip.Image.CornerRadius = 24;
-        Label(skip, "SkipTutText", "Skip Tutorial", 22, Rgba.White);
+        Label(skip, "SkipTutText", Texts.TutorialSkip, 22, Rgba.White);
         skip.OnClick.AddListener(tutorial.SkipTutBtnPress);
         tutorial.SkipTutBtn = skip;
 
@@ -89,15 +89,16 @@ public static class TutorialScreen
         card.CornerRadius = 18;
         card.OutlineColor = _gold;
         card.OutlineWidth = 2;
-        var title = Label(card, "TutorialFinishTitle", "Tutorial complete", 38, _gold);
+        var title = Label(card, "TutorialFinishTitle", Texts.TutorialComplete, 38, _gold);
         title.Rect.Place(UiAnchor.Top, new Vector2(0, 24), new Vector2(620, 50));
         var words = Label(card, "TutorialFinishText", FinishText, 24, Rgba.White);
         words.Rect.Place(UiAnchor.Center, new Vector2(0, -4), new Vector2(640, 150));
+        words.ShrinkToFit = true;
         var close = UiBuilder.Add<UiButton>(card, "TutorialFinishButton");
         close.Rect.Place(UiAnchor.Bottom, new Vector2(0, -24), new Vector2(220, 60));
         close.Image.Color = _gold;
         close.Image.CornerRadius = 30;
-        Label(close, "TutorialFinishButtonText", "Continue", 28, _ink);
+        Label(close, "TutorialFinishButtonText", Texts.TutorialContinue, 28, _ink);
         close.OnClick.AddListener(tutorial.CloseTutorialFinishedPanel);
         close.Cancels = true;
         tutorial.TutorialFinishPanel = finish.GameObject;

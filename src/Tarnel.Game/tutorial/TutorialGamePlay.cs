@@ -12,34 +12,34 @@ namespace Tarnel_Package.Tarnel_Scripts;
 public class TutorialGamePlay : Behaviour
 {
     /// <summary>The hint at the stock.</summary>
-    public const string PickFromDeckText = "Click on The Deck \n To Pull Card";
+    public static string PickFromDeckText => Texts.TutorialPickFromDeck;
 
     /// <summary>The hint at the previous player's throw.</summary>
-    public const string PickFromThrownCardsText = " Click ther Card \n To pick Card";
+    public static string PickFromThrownCardsText => Texts.TutorialPickFromThrown;
 
     /// <summary>The hint beside Show.</summary>
-    public const string ShowGameText = "You have less points \nthan the max score \nSHOW THE GAME !!!";
+    public static string ShowGameText => Texts.TutorialShowGame;
 
     /// <summary>The hint beside Throw once the lesson's pair is chosen.</summary>
-    public const string ThrowText = "Throw the pair";
+    public static string ThrowText => Texts.TutorialThrow;
 
     /// <summary>The hint beside Throw on the lesson's third turn.</summary>
-    public const string ThrowAgainText = "Throw this pair too";
+    public static string ThrowAgainText => Texts.TutorialThrowAgain;
 
     /// <summary>Why a pair is thrown, under <see cref="ThrowText"/>.</summary>
-    public const string ThrowWhy = "A pair is a jute: throwing two or more at once earns the right to take from a throw.";
+    public static string ThrowWhy => Texts.TutorialThrowWhy;
 
     /// <summary>Why the stock, under <see cref="PickFromDeckText"/>.</summary>
-    public const string PickFromDeckWhy = "Every turn ends with a draw; the stock is always there to draw from.";
+    public static string PickFromDeckWhy => Texts.TutorialPickFromDeckWhy;
 
     /// <summary>Why the previous throw, under <see cref="PickFromThrownCardsText"/>.</summary>
-    public const string PickFromThrownCardsWhy = "Your pair earned it: take a card the player before you threw.";
+    public static string PickFromThrownCardsWhy => Texts.TutorialPickFromThrownWhy;
 
     /// <summary>Why throw again, under <see cref="ThrowAgainText"/>.</summary>
-    public const string ThrowAgainWhy = "Pairs, and runs of three or more in one suit, bring your points down fastest.";
+    public static string ThrowAgainWhy => Texts.TutorialThrowAgainWhy;
 
     /// <summary>Why Show now, under <see cref="ShowGameText"/>.</summary>
-    public const string ShowGameWhy = "Show is allowed at or below the Max Points, and the lowest hand wins.";
+    public static string ShowGameWhy => Texts.TutorialShowGameWhy;
 
     /// <summary>The line under the hint's text that says why; the screen builder supplies it.</summary>
     public UiText? WhyLabel;

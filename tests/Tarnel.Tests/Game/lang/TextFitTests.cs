@@ -20,7 +20,7 @@ public sealed class TextFitTests
         foreach (var language in Language.Testable)
         {
             foreach (var screen in (string[])["home", "home info", "home licences", "home statistics", "home reset question", "privacy", "rules", "deal panel", "table", "table moves",
-                "pause", "settings", "start panel", "results", "abandon question", "leave question", "rate panel"])
+                "pause", "settings", "start panel", "results", "abandon question", "leave question", "rate panel", "tutorial", "tutorial finish"])
             {
                 data.Add(language, screen);
             }
@@ -94,6 +94,18 @@ public sealed class TextFitTests
             }
 
             return table.Host;
+        }
+
+        if (screen is "tutorial" or "tutorial finish")
+        {
+            // The lesson's first hint, with why, and its last panel.
+            var lesson = Tarnel.Tests.Game.Table.TableFixture.Started(null, tutorial: true, Chosen);
+            if (screen == "tutorial finish")
+            {
+                TutorialGamePlay.GetInstance()!.TutorialFinishPanel!.SetActive(true);
+            }
+
+            return lesson.Host;
         }
 
         if (screen is "deal panel" or "start panel")
