@@ -19,7 +19,12 @@ internal static class GameScreenHistory
     public static GameObject Build(UiManager ui, MoveHistory history, Transform hud, Transform canvas)
     {
         ui.MovesButton = UiKit.Button(hud, "MovesButton", Texts.ButtonMoves, UiAnchor.TopLeft, ButtonOffset, ButtonSize, UiKit.Secondary, history.Toggle, 22);
+        return Panel(history, canvas);
+    }
 
+    /// <summary>The panel of lines alone, hidden, for a table that puts the history's button elsewhere.</summary>
+    public static GameObject Panel(MoveHistory history, Transform canvas)
+    {
         var height = RowsTop + (MoveHistory.VisibleRows * RowHeight) + 96;
         var (root, box) = UiKit.Modal(canvas, "MoveHistoryPanel", new Vector2(900, height));
 

@@ -1,10 +1,9 @@
 using System.Diagnostics;
-using Tarnel.Online.Protocol;
 
 namespace Tarnel.Online.Screens;
 
 /// <summary>
-/// "Host on this computer": a tarnel-server started as a child of the game, on the default port. It
+/// "Host on this computer": a tarnel-server started as a child of the game, on the host port of the settings. It
 /// is told to stop with the game, and the game also ends it on the way out.
 /// </summary>
 public static class LocalServer
@@ -67,7 +66,7 @@ public static class LocalServer
         }
 
         var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in new[] { program, "--port", OnlineProtocol.DefaultPort.ToString(System.Globalization.CultureInfo.InvariantCulture), "--stop-with", Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture) })
+        foreach (var arg in new[] { program, "--port", OnlineSettings.HostPort.ToString(System.Globalization.CultureInfo.InvariantCulture), "--stop-with", Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture) })
         {
             info.ArgumentList.Add(arg);
         }

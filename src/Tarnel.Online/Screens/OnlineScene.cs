@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarnel.Engine;
 using Tarnel.Game.Scenes;
+using Tarnel_Package.Tarnel_Scripts;
 
 namespace Tarnel.Online.Screens;
 
@@ -9,6 +10,12 @@ internal static class OnlineScene
 {
     private static readonly Vector2 Wide = new(300, 50);
     private static readonly Vector2 Key = new(48, 42);
+
+    /// <summary>Reference pixels from one card of the hand to the next.</summary>
+    public const float HandSpacing = 120;
+
+    /// <summary>Reference pixels from one card of the last throw to the next.</summary>
+    public const float ThrowSpacing = 90;
 
     /// <summary>Fills the scene.</summary>
     public static void Build(Scene scene)
@@ -20,7 +27,21 @@ internal static class OnlineScene
         screen.Status = UiKit.Label(canvas, "Status", "", 22, UiAnchor.Bottom, new Vector2(0, -75), new Vector2(1240, 36));
         screen.Lobby = Lobby(canvas, screen);
         screen.Table = Table(canvas, screen);
+        screen.Pause = PausePanel(canvas, screen);
+        screen.CardFocus = FocusRing.Make(UiBuilder.Canvas("OnlineFocusCanvas", FocusRing.CanvasOrder - 1).Transform, "CardFocus");
+
+        // The history lives with the table, so M means nothing in the lobby; its panel covers the whole window.
+        screen.History = new GameObject("MoveHistory").AddComponent<MoveHistory>();
+        screen.History.Transform.SetParent(screen.Table.Transform);
+        GameScreenHistory.Panel(screen.History, canvas);
         screen.Table.SetActive(false);
+
+        // Tab reaches the lobby's controls and an open panel's; at the table the arrows and Space belong to the cards.
+        var keys = new GameObject("MenuKeys").AddComponent<MenuKeys>();
+        keys.ExecutionOrder = -5;
+        keys.Back = screen.BackKey;
+        keys.FocusesByItself = () => !screen.AtTable || screen.PanelOpen;
+        keys.ArrowsWalk = () => !screen.AtTable || screen.PanelOpen;
         _ = scene;
     }
 
@@ -64,34 +85,48 @@ internal static class OnlineScene
         table.Rect.Stretch();
         table.Color = Rgba.Clear;
         var box = table.Transform;
-        screen.TableTitle = UiKit.Label(box, "TableTitle", "", 28, UiAnchor.Top, new Vector2(0, 14), new Vector2(1240, 40));
+        UiKit.Button(box, "MovesButton", Texts.ButtonMoves, UiAnchor.TopLeft, GameScreenHistory.ButtonOffset, GameScreenHistory.ButtonSize, UiKit.Secondary, () => screen.History.Toggle(), 22);
+        UiKit.Button(box, "PauseButton", "Pause (P)", UiAnchor.TopRight, new Vector2(-GameScreenHistory.ButtonOffset.X, GameScreenHistory.ButtonOffset.Y), GameScreenHistory.ButtonSize, UiKit.Secondary, () => screen.SetPause(true), 22);
+        screen.TableTitle = UiKit.Label(box, "TableTitle", "", 26, UiAnchor.Top, new Vector2(0, 16), new Vector2(900, 40));
         for (var s = 0; s < screen.SeatLines.Length; s++)
         {
-            screen.SeatLines[s] = UiKit.Label(box, "Seat " + s, "", 22, UiAnchor.TopLeft, new Vector2(40, 60 + (s * 34)), new Vector2(820, 32), UiHorizontalAlign.Left);
+            screen.SeatLines[s] = UiKit.Label(box, "Seat " + s, "", 22, UiAnchor.TopLeft, new Vector2(40, 70 + (s * 34)), new Vector2(600, 32), UiHorizontalAlign.Left);
+            screen.SeatCaptions[s] = UiKit.Label(box, "Seat caption " + s, "", 22, UiAnchor.TopLeft, new Vector2(650, 70 + (s * 34)), new Vector2(590, 32), UiHorizontalAlign.Left);
+            screen.SeatCaptions[s].Color = UiKit.Gold;
         }
 
-        screen.StockLine = UiKit.Label(box, "StockLine", "", 22, UiAnchor.TopRight, new Vector2(-40, 60), new Vector2(380, 32), UiHorizontalAlign.Right);
-        UiKit.Label(box, "LastThrowTitle", "Last throw", 22, UiAnchor.Center, new Vector2(0, -105), new Vector2(400, 30));
+        screen.StockLine = UiKit.Label(box, "StockLine", "", 22, UiAnchor.Center, new Vector2(0, -105), new Vector2(700, 30));
         for (var k = 0; k < screen.LastThrow.Length; k++)
         {
-            screen.LastThrow[k] = CardButton(box, "Last throw " + k, new Vector2((k - 2) * 90, -30), new Vector2(80, 112), screen.Take(k));
+            screen.LastThrow[k] = CardButton(box, "Last throw " + k, new Vector2((k - 2) * ThrowSpacing, -30), new Vector2(80, 112), screen.Take(k));
         }
 
         screen.Caption = UiKit.Label(box, "Caption", "", 24, UiAnchor.Center, new Vector2(0, 50), new Vector2(1240, 36));
         for (var k = 0; k < screen.Hand.Length; k++)
         {
-            screen.Hand[k] = CardButton(box, "Hand " + k, new Vector2((k - 2) * 120, 160), new Vector2(110, 154), screen.Pick(k));
+            screen.Hand[k] = CardButton(box, "Hand " + k, new Vector2((k - 2) * HandSpacing, 160), new Vector2(110, 154), screen.Pick(k));
         }
 
-        var actions = new (string Caption, Action Act)[] { ("Throw (T)", screen.Throw), ("Draw stock (D)", screen.DrawStock), ("Show (S)", screen.Show), ("New game", screen.NewGame), ("Leave", screen.Back) };
+        var actions = new (string Caption, Action Act)[] { ("Throw (Enter)", screen.Throw), ("Draw stock (D)", screen.DrawStock), ("Show (S)", screen.Show), ("New game", screen.NewGame), ("Leave", screen.Back) };
         for (var k = 0; k < actions.Length; k++)
         {
-            var button = UiKit.Button(box, actions[k].Caption, actions[k].Caption, UiAnchor.Bottom, new Vector2((k - 2) * 230, -20), new Vector2(210, 50),
+            UiKit.Button(box, actions[k].Caption, actions[k].Caption, UiAnchor.Bottom, new Vector2((k - 2) * 230, -20), new Vector2(210, 50),
                 k == 4 ? UiKit.Danger : UiKit.Go, actions[k].Act, 22);
-            button.Cancels = k == 4;
         }
 
         return table.GameObject;
+    }
+
+    // The table plays on while this is open: it is a pause for the player, not for the others at the table.
+    private static GameObject PausePanel(Transform canvas, OnlineScreen screen)
+    {
+        var (root, box) = UiKit.Modal(canvas, "OnlinePause", new Vector2(640, 300));
+        UiKit.Closes(UiKit.Button(box, "ResumeButton", "Resume", UiAnchor.Bottom, new Vector2(-150, -30), new Vector2(240, 60), UiKit.Go, () => screen.SetPause(false), 26));
+        UiKit.Button(box, "LeaveButton", "Leave table", UiAnchor.Bottom, new Vector2(150, -30), new Vector2(240, 60), UiKit.Danger, screen.Back, 26);
+        UiKit.Label(box, "PauseTitle", "Paused", 40, UiAnchor.Top, new Vector2(0, 24), new Vector2(560, 50));
+        UiKit.Label(box, "PauseLine", "The others play on: your turn limit still runs,\nand the bot plays your turn when it is up.", 22, UiAnchor.Top, new Vector2(0, 90), new Vector2(580, 80));
+        root.SetActive(false);
+        return root;
     }
 
     private static UiButton CardButton(Transform parent, string name, Vector2 at, Vector2 size, Action onClick)

@@ -20,6 +20,11 @@ internal sealed class OnlineScreen : Behaviour
 {
     private readonly ConcurrentQueue<Action> _frame = new();
     private readonly List<int> _selected = [];
+    private readonly OnlineMoves _moves = new();
+    private readonly List<MoveRecord> _told = [];
+    private int _focus;
+    private bool _onThrowRow;
+    private TurnPart _toldPart = TurnPart.Over;
     private OnlineClient? _client;
     private SeatSnapshot? _view;
     private string _code = "";
@@ -42,7 +47,11 @@ internal sealed class OnlineScreen : Behaviour
     public UiButton AddressButton = null!;
     public GameObject Lobby = null!;
     public GameObject Table = null!;
+    public GameObject Pause = null!;
+    public MoveHistory History = null!;
+    public UiPanel CardFocus = null!;
     public readonly UiText[] SeatLines = new UiText[TableModel.MaxSeats];
+    public readonly UiText[] SeatCaptions = new UiText[TableModel.MaxSeats];
     public readonly UiButton[] Hand = new UiButton[Tarnel_Package.Tarnel_Scripts.ConstantsTarnel.CardsEachPlayer];
     public readonly UiButton[] LastThrow = new UiButton[Tarnel_Package.Tarnel_Scripts.ConstantsTarnel.CardsEachPlayer];
 
@@ -70,24 +79,128 @@ internal sealed class OnlineScreen : Behaviour
             work();
         }
 
-        if (_view == null)
+        if (_view is not { } view)
         {
             return;
         }
 
-        if (Input.KeyDown(InputKey.T))
+        var menu = MenuKeys.GetInstance();
+        var keys = Runtime.Current.Frame.Keys & ~(menu?.Taken ?? InputKey.None);
+        if (PanelOpen || menu?.Focused != null)
+        {
+            PlaceFocus(null);
+            return;
+        }
+
+        OnTable(view, keys);
+    }
+
+    /// <summary>True while the pause panel or the move history covers the table.</summary>
+    public bool PanelOpen => Pause.ActiveSelf || History.IsOpen;
+
+    /// <summary>True once a seat is held: the table shows, not the lobby.</summary>
+    public bool AtTable => _view != null;
+
+    /// <summary>The card the keyboard's focus is on, or -1.</summary>
+    public int FocusedCard { get; private set; } = -1;
+
+    /// <summary>Escape with nothing open to close: at the table it opens the pause panel, in the lobby it goes home.</summary>
+    public void BackKey()
+    {
+        if (AtTable)
+        {
+            SetPause(true);
+        }
+        else
+        {
+            Back();
+        }
+    }
+
+    /// <summary>Opens or closes the pause panel. The table does not stop for it: the others play on, and the turn limit runs.</summary>
+    public void SetPause(bool open)
+    {
+        if (Pause.ActiveSelf != (open && AtTable))
+        {
+            Debug.Log(open ? "online: paused" : "online: resumed");
+        }
+
+        Pause.SetActive(open && AtTable);
+        ShowTable();
+    }
+
+    // The keys of an offline table: arrows along the hand (Up to the last throw), Space picks, Enter throws,
+    // D draws from the stock, T takes from the last throw, S shows, P or F10 pauses; M is the history's own.
+    private void OnTable(SeatSnapshot view, InputKey keys)
+    {
+        var takeable = Takeable(view);
+        if ((keys & InputKey.Up) != 0 && takeable.Length > 0)
+        {
+            _onThrowRow = true;
+        }
+
+        if ((keys & InputKey.Down) != 0 || takeable.Length == 0)
+        {
+            _onThrowRow = false;
+        }
+
+        var row = _onThrowRow ? takeable : view.Hand;
+        var was = FocusedCard;
+        _focus += ((keys & InputKey.Right) != 0 ? 1 : 0) - ((keys & InputKey.Left) != 0 ? 1 : 0);
+        _focus = row.Length == 0 ? 0 : Math.Clamp(_focus, 0, row.Length - 1);
+        FocusedCard = Runtime.Current.Ui.KeyboardInUse && row.Length > 0 ? row[_focus] : -1;
+        if (FocusedCard >= 0 && FocusedCard != was)
+        {
+            ReadAloud.Focus(MoveCaption.CardName(FocusedCard) + (_onThrowRow ? " in the last throw" : _selected.Contains(FocusedCard) ? ", picked" : ""));
+        }
+
+        if ((keys & InputKey.Space) != 0 && FocusedCard >= 0)
+        {
+            if (_onThrowRow)
+            {
+                Take(_focus)();
+            }
+            else
+            {
+                Pick(_focus)();
+            }
+        }
+
+        if ((keys & InputKey.Enter) != 0)
         {
             Throw();
         }
-        else if (Input.KeyDown(InputKey.D))
+
+        if ((keys & InputKey.D) != 0)
         {
             DrawStock();
         }
-        else if (Input.KeyDown(InputKey.S))
+
+        if ((keys & InputKey.T) != 0 && takeable.Length > 0)
+        {
+            Take(_onThrowRow ? _focus : 0)();
+        }
+
+        if ((keys & InputKey.S) != 0)
         {
             Show();
         }
+
+        if ((keys & KeyboardPlay.PauseKeys) != 0)
+        {
+            SetPause(true);
+        }
+
+        PlaceFocus(FocusedCard < 0 ? null : (_onThrowRow ? LastThrow : Hand)[_focus]);
     }
+
+    // The middle row shows the cards a draw may take while the player is to draw, else the newest throw on the table.
+    private static int[] ShownThrow(SeatSnapshot view) =>
+        view.Throwing.Length > 0 && !(view.Turn == view.YourSeat && view.Part == TurnPart.ToDraw) ? view.Throwing : view.LastThrow;
+
+    private static int[] Takeable(SeatSnapshot view) => ReferenceEquals(ShownThrow(view), view.LastThrow) ? view.LastThrow : [];
+
+    private void PlaceFocus(UiButton? card) => FocusRing.Place(CardFocus, card is { IsActiveAndEnabled: true } && Runtime.Current.Ui.KeyboardInUse ? card.ScreenRect : null);
 
     protected override void OnDestroy()
     {
@@ -103,7 +216,8 @@ internal sealed class OnlineScreen : Behaviour
     {
         var problem = LocalServer.Start();
         PlayerPrefs.SetString(OnlineSettings.ServerKey, problem == null ? OnlineSettings.LocalServer.ToString() : PlayerPrefs.GetString(OnlineSettings.ServerKey, ""));
-        Status.Text = problem ?? "a server runs on this computer until the game ends: friends join it at this computer's address, port " + OnlineProtocol.DefaultPort;
+        Debug.Log(problem == null ? "online: hosting on port " + OnlineSettings.HostPort.ToString(CultureInfo.InvariantCulture) : "online: " + problem);
+        Status.Text = problem ?? "a server runs on this computer until the game ends: friends join it at this computer's address, port " + OnlineSettings.HostPort.ToString(CultureInfo.InvariantCulture);
         ShowLobby();
     }
 
@@ -179,6 +293,7 @@ internal sealed class OnlineScreen : Behaviour
 
     public void Back()
     {
+        Pause.SetActive(false);
         OnDestroy();
         SceneManager.LoadScene(Constant.MainMenuScene);
     }
@@ -201,7 +316,7 @@ internal sealed class OnlineScreen : Behaviour
 
     public Action Take(int slot) => () =>
     {
-        if (_view is { } view && slot < view.LastThrow.Length)
+        if (_view is { } view && slot < Takeable(view).Length)
         {
             Send(client => client.DrawThrown(view.LastThrow[slot]));
         }
@@ -254,6 +369,8 @@ internal sealed class OnlineScreen : Behaviour
                         {
                             _client = client;
                             Status.Text = "";
+                            History.Title!.Text = "Moves at table " + grant.Code;
+                            Debug.Log("online: seated at table " + grant.Code + ", seat " + grant.Seat.ToString(CultureInfo.InvariantCulture));
                             Apply(grant.View!, null);
                         }
                     });
@@ -270,6 +387,7 @@ internal sealed class OnlineScreen : Behaviour
                 if (problem != null)
                 {
                     Status.Text = problem;
+                    Debug.Log("online: " + problem);
                 }
             });
         });
@@ -306,13 +424,21 @@ internal sealed class OnlineScreen : Behaviour
             {
                 var reply = await intention(client);
                 line = reply.Ok ? "" : reply.Reason;
+                if (!reply.Ok)
+                {
+                    _frame.Enqueue(() => Debug.Log("online: refused: " + reply.Reason));
+                }
             }
             catch (Exception e) when (e is HttpRequestException or IOException or System.Net.WebSockets.WebSocketException or InvalidOperationException or Microsoft.AspNetCore.SignalR.HubException)
             {
                 line = "the server did not answer: " + e.Message;
             }
 
-            _frame.Enqueue(() => Status.Text = line);
+            _frame.Enqueue(() =>
+            {
+                Status.Text = line;
+                ReadAloud.Announce(line);
+            });
         });
     }
 
@@ -322,15 +448,64 @@ internal sealed class OnlineScreen : Behaviour
         _selected.RemoveAll(card => Array.IndexOf(view.Hand, card) < 0);
         if (update != null)
         {
-            var told = Told(view, update);
-            if (told.Length > 0)
-            {
-                Caption.Text = told;
-                ReadAloud.Announce(told);
-            }
+            Tell(view, update);
         }
 
+        // Each part of the player's own turn is said once, with the hand, as it begins.
+        var part = view.Turn == view.YourSeat && view.Part is TurnPart.ToThrow or TurnPart.ToDraw ? view.Part : TurnPart.Over;
+        if (part != TurnPart.Over && part != _toldPart)
+        {
+            var line = part == TurnPart.ToDraw ? "Your draw" : "Your turn";
+            var hand = new StringBuilder();
+            foreach (var card in view.Hand)
+            {
+                hand.Append(MoveCaption.CardName(card)).Append(' ');
+            }
+
+            Debug.Log("online: " + line.ToLowerInvariant() + ", hand " + hand + "= " + SharpCards.Sum(view.Hand).ToString(CultureInfo.InvariantCulture));
+            ReadAloud.Announce(line);
+        }
+
+        _toldPart = part;
         ShowTable();
+    }
+
+    // Each move goes into the history and under its seat, in the words of an offline table, and is read aloud.
+    private void Tell(SeatSnapshot view, SeatUpdate update)
+    {
+        foreach (var caption in update.Captions)
+        {
+            Caption.Text = caption;
+            Debug.Log("online: " + caption);
+            ReadAloud.Announce(caption);
+        }
+
+        _told.Clear();
+        _moves.Feed(update, _told);
+        foreach (var move in _told)
+        {
+            History.Add(move);
+            var line = MoveCaption.Line(move);
+            if (update.Captions.Length == 0)
+            {
+                Caption.Text = line;
+            }
+
+            if ((uint)move.SeatIndex < (uint)SeatCaptions.Length)
+            {
+                SeatCaptions[move.SeatIndex].Text = MoveCaption.AtSeat(move);
+            }
+
+            Debug.Log("online: " + line);
+            ReadAloud.Announce(line);
+        }
+
+        if (view.Part == TurnPart.Over && Array.Exists(update.Events, e => e.Kind == TableEventKind.Shown))
+        {
+            var result = view.Winner == view.YourSeat ? "You win" : OnlineMoves.Name(view, view.Winner) + " wins";
+            Debug.Log("online: " + result);
+            ReadAloud.Announce(result);
+        }
     }
 
     private void ShowLobby()
@@ -358,6 +533,7 @@ internal sealed class OnlineScreen : Behaviour
         for (var s = 0; s < SeatLines.Length; s++)
         {
             SeatLines[s].GameObject.SetActive(s < view.Seats);
+            SeatCaptions[s].GameObject.SetActive(s < view.Seats);
             if (s < view.Seats)
             {
                 SeatLines[s].Text = SeatLine(view, s);
@@ -365,16 +541,18 @@ internal sealed class OnlineScreen : Behaviour
             }
         }
 
-        StockLine.Text = "Stock " + view.StockCount.ToString(CultureInfo.InvariantCulture) + " · discards " + view.OlderDiscards.Length.ToString(CultureInfo.InvariantCulture);
-        Cards(LastThrow, view.Throwing.Length > 0 ? view.Throwing : view.LastThrow, []);
-        Cards(Hand, view.Hand, _selected);
+        var thrower = ReferenceEquals(ShownThrow(view), view.LastThrow) ? view.PreviousSeat : view.Turn;
+        var whose = thrower < 0 ? "No throw yet" : thrower == view.YourSeat ? "Your throw" : OnlineMoves.Name(view, thrower) + "'s throw";
+        StockLine.Text = whose + " · stock " + view.StockCount.ToString(CultureInfo.InvariantCulture) + " · discards " + view.OlderDiscards.Length.ToString(CultureInfo.InvariantCulture);
+        Cards(LastThrow, ShownThrow(view), [], OnlineScene.ThrowSpacing);
+        Cards(Hand, view.Hand, _selected, OnlineScene.HandSpacing);
         if (view.Part == TurnPart.Over)
         {
             Caption.Text = (view.Winner == view.YourSeat ? "You win" : view.Names[view.Winner] + " wins") + " · New game deals again";
         }
         else if (view.Turn == view.YourSeat && Status.Text.Length == 0)
         {
-            Status.Text = view.Part == TurnPart.ToDraw ? "your draw: the stock (D), or a card of the last throw" : "your turn: select cards and Throw (T), or Show (S)";
+            Status.Text = view.Part == TurnPart.ToDraw ? "your draw: the stock (D), or a card of the last throw (T, or Up and Space)" : "your turn: pick cards (arrows and Space) and throw them (Enter), or Show (S)";
         }
     }
 
@@ -409,44 +587,8 @@ internal sealed class OnlineScreen : Behaviour
         return line.ToString();
     }
 
-    // What the update tells a player who watches the table: who threw what, who drew where, who showed.
-    internal static string Told(SeatSnapshot view, SeatUpdate update)
-    {
-        var told = new StringBuilder();
-        foreach (var caption in update.Captions)
-        {
-            told.Append(caption).Append(". ");
-        }
-
-        var thrown = new StringBuilder();
-        foreach (var e in update.Events)
-        {
-            if (e.Kind == TableEventKind.CardMoved && e.To == TablePlace.Throwing)
-            {
-                thrown.Append(MoveCaption.CardName(e.Card)).Append(' ');
-            }
-            else if (e.Kind == TableEventKind.CardMoved && e.To == TablePlace.Hand && e.From is TablePlace.Stock or TablePlace.LastThrow && update.Events.Length < 12)
-            {
-                told.Append(Name(view, e.ToSeat)).Append(thrown.Length > 0 ? " threw " + thrown + "and " : " ").Append(e.From == TablePlace.Stock ? "drew from the stock" : "took " + MoveCaption.CardName(e.Card)).Append(". ");
-                thrown.Clear();
-            }
-            else if (e.Kind == TableEventKind.Shown)
-            {
-                told.Append(Name(view, e.Seat)).Append(" called Show. ");
-            }
-        }
-
-        if (thrown.Length > 0)
-        {
-            told.Append(Name(view, view.Turn)).Append(" threw ").Append(thrown);
-        }
-
-        return told.ToString().Trim();
-    }
-
-    private static string Name(SeatSnapshot view, int seat) => seat == view.YourSeat ? "You" : view.Names[seat];
-
-    private static void Cards(UiButton[] slots, int[] cards, List<int> selected)
+    // A row of cards is laid out round the middle, however many it holds, as a hand is at an offline table.
+    private static void Cards(UiButton[] slots, int[] cards, List<int> selected, float spacing)
     {
         for (var k = 0; k < slots.Length; k++)
         {
@@ -454,6 +596,7 @@ internal sealed class OnlineScreen : Behaviour
             slots[k].GameObject.SetActive(shown);
             if (shown)
             {
+                slots[k].Rect.Offset = slots[k].Rect.Offset with { X = (k - ((cards.Length - 1) / 2f)) * spacing };
                 slots[k].Image.Sprite = Resources.LoadSprite(Tarnel.Game.Art.ArtLibrary.FrontPath(Constant.CardFrontSelectedInt, cards[k]));
                 slots[k].Image.Color = selected.Contains(cards[k]) ? UiKit.Gold : Rgba.White;
             }

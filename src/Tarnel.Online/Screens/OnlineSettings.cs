@@ -12,8 +12,14 @@ public static class OnlineSettings
     /// <summary>The stored player name.</summary>
     public const string NameKey = "onlinename";
 
+    /// <summary>The stored port a server hosted on this computer listens on.</summary>
+    public const string HostPortKey = "onlinehostport";
+
+    /// <summary>The port "Host on this computer" serves on: the stored one when it is a port, else the protocol's own.</summary>
+    public static int HostPort => PlayerPrefs.GetInt(HostPortKey, OnlineProtocol.DefaultPort) is var port and > 0 and <= 65535 ? port : OnlineProtocol.DefaultPort;
+
     /// <summary>The server a game hosts on this computer, and the address used until another is set.</summary>
-    public static Uri LocalServer { get; } = new("http://127.0.0.1:" + OnlineProtocol.DefaultPort + "/");
+    public static Uri LocalServer => new("http://127.0.0.1:" + HostPort.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/");
 
     /// <summary>The server to play on.</summary>
     public static Uri Server => Uri.TryCreate(PlayerPrefs.GetString(ServerKey, ""), UriKind.Absolute, out var stored)
