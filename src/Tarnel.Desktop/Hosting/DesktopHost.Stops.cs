@@ -18,6 +18,8 @@ internal sealed partial class DesktopHost
     private volatile string? _lostWindow;
     private volatile bool _closing;
 
+    private const string DestroyedByAnother = "destroyed by another program";
+
     private void WatchForStops()
     {
         var window = X11Window.IsX11 ? X11Window.FindOwn() : 0;
@@ -25,18 +27,27 @@ internal sealed partial class DesktopHost
         {
             // Both reports may come from other threads; the loop picks them up after its next poll.
             X11Faults.Install(
+                window,
                 what => _lostWindow ??= what,
                 () =>
                 {
                     _log.Write(LogLevel.Error, "window: the connection to the display broke; saving the settings and closing");
                     _settings.Save();
+                },
+                () =>
+                {
+                    // Only someone else takes our window away while the game still draws; an
+                    // ending already on its way keeps its own line and code.
+                    LoseWindow(DestroyedByAnother);
+                    _settings.Save();
+                    return _exitCode ?? FailureExitCode;
                 });
         }
 
         _signals = StopSignals.Listen(() => X11Window.Wake(window));
         X11Window.WatchForDestruction(window, () => _closing, () =>
         {
-            _lostWindow ??= "destroyed by another program";
+            _lostWindow ??= DestroyedByAnother;
             X11Window.Wake(window);
         });
     }
@@ -59,7 +70,7 @@ internal sealed partial class DesktopHost
 
         if (_lostWindow is { } lost)
         {
-            Stop(FailureExitCode, "window: lost (" + lost + "); closing");
+            LoseWindow(lost);
         }
         else if (Raylib.WindowShouldClose())
         {
@@ -70,6 +81,8 @@ internal sealed partial class DesktopHost
             Stop(code, _signals.Name + ": saving the settings and closing");
         }
     }
+
+    private void LoseWindow(string how) => Stop(FailureExitCode, "window: lost (" + how + "); closing");
 
     private void Stop(int code, string line)
     {

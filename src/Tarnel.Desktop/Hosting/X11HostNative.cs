@@ -7,6 +7,7 @@ internal static unsafe partial class X11HostNative
 {
     public const int ClientMessage = 33;
     public const int DestroyNotify = 17;
+    public const int GetGeometryRequest = 14;
     public const nint StructureNotifyMask = 1 << 17;
 
     /// <summary>
@@ -23,6 +24,7 @@ internal static unsafe partial class X11HostNative
     public const int ClientTypeOffset = 40;
     public const int ClientFormatOffset = 48;
     public const int DestroyWindowOffset = 40;
+    public const int ErrorResourceOffset = 16;
     public const int ErrorCodeOffset = 32;
     public const int ErrorRequestOffset = 33;
 
