@@ -35,6 +35,9 @@ public class HomeUIManagerScript : Behaviour
     // The unfinished game the menu offers; null when there is none.
     private Tarnel.Game.Resume.SavedGame? _saved;
 
+    /// <summary>Makes room on the menu for Resume game, or closes it up again (true: shown).</summary>
+    public Action<bool>? ResumeShown;
+
     public float _lastPressedTime;
 
     public string _zarboBundleId = Constant.SiblingGamePackageId;
@@ -112,6 +115,7 @@ public class HomeUIManagerScript : Behaviour
         {
             ResumeBtn.GameObject.SetActive(_saved != null);
             ResumeBtn.FocusFirst = _saved != null;
+            ResumeShown?.Invoke(_saved != null);
         }
     }
 

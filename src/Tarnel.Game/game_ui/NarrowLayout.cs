@@ -43,6 +43,20 @@ public class NarrowLayout : Behaviour
         _wide.Add((rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.Offset));
     }
 
+    /// <summary>
+    /// Moves <paramref name="rect"/>'s place in the wide arrangement to <paramref name="offset"/>, for a screen whose wide
+    /// arrangement changes with what it shows; its narrow place stays.
+    /// </summary>
+    public void MoveWide(UiRect rect, Vector2 offset)
+    {
+        var i = _narrow.FindIndex(n => n.Rect == rect);
+        _wide[i] = _wide[i] with { Offset = offset };
+        if (_isNarrow != true)
+        {
+            rect.Offset = offset;
+        }
+    }
+
     /// <inheritdoc />
     protected override void Awake() => ExecutionOrder = ArrangedFirst;
 

@@ -15,6 +15,11 @@ public static class MainMenuScene
 
     private static readonly Vector2 ButtonSize = new(210, 60);
 
+    // Play and Play with friends stand in the column's middle, and step down under Resume game while it shows,
+    // leaving room between the subtitle and the row of small buttons.
+    private static readonly Vector2 PlayAt = new(0, -40), PlayUnderResume = new(0, 28);
+    private static readonly Vector2 FriendsAt = new(0, 92), FriendsUnderResume = new(0, 125);
+
     // Over the home screen, under the house ads.
     private const int PanelOrder = 10;
 
@@ -69,10 +74,10 @@ public static class MainMenuScene
 
         var home = Manager<HomeUIManagerScript>("HomeUIManager", 0);
         Manager<Tarnel_Package.Tarnel_Scripts.MenuKeys>("MenuKeys", -5).Back = home.BackKey;
-        home.ResumeBtn = UiKit.Button(canvas, "ResumeGame", Texts.MenuResume, UiAnchor.Center, new Vector2(0, -165), new Vector2(320, 80), UiKit.Primary, home.ResumeGame, 36);
+        home.ResumeBtn = UiKit.Button(canvas, "ResumeGame", Texts.MenuResume, UiAnchor.Center, new Vector2(0, -77), new Vector2(320, 80), UiKit.Primary, home.ResumeGame, 36);
         home.ResumeBtn.GameObject.SetActive(false);
-        UiKit.Button(canvas, "Play", Texts.MenuPlay, UiAnchor.Center, new Vector2(0, -40), new Vector2(320, 100), UiKit.Primary, home.StartGame, 48);
-        UiKit.Button(canvas, "PlayWithFriends", Texts.MenuPlayWithFriends, UiAnchor.Center, new Vector2(0, 92), new Vector2(320, 64), UiKit.Secondary, Tarnel_Package.Tarnel_Scripts.OnlineDoor.Open, 26);
+        var play = UiKit.Button(canvas, "Play", Texts.MenuPlay, UiAnchor.Center, PlayAt, new Vector2(320, 100), UiKit.Primary, home.StartGame, 48);
+        var friends = UiKit.Button(canvas, "PlayWithFriends", Texts.MenuPlayWithFriends, UiAnchor.Center, FriendsAt, new Vector2(320, 64), UiKit.Secondary, Tarnel_Package.Tarnel_Scripts.OnlineDoor.Open, 26);
         Selector<CardBackSelectionButtonScript>(canvas, "CardBackButton", Texts.MenuCardBack, -400, Art.ArtLibrary.BackCount, Art.ArtLibrary.BackPath);
         Selector<CardFrontSelectionButtonScript>(canvas, "CardFrontButton", Texts.MenuCardFace, 400, FaceChoices, FacePicture);
 
@@ -88,7 +93,12 @@ public static class MainMenuScene
         home.HouseAdBtn = sibling.GameObject;
         home.HouseAdBtn.SetActive(false);
 
-        InColumn(homeCanvas);
+        var column = InColumn(homeCanvas);
+        home.ResumeShown = shown =>
+        {
+            column.MoveWide(play.Rect, shown ? PlayUnderResume : PlayAt);
+            column.MoveWide(friends.Rect, shown ? FriendsUnderResume : FriendsAt);
+        };
 
         // The panels have a canvas of their own: over a home screen scrolled down they open in the window's middle.
         var panels = UiKit.Canvas("HomePanelCanvas", PanelOrder, 940, 560, scrolls: true).Transform;
@@ -99,7 +109,7 @@ public static class MainMenuScene
     }
 
     // One column, top to bottom, for a text size the spread across the window cannot hold.
-    private static void InColumn(UiCanvas canvas)
+    private static NarrowLayout InColumn(UiCanvas canvas)
     {
         var column = canvas.GameObject.AddComponent<NarrowLayout>();
         column.Canvas = canvas;
@@ -118,6 +128,8 @@ public static class MainMenuScene
             var rect = FindIn(canvas.Transform, name) ?? throw new InvalidOperationException("the home screen has no " + name);
             column.Add(rect, UiAnchor.Top, new Vector2(x, top));
         }
+
+        return column;
     }
 
     private static UiRect? FindIn(Transform parent, string name)

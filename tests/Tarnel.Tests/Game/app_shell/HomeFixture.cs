@@ -1,4 +1,6 @@
 using Tarnel.Engine;
+using Tarnel.Game.Model;
+using Tarnel.Game.Resume;
 using Tarnel.Game.Scenes;
 using Tarnel_Package.Tarnel_Scripts;
 
@@ -7,10 +9,12 @@ namespace Tarnel.Tests.Game.AppShell;
 /// <summary>The whole app on a headless host, opened on the home menu of a device that has played before.</summary>
 internal sealed class HomeFixture : IDisposable
 {
-    public HomeFixture(bool privacyAccepted = true, Action<SettingsStore>? prepare = null)
+    private DirectoryInfo? _dir;
+
+    public HomeFixture(bool privacyAccepted = true, Action<SettingsStore>? prepare = null, bool savedGame = false)
     {
         GameStatics.ResetAll();
-        Settings = new SettingsStore();
+        Settings = savedGame ? BesideASavedGame() : new SettingsStore();
         Settings.SetInt(Constant.KEY_TARNEL_PLAYED, 1);
         Settings.SetInt(Constant.KEY_TARNEL_RATE_SHOWN, 1);
         if (privacyAccepted)
@@ -31,8 +35,8 @@ internal sealed class HomeFixture : IDisposable
         Host.Step();
     }
 
-    /// <summary>The screens of the home menu <see cref="At"/> opens: the menu, what its buttons open, and the first start's privacy notice.</summary>
-    public static IReadOnlyList<string> Screens { get; } = ["home", "home info", "home licences", "home statistics", "home reset question", "privacy"];
+    /// <summary>The screens of the home menu <see cref="At"/> opens: the menu with and without a saved game, what its buttons open, and the first start's privacy notice.</summary>
+    public static IReadOnlyList<string> Screens { get; } = ["home", "home saved game", "home info", "home licences", "home statistics", "home reset question", "privacy"];
 
     public HeadlessHost Host { get; }
 
@@ -73,10 +77,10 @@ internal sealed class HomeFixture : IDisposable
             "home licences" => ["Info", "Open-source licences"],
             "home statistics" => ["Statistics"],
             "home reset question" => ["Statistics", "ResetStatistics"],
-            "home" or "privacy" => [],
+            "home" or "home saved game" or "privacy" => [],
             _ => throw new ArgumentException("not a screen of the home menu: " + screen, nameof(screen)),
         };
-        var f = new HomeFixture(privacyAccepted: screen != "privacy", prepare: prepare);
+        var f = new HomeFixture(privacyAccepted: screen != "privacy", prepare: prepare, savedGame: screen == "home saved game");
         f.Host.RunFor(2);
         foreach (var button in presses)
         {
@@ -96,5 +100,19 @@ internal sealed class HomeFixture : IDisposable
         Host.Step();
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Host.Dispose();
+        _dir?.Delete(recursive: true);
+    }
+
+    // A settings file with an unfinished game saved beside it, which the menu offers as Resume game.
+    private SettingsStore BesideASavedGame()
+    {
+        _dir = Directory.CreateTempSubdirectory("tarnel-home-");
+        var table = new TableModel();
+        Assert.Equal(Refusal.None, table.Deal(3, 7, TableRandom.Seeded(3)));
+        File.WriteAllBytes(Path.Combine(_dir.FullName, GameSaver.FileName), new SavedGame(table, 1, 0, 0, DateTime.UnixEpoch).ToBytes());
+        return SettingsStore.Open(Path.Combine(_dir.FullName, "settings.json"), new DevLog(null, toStderr: false));
+    }
 }

@@ -1,9 +1,61 @@
 using Tarnel.Engine;
+using Tarnel.Tests.Game.Lang;
 
 namespace Tarnel.Tests.Game.AppShell;
 
 public sealed class HomeMenuTests
 {
+    public static TheoryData<int, int, int, bool> HomeShapes()
+    {
+        var data = new TheoryData<int, int, int, bool>();
+        foreach (var size in (int[])[100, 125, 150, 200])
+        {
+            foreach (var (w, h) in new[] { (800, 450), (1280, 720), (1000, 1000), (2560, 1080) })
+            {
+                data.Add(size, w, h, false);
+                data.Add(size, w, h, true);
+            }
+        }
+
+        return data;
+    }
+
+    // Resume game, shown while a game is saved, takes room of its own under the subtitle in the spread and the column alike.
+    [Theory]
+    [MemberData(nameof(HomeShapes))]
+    public void No_control_plate_or_text_of_the_home_screen_lies_over_another(int textSize, int width, int height, bool saved)
+    {
+        using var f = new HomeFixture(prepare: s => s.SetInt(Constant.TextSize, textSize), savedGame: saved);
+        f.Host.Runtime.SetScreenSize(width, height);
+        f.Host.RunFor(2);
+        Assert.Equal(saved, f.Shown("ResumeGame"));
+
+        var canvas = GameObject.Find("HomeCanvas")!.GetComponent<UiCanvas>()!;
+        var boxes = canvas.Transform.Children
+            .Where(c => c.GameObject.ActiveInHierarchy && (c.GameObject.GetComponent<UiButton>() != null || c.GameObject.Name.EndsWith(" plate", StringComparison.Ordinal)))
+            .Select(c => (c.GameObject.Name, c.GameObject.GetComponent<UiRect>()!.ScreenRect)).ToList();
+        Assert.Contains(boxes, b => b.Name == "Quit");
+        var problems = new List<string>();
+        for (var i = 0; i < boxes.Count; i++)
+        {
+            var (name, box) = boxes[i];
+            if (box.X < 0 || box.Right > width)
+            {
+                problems.Add($"{name} {box} runs off the window's side");
+            }
+
+            problems.AddRange(boxes.Take(i).Where(b => Overlap(b.ScreenRect, box)).Select(b => $"{name} {box} lies over {b.Name} {b.ScreenRect}"));
+        }
+
+        // Texts against each other, and inside the window once the column is scrolled as far as it goes.
+        var page = new MeasuringPage(FontWidths.Load());
+        f.Host.Runtime.Draw(page);
+        problems.AddRange(page.Problems(width, height + (int)MathF.Ceiling(canvas.ScrollRange)));
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    private static bool Overlap(RectF a, RectF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+
     [Theory]
     [InlineData(new[] { 1.5 }, 1)]        // one press soon after the menu opened: the opening counts as the first
     [InlineData(new[] { 2.5 }, 0)]

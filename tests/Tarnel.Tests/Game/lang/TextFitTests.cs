@@ -19,7 +19,7 @@ public sealed class TextFitTests
         var data = new TheoryData<string, string>();
         foreach (var language in Language.Testable)
         {
-            foreach (var screen in (string[])["home", "home info", "home licences", "home statistics", "home reset question", "privacy", "rules", "deal panel", "table", "table moves",
+            foreach (var screen in (string[])["home", "home saved game", "home info", "home licences", "home statistics", "home reset question", "privacy", "rules", "deal panel", "table", "table moves",
                 "pause", "settings", "start panel", "results", "abandon question", "leave question", "rate panel", "tutorial", "tutorial finish"])
             {
                 data.Add(language, screen);
@@ -33,7 +33,9 @@ public sealed class TextFitTests
     [MemberData(nameof(ScreensByLanguage))]
     public void Every_text_fits_its_plate_and_the_window_and_covers_no_other(string language, string screen)
     {
-        using var host = Host(screen, language);
+        // A home fixture goes with the folder of its saved game; a table's host is all there is to dispose.
+        var (host, fixture) = Host(screen, language);
+        using var owner = fixture ?? host;
         host.RunFor(1);
         var page = new MeasuringPage(FontWidths.Load());
         host.Runtime.Draw(page);
@@ -54,7 +56,7 @@ public sealed class TextFitTests
         Assert.Empty(missing);
     }
 
-    private static HeadlessHost Host(string screen, string language)
+    private static (HeadlessHost Host, IDisposable? Fixture) Host(string screen, string language)
     {
         void Chosen(SettingsStore s) => s.SetString(Language.SettingKey, language);
         if (screen is "rules" or "table" or "table moves" or "pause" or "settings" or "results" or "abandon question" or "leave question" or "rate panel")
@@ -93,7 +95,7 @@ public sealed class TextFitTests
                     break;
             }
 
-            return table.Host;
+            return (table.Host, null);
         }
 
         if (screen is "tutorial" or "tutorial finish")
@@ -105,7 +107,7 @@ public sealed class TextFitTests
                 TutorialGamePlay.GetInstance()!.TutorialFinishPanel!.SetActive(true);
             }
 
-            return lesson.Host;
+            return (lesson.Host, null);
         }
 
         if (screen is "deal panel" or "start panel")
@@ -119,7 +121,7 @@ public sealed class TextFitTests
             start.Host.Step(2);
             if (screen == "start panel")
             {
-                return start.Host;
+                return (start.Host, null);
             }
 
             Presses.Button(start.Host, "PlayADealButton");
@@ -129,9 +131,10 @@ public sealed class TextFitTests
             }
 
             Presses.Button(start.Host, "DealPlayButton");
-            return start.Host;
+            return (start.Host, null);
         }
 
-        return HomeFixture.At(screen, Chosen).Host;
+        var home = HomeFixture.At(screen, Chosen);
+        return (home.Host, home);
     }
 }
