@@ -29,6 +29,19 @@ public sealed class TurnDecisionTests
         Assert.Equal(0, BotLogic.GetInstance()!.RefusedDraws);
     }
 
+    // The members by their old names ask the bot that plays the turn: what they make the pending throw is what the turn throws.
+    [Theory]
+    [InlineData("4H 4S 5C 6D 7S", "KD", false, "4S 4H")]
+    [InlineData("2C 5D 9H 9D KS", "5C", true, "9H 9D")]
+    [InlineData("3H 8H 9S 10S", "JS QS KS", true, "8H")]
+    public void The_decision_members_choose_the_throw_the_turn_makes(string hand, string previousThrow, bool right, string thrown)
+    {
+        using var t = BotTable.Turn(hand, previousThrow, right);
+        t.Bots.DecideWhichCardToThrow();
+
+        Assert.Equal(thrown, BotTable.SortedNames(t.Core.Controller.GetTempThrowList()));
+    }
+
     [Fact]
     public void Asked_twice_in_one_turn_the_bot_still_throws_once_and_one_card()
     {
