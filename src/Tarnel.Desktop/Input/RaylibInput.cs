@@ -83,7 +83,8 @@ internal sealed class RaylibInput : IInputSource, IDisposable
 
     public InputSnapshot Poll() => _latch.Take();
 
-    // The keys the game plays with; Shift turns Tab round so a panel's buttons can be walked back.
+    // The keys the game plays with; Shift turns Tab round so a panel's buttons can be walked back. The keypad's
+    // digits are the top row's, whatever Num Lock says: the window library names the key, not what it would type.
     private static InputKey GameKey(KeyboardKey key) => key switch
     {
         KeyboardKey.Left => InputKey.Left,
@@ -102,6 +103,10 @@ internal sealed class RaylibInput : IInputSource, IDisposable
         KeyboardKey.M => InputKey.M,
         KeyboardKey.PageUp => InputKey.PageUp,
         KeyboardKey.PageDown => InputKey.PageDown,
+        >= KeyboardKey.Zero and <= KeyboardKey.Nine => DigitKeys.Of(key - KeyboardKey.Zero),
+        >= KeyboardKey.Kp0 and <= KeyboardKey.Kp9 => DigitKeys.Of(key - KeyboardKey.Kp0),
+        KeyboardKey.Backspace => InputKey.Backspace,
+        KeyboardKey.Delete => InputKey.Delete,
         _ => InputKey.None,
     };
 

@@ -19,6 +19,12 @@ public class DealEntry : Behaviour
     /// <summary>What is wrong with the number, when Play was pressed with one that names no deal.</summary>
     public UiText? Message;
 
+    /// <summary>The panel's Play: the keyboard's focus goes back to it whenever a digit is typed, so Enter plays.</summary>
+    public UiButton? PlayButton;
+
+    /// <summary>The keys that take back the last digit.</summary>
+    public const InputKey DeleteKeys = InputKey.Backspace | InputKey.Delete;
+
     private string _digits = "";
 
     /// <summary>The digits keyed in.</summary>
@@ -31,6 +37,32 @@ public class DealEntry : Behaviour
         Show(null);
         Beneath?.SetActive(false);
         Panel?.SetActive(true);
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        // Runs only while the panel is open, so the digit keys mean nothing at the table.
+        var keys = Runtime.Current.Frame.Keys & (DigitKeys.All | DeleteKeys);
+        if (keys == InputKey.None)
+        {
+            return;
+        }
+
+        foreach (var digit in DigitKeys.In(keys))
+        {
+            Type(digit);
+        }
+
+        if ((keys & DeleteKeys) != 0)
+        {
+            Delete();
+        }
+
+        if (PlayButton != null)
+        {
+            MenuKeys.GetInstance()?.FocusOn(PlayButton);
+        }
     }
 
     /// <summary>Closes the panel back onto the start panel.</summary>

@@ -211,7 +211,8 @@ public class MenuKeys : Behaviour
         return _reachable[0];
     }
 
-    private void FocusOn(UiWidget widget)
+    /// <summary>Puts the focus on <paramref name="widget"/>, as a Tab that reached it would.</summary>
+    public void FocusOn(UiWidget widget)
     {
         if (ReferenceEquals(widget, _focused))
         {

@@ -58,14 +58,16 @@ internal static class GameScreenPanels
         root.SetActive(false);
     }
 
-    // Digits to press, not a text field: the number is keyed in with the pointer or with Tab and Enter alike.
+    // Digits to press, not a text field: the number is keyed in with the pointer, with Tab and Enter, or typed.
+    // Play takes the focus as the panel opens, so a typed number and Enter deal it.
     private static DealEntry BuildDealEntry(UiManager ui, Transform parent)
     {
         var (root, box) = UiKit.Modal(parent, "DealPanel", _startBox);
         var entry = root.AddComponent<DealEntry>();
         entry.Panel = root;
         ui.DealPanel = root;
-        UiKit.Button(box, "DealPlayButton", Texts.MenuPlay, UiAnchor.Bottom, new Vector2(90, -24), new Vector2(160, 56), UiKit.Primary, entry.Play, 26);
+        entry.PlayButton = UiKit.Button(box, "DealPlayButton", Texts.MenuPlay, UiAnchor.Bottom, new Vector2(90, -24), new Vector2(160, 56), UiKit.Primary, entry.Play, 26);
+        entry.PlayButton.FocusFirst = true;
         UiKit.Closes(UiKit.Button(box, "DealCancelButton", Texts.DealCancel, UiAnchor.Bottom, new Vector2(-90, -24), new Vector2(160, 56), UiKit.Secondary, entry.Close, 24));
         UiKit.Label(box, "DealTitle", Texts.DealTitle, 34, UiAnchor.Top, new Vector2(0, 18), new Vector2(460, 44));
         entry.Number = UiKit.Label(box, "DealNumber", "-", 34, UiAnchor.Top, new Vector2(0, 76), new Vector2(300, 44));

@@ -105,8 +105,8 @@ public sealed partial class PackageFileTests : IDisposable
     [GeneratedRegex(@"(?m)^\.(?:B|BI|BR)\s+(?:-h\s+"",\s+""\s+)?(--[a-z][a-z-]*)")]
     private static partial Regex DescribedOption();
 
-    // A row of README.md's key table: "| Left / Right | move the focus ... | |".
-    [GeneratedRegex(@"(?m)^\| ([A-Z][\w+]*(?: / [A-Z][\w+]*)*) \|")]
+    // A row of README.md's key table: "| Left / Right | move the focus ... | |", "| 0-9 / Backspace | ...".
+    [GeneratedRegex(@"(?m)^\| ([A-Z0-9][\w+-]*(?: / [A-Z][\w+]*)*) \|")]
     internal static partial Regex ReadmeKeyRow();
 
     [GeneratedRegex(@"(?<![\w-])--[a-z][a-z-]*")]

@@ -74,6 +74,46 @@ public sealed class DealNumberTests
         Assert.Null(GameController.NextDeal);
     }
 
+    [Fact]
+    public void A_number_typed_on_the_digits_panel_is_dealt_by_Enter_and_the_digit_keys_do_nothing_while_it_is_shut()
+    {
+        using var f = CoreFixture.Game(3, seed: 5, _ => GameController.StartingGame = false);
+        f.Host.Step(2);
+        void Press(params InputKey[] keys)
+        {
+            foreach (var key in keys)
+            {
+                f.Host.Input.PressKey(key);
+                f.Host.Step();
+            }
+        }
+
+        Assert.True(f.Host.Runtime.Ui.ClickButton("PlayADealButton"));
+        f.Host.Step();
+        var entry = GameObject.Find("DealPanel")!.GetComponent<DealEntry>()!;
+        var number = GameObject.Find("DealNumber")!.GetComponent<UiText>()!;
+        Press(DigitKeys.Of(4), DigitKeys.Of(7), DigitKeys.Of(2), InputKey.Backspace, DigitKeys.Of(1), DigitKeys.Of(9), InputKey.Delete);
+        Assert.Equal("471", number.Text);
+
+        // Shut, the panel hears no digits, and the start panel does not start on them.
+        f.Host.Input.PressBack();
+        f.Host.Step();
+        Press(DigitKeys.Of(5), InputKey.Backspace);
+        Assert.Equal("471", entry.Digits);
+        Assert.True(GameObject.Find("StartPanel")!.ActiveSelf);
+        Assert.False(f.Players.Count > 0 && f.Players[0].IsActive);
+
+        // Tab takes the focus off Play; the next digit typed gives it back, so Enter deals.
+        Assert.True(f.Host.Runtime.Ui.ClickButton("PlayADealButton"));
+        f.Host.Step();
+        Press(InputKey.Tab, DigitKeys.Of(4), InputKey.Tab, InputKey.Tab, DigitKeys.Of(7), DigitKeys.Of(1), DigitKeys.Of(1));
+        Assert.Equal("4711", number.Text);
+        Assert.Equal("DealPlayButton", MenuKeys.GetInstance()!.Focused!.GameObject.Name);
+        Press(InputKey.Enter);
+        Assert.True(f.Host.RunUntil(() => f.Players.Count > 0 && f.Players[0].IsActive, 10));
+        Assert.Equal(4711, f.Controller.Deal);
+    }
+
     [Theory]
     [InlineData("0", 0, null)]
     [InlineData("4711", 4711, null)]
