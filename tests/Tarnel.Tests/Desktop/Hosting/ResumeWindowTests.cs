@@ -69,5 +69,21 @@ public sealed class ResumeWindowTests : IDisposable
         Assert.True(movesBefore >= 4);
     }
 
+    [WindowFact]
+    public void A_deal_number_typed_on_the_top_row_and_the_keypad_is_dealt_by_Return()
+    {
+        using var wm = new WindowManagerDisplay();
+        using var window = _play.Start(wm, "--seed", "3", "--autoplay", "1");
+        window.Click("Play");
+        window.Click("PlayADealButton");
+        foreach (var key in new[] { "4", "KP_7", "9", "BackSpace", "KP_1", "1", "Return" })
+        {
+            window.Key(key);
+        }
+
+        WindowPlay.WaitUntil(() => _play.Saved() is { Deal: 4711 }, () => "deal 4711 was not dealt; log:\n" + window.Game.Stderr);
+        Assert.Equal(3, _play.Saved()!.Value.Table.Seats);
+    }
+
     private static int Moves(string stdout) => Regex.Count(stdout, " threw ");
 }
