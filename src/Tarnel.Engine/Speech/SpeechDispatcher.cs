@@ -38,6 +38,9 @@ public sealed class SpeechDispatcher : ISpeech
     /// <inheritdoc />
     public bool IsAvailable => !_failed;
 
+    /// <summary>The language the lines are written in, as an ISO 639-1 code ("de"), so the voice reads them in it; null leaves the dispatcher's own.</summary>
+    public string? Language { get; set; }
+
     /// <summary>The dispatcher when its client is installed; otherwise silence, and one line in the log saying so.</summary>
     public static ISpeech FindOrSilent(string? pathVariable, Func<ProcessStartInfo, int> run, DevLog? log)
     {
@@ -93,6 +96,12 @@ public sealed class SpeechDispatcher : ISpeech
         var start = new ProcessStartInfo(_client) { UseShellExecute = false };
         start.ArgumentList.Add("--priority");
         start.ArgumentList.Add(interrupt ? "text" : "message");
+        if (Language is { Length: > 0 } language)
+        {
+            start.ArgumentList.Add("--language");
+            start.ArgumentList.Add(language);
+        }
+
         start.ArgumentList.Add("--");
         start.ArgumentList.Add(text);
         lock (_gate)

@@ -21,6 +21,12 @@ public static class ReadAloud
     {
         if (text.Length > 0 && Choices.ReadAloud && CanSpeak)
         {
+            // The lines are in the player's language: a voice reading German with English rules is no help.
+            if (Runtime.Current.Speech is SpeechDispatcher dispatcher)
+            {
+                dispatcher.Language = Language.Current is Language.Pseudo ? Language.English : Language.Current.Split('-')[0];
+            }
+
             Runtime.Current.Speech.Speak(text, interrupt);
         }
     }

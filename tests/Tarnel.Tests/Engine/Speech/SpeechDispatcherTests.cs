@@ -42,6 +42,21 @@ public sealed class SpeechDispatcherTests
     }
 
     [Fact]
+    public void A_line_in_another_language_names_it_so_the_voice_reads_it_in_that_language()
+    {
+        using var bin = new TempFolder();
+        File.WriteAllText(bin.File(SpeechDispatcher.Client), "");
+        var client = new FakeClient();
+        var speech = (SpeechDispatcher)SpeechDispatcher.FindOrSilent(bin.Path, client.Run, null);
+
+        speech.Language = "de";
+        speech.Speak("Olek wirft Herz 7 ab", interrupt: false);
+        speech.WaitIdle();
+
+        Assert.Equal(["--priority", "message", "--language", "de", "--", "Olek wirft Herz 7 ab"], Assert.Single(client.Started).ArgumentList);
+    }
+
+    [Fact]
     public void The_frame_only_queues_while_a_client_is_still_running_and_the_lines_reach_the_dispatcher_in_order()
     {
         using var release = new ManualResetEventSlim();
