@@ -20,6 +20,12 @@ public sealed class UiButton : UiWidget
     /// <summary>The control Escape presses while it can be reached: the close of its panel.</summary>
     public bool Cancels { get; set; }
 
+    /// <summary>
+    /// Leaves its canvas scrolled where it is when the focus lands on it by itself, as its panel opens: a panel
+    /// read from the top keeps its top in the window though this close lies at its foot. Tab still scrolls to it.
+    /// </summary>
+    public bool LandsWithoutScroll { get; set; }
+
     /// <summary>Takes the keyboard's focus when it comes within reach, before the buttons ahead of it.</summary>
     public bool FocusFirst
     {

@@ -127,7 +127,8 @@ public class MenuKeys : Behaviour
         var first = _focused == null && _reachable.Count > 0 ? FirstStop() : null;
         if (first != null && ((ui.KeyboardInUse && FocusesByItself()) || first is UiButton { FocusFirst: true }))
         {
-            FocusOn((keys & InputKey.BackTab) != 0 && first is not UiButton { FocusFirst: true } ? _reachable[^1] : first);
+            var landing = (keys & InputKey.BackTab) != 0 && first is not UiButton { FocusFirst: true } ? _reachable[^1] : first;
+            FocusOn(landing, reveal: landing is not UiButton { LandsWithoutScroll: true });
             Taken |= keys & WalkKeys;
         }
         else if (_reachable.Count > 0)
@@ -211,16 +212,21 @@ public class MenuKeys : Behaviour
         return _reachable[0];
     }
 
-    /// <summary>Puts the focus on <paramref name="widget"/>, as a Tab that reached it would.</summary>
-    public void FocusOn(UiWidget widget)
+    /// <summary>Puts the focus on <paramref name="widget"/>, as a Tab that reached it would; without <paramref name="reveal"/> its canvas stays scrolled where it is.</summary>
+    public void FocusOn(UiWidget widget, bool reveal = true)
     {
+        // A Tab onto the one control a panel has scrolls to it too, though the focus stays where it was.
+        if (reveal)
+        {
+            Runtime.Current.Ui.Reveal(widget);
+        }
+
         if (ReferenceEquals(widget, _focused))
         {
             return;
         }
 
         _focused = widget;
-        Runtime.Current.Ui.Reveal(widget);
         Debug.Log("focus: " + widget.GameObject.Name);
         ReadAloud.Focus(Caption(widget));
     }

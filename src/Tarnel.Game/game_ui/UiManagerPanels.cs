@@ -131,6 +131,13 @@ public partial class UiManager
         {
             HowToPlay?.SetActive(true);
             animator?.SetBool(HowToPlayFlag, true);
+
+            // Opened again, the rules start from their top, wherever the last reader left them.
+            if (HowToPlay?.Transform.Parent?.GameObject.GetComponent<UiCanvas>() is { } page)
+            {
+                page.ScrollBy(-page.ScrollY);
+            }
+
             Pause();
             return;
         }

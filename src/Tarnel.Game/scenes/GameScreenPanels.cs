@@ -115,7 +115,8 @@ internal static class GameScreenPanels
     {
         var (root, box) = UiKit.Modal(parent, "HowToPlay", new Vector2(1040, 640));
         ui.HowToPlay = root;
-        UiKit.Closes(UiKit.Button(box, "HowToPlayCloseButton", Texts.HowToPlayClose, UiAnchor.Bottom, new Vector2(0, -20), new Vector2(220, 56), UiKit.Primary, () => ui.HowToPlayOn(false)));
+        // The rules are read from the top: the close under them takes the focus without scrolling the page down to itself.
+        UiKit.Closes(UiKit.Button(box, "HowToPlayCloseButton", Texts.HowToPlayClose, UiAnchor.Bottom, new Vector2(0, -20), new Vector2(220, 56), UiKit.Primary, () => ui.HowToPlayOn(false))).LandsWithoutScroll = true;
         UiKit.Label(box, "HowToPlayTitle", Texts.HowToPlayTitle, 34, UiAnchor.Top, new Vector2(0, 18), new Vector2(600, 44));
         var rules = UiKit.Label(box, "HowToPlayRules", HowToPlayText.Rules, 19, UiAnchor.TopLeft, new Vector2(30, 76), new Vector2(580, 470), UiHorizontalAlign.Left);
         rules.Wrap = true;

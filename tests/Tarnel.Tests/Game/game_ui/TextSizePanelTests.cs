@@ -63,6 +63,40 @@ public sealed class TextSizePanelTests
         Assert.Equal(0f, canvas.ScrollY);
     }
 
+    // The rules open at their top with the focus on their close at the foot, the first time and after a reader paged down and closed them.
+    [Theory]
+    [InlineData(800, 450)]
+    [InlineData(960, 540)]
+    public void The_rules_open_at_their_top_with_the_focus_on_close(int width, int height)
+    {
+        using var f = TableFixture.DealtIn(3, width, height, 200);
+        var host = f.Host;
+        Presses.Key(host, InputKey.P);
+        host.RunFor(0.5);
+        for (var time = 0; time < 2; time++)
+        {
+            for (var tab = 0; tab < 20 && MenuKeys.GetInstance()!.Focused?.GameObject.Name != "HowToPlayButton"; tab++)
+            {
+                Presses.Key(host, InputKey.Tab);
+            }
+
+            Presses.Key(host, InputKey.Enter);
+            host.RunFor(0.5);
+            var close = MenuKeys.GetInstance()!.Focused!;
+            Assert.Equal("HowToPlayCloseButton", close.GameObject.Name);
+            var page = CanvasOf(close);
+            Assert.True(page.ScrollRange > 0, "the rules fit the window at 200%: nothing here scrolls");
+            Assert.Equal(0f, page.ScrollY);
+            Assert.True(GameObject.Find("HowToPlayTitle")!.GetComponent<UiRect>()!.ScreenRect.Y >= 0);
+
+            // Tab on the one control scrolls to it; Enter closes the rules onto the pause menu.
+            Presses.Key(host, InputKey.Tab);
+            Assert.True(close.ScreenRect.Bottom <= height, $"the close at {close.ScreenRect} is below the {width}x{height} window after Tab");
+            Presses.Key(host, InputKey.Enter);
+            host.RunFor(0.5);
+        }
+    }
+
     // The home screen stands in one column at 200% and its panels open in the window's middle, however far it is scrolled.
     [Theory]
     [InlineData("")]
