@@ -61,7 +61,7 @@ public sealed class KeyboardWalkTests
         var (verb, target) = (effect.Split(' ')[0], effect.Split(' ')[1]);
         var slider = verb == "moves" ? GameObject.Find(target)!.GetComponent<UiSlider>()! : null;
         var before = slider?.Value ?? 0f;
-        FocusOn(host, use.Replace('_', ' '));
+        Presses.TabTo(host, use.Replace('_', ' '));
         Presses.Key(host, slider != null ? InputKey.Right : InputKey.Enter);
         host.RunFor(0.5);
         switch (verb)
@@ -152,19 +152,9 @@ public sealed class KeyboardWalkTests
 
     private static bool Shown(string name) => GameObject.Find(name) is { ActiveInHierarchy: true };
 
-    private static void FocusOn(HeadlessHost host, string name)
-    {
-        for (var tab = 0; tab < 40 && MenuKeys.GetInstance()!.Focused?.GameObject.Name != name; tab++)
-        {
-            Presses.Key(host, InputKey.Tab);
-        }
-
-        Assert.Equal(name, MenuKeys.GetInstance()!.Focused?.GameObject.Name);
-    }
-
     private static void FocusAndPress(HeadlessHost host, string name)
     {
-        FocusOn(host, name);
+        Presses.TabTo(host, name);
         Presses.Key(host, InputKey.Enter);
     }
 

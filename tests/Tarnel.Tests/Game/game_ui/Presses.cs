@@ -1,6 +1,7 @@
 using System.Numerics;
 using Common;
 using Tarnel.Engine;
+using Tarnel_Package.Tarnel_Scripts;
 
 namespace Tarnel.Tests.Game.Ui;
 
@@ -25,6 +26,17 @@ internal static class Presses
         var half = 1.25f * card.Transform.LocalScale.X;
         host.Input.Click(camera.WorldToScreenPoint(new Vector3(p.X - (half * 0.7f), p.Y, 0)));
         host.Step();
+    }
+
+    /// <summary>Tab until the control named <paramref name="name"/> holds the keyboard's focus, as a player would; fails when Tab never reaches it.</summary>
+    public static void TabTo(HeadlessHost host, string name)
+    {
+        for (var tab = 0; tab < 40 && MenuKeys.GetInstance()!.Focused?.GameObject.Name != name; tab++)
+        {
+            Key(host, InputKey.Tab);
+        }
+
+        Assert.Equal(name, MenuKeys.GetInstance()!.Focused?.GameObject.Name);
     }
 
     /// <summary>A key during the next frame, then that frame.</summary>

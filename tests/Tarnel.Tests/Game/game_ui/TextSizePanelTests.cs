@@ -27,10 +27,7 @@ public sealed class TextSizePanelTests
             }
             else
             {
-                for (var tab = 0; tab < 20 && MenuKeys.GetInstance()!.Focused?.GameObject.Name != step; tab++)
-                {
-                    Presses.Key(host, InputKey.Tab);
-                }
+                Presses.TabTo(host, step);
 
                 Presses.Key(host, InputKey.Enter);
             }
@@ -75,10 +72,7 @@ public sealed class TextSizePanelTests
         host.RunFor(0.5);
         for (var time = 0; time < 2; time++)
         {
-            for (var tab = 0; tab < 20 && MenuKeys.GetInstance()!.Focused?.GameObject.Name != "HowToPlayButton"; tab++)
-            {
-                Presses.Key(host, InputKey.Tab);
-            }
+            Presses.TabTo(host, "HowToPlayButton");
 
             Presses.Key(host, InputKey.Enter);
             host.RunFor(0.5);
@@ -109,10 +103,7 @@ public sealed class TextSizePanelTests
         host.RunFor(3);
         if (open.Length > 0)
         {
-            for (var tab = 0; tab < 30 && MenuKeys.GetInstance()!.Focused?.GameObject.Name != open; tab++)
-            {
-                Presses.Key(host, InputKey.Tab);
-            }
+            Presses.TabTo(host, open);
 
             Presses.Key(host, InputKey.Enter);
             host.RunFor(0.5);
